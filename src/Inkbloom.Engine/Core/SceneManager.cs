@@ -1,0 +1,416 @@
+using System.Reflection;
+
+namespace Inkbloom.Engine.Core;
+
+/// <summary>
+/// The live screen objects and the scenes that build them. A scene is a function that creates and
+/// wires objects, as a scene file would; loading one destroys every object that does not survive
+/// scene changes, builds the new ones and then wakes their components.
+/// </summary>
+public sealed class SceneManager
+{
+    private readonly GameRuntime runtime;
+    private readonly List<GameObject> objects = [];
+    private readonly List<SceneDefinition> scenes = [];
+    private readonly List<Component> pendingAwake = [];
+    private readonly List<Component> pendingStart = [];
+    private readonly List<Component> updating = [];
+    private readonly List<Component> updateSnapshot = [];
+    private readonly List<GameObject> pendingDestroy = [];
+    private int building;
+
+    internal SceneManager(GameRuntime runtime) => this.runtime = runtime;
+
+    /// <summary>Every live object, in creation order.</summary>
+    public IReadOnlyList<GameObject> Objects => objects;
+
+    public int ActiveSceneIndex { get; private set; } = -1;
+
+    public string ActiveSceneName => ActiveSceneIndex >= 0 ? scenes[ActiveSceneIndex].Name : "";
+
+    public int SceneCount => scenes.Count;
+
+    /// <summary>Raised after a scene has been built and woken.</summary>
+    public event Action<int>? SceneLoaded;
+
+    public void Register(string name, Action<SceneBuilder> build) => scenes.Add(new SceneDefinition(name, build));
+
+    public GameObject Create(string name, GameObject? parent = null)
+    {
+        var o = new GameObject(runtime, name);
+        objects.Add(o);
+        if (parent is not null)
+        {
+            o.SetParent(parent);
+        }
+
+        return o;
+    }
+
+    public void LoadScene(int index)
+    {
+        if (index < 0 || index >= scenes.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), $"There is no scene {index}.");
+        }
+
+        foreach (var o in objects.FindAll(o => !o.Persistent && o.Parent is null))
+        {
+            DestroyNow(o);
+        }
+
+        ActiveSceneIndex = index;
+        Build(scenes[index].Build);
+        SceneLoaded?.Invoke(index);
+    }
+
+    public void LoadScene(string name)
+    {
+        var index = scenes.FindIndex(s => s.Name == name);
+        if (index < 0)
+        {
+            throw new ArgumentException($"There is no scene named '{name}'.", nameof(name));
+        }
+
+        LoadScene(index);
+    }
+
+    public void ReloadScene() => LoadScene(ActiveSceneIndex);
+
+    /// <summary>Builds objects outside a scene load (a prefab being placed), waking them afterwards.</summary>
+    public void Build(Action<SceneBuilder> build)
+    {
+        building++;
+        try
+        {
+            build(new SceneBuilder(runtime));
+        }
+        finally
+        {
+            building--;
+        }
+
+        if (building == 0)
+        {
+            WakePending();
+        }
+    }
+
+    /// <summary>Keeps an object (a root) alive across scene changes.</summary>
+    public void DontDestroyOnLoad(GameObject o)
+    {
+        var root = o;
+        while (root.Parent is not null)
+        {
+            root = root.Parent;
+        }
+
+        MarkPersistent(root);
+    }
+
+    public void Destroy(GameObject o)
+    {
+        if (!o.IsDestroyed && !pendingDestroy.Contains(o))
+        {
+            pendingDestroy.Add(o);
+        }
+    }
+
+    public void DestroyImmediate(GameObject o) => DestroyNow(o);
+
+    public GameObject? Find(string name)
+    {
+        foreach (var o in objects)
+        {
+            if (o.Name == name && o.ActiveInHierarchy)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    public GameObject? FindIncludingHidden(string name)
+    {
+        foreach (var o in objects)
+        {
+            if (o.Name == name)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var o in objects)
+        {
+            if (o.Tag == tag && o.ActiveInHierarchy)
+            {
+                return o;
+            }
+        }
+
+        return null;
+    }
+
+    public List<GameObject> FindGameObjectsWithTag(string tag) => objects.FindAll(o => o.Tag == tag && o.ActiveInHierarchy);
+
+    public T? FindObjectOfType<T>(bool includeHidden = false)
+        where T : class
+    {
+        foreach (var o in objects)
+        {
+            if (!includeHidden && !o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var c = o.GetComponent<T>();
+            if (c is not null)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// Delivers a message by name, as the native side does: every component of the named object that
+    /// has a public method of that name taking one text (or nothing) is called.
+    /// </summary>
+    public bool SendMessage(string objectName, string method, string argument)
+    {
+        var target = FindIncludingHidden(objectName);
+        if (target is null)
+        {
+            runtime.Log.Error($"SendMessage: no object named '{objectName}'.");
+            return false;
+        }
+
+        var delivered = false;
+        foreach (var c in target.Components.ToArray())
+        {
+            var withText = c.GetType().GetMethod(method, BindingFlags.Public | BindingFlags.Instance, [typeof(string)]);
+            if (withText is not null)
+            {
+                withText.Invoke(c, [argument]);
+                delivered = true;
+                continue;
+            }
+
+            var bare = c.GetType().GetMethod(method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
+            if (bare is not null)
+            {
+                bare.Invoke(c, null);
+                delivered = true;
+            }
+        }
+
+        if (!delivered)
+        {
+            runtime.Log.Error($"SendMessage: '{objectName}' has no method '{method}'.");
+        }
+
+        return delivered;
+    }
+
+    /// <summary>Runs Start for components that have not started, then one update of every active one.</summary>
+    internal void UpdateAll()
+    {
+        RunStarts();
+        updateSnapshot.Clear();
+        updateSnapshot.AddRange(updating);
+        foreach (var c in updateSnapshot)
+        {
+            if (c.Started && c.IsActiveAndEnabled)
+            {
+                c.Update();
+            }
+        }
+    }
+
+    internal void RunStarts()
+    {
+        for (var i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.Destroyed || c.Started || !c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            c.Started = true;
+            c.Start();
+        }
+
+        pendingStart.RemoveAll(c => c.Started || c.Destroyed);
+    }
+
+    internal void FlushDestroyed()
+    {
+        while (pendingDestroy.Count > 0)
+        {
+            var o = pendingDestroy[^1];
+            pendingDestroy.RemoveAt(pendingDestroy.Count - 1);
+            DestroyNow(o);
+        }
+    }
+
+    /// <summary>Ends the program run: every object is destroyed, persistent ones too.</summary>
+    internal void DestroyAll()
+    {
+        while (objects.Count > 0)
+        {
+            var root = objects[^1];
+            while (root.Parent is not null)
+            {
+                root = root.Parent;
+            }
+
+            DestroyNow(root);
+        }
+
+        pendingDestroy.Clear();
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (building > 0)
+        {
+            pendingAwake.Add(c);
+            return;
+        }
+
+        Wake(c);
+    }
+
+    internal void OnActivationChanged(Component c, bool active)
+    {
+        if (c.Destroyed)
+        {
+            return;
+        }
+
+        if (active)
+        {
+            if (!c.Awoken)
+            {
+                if (building == 0)
+                {
+                    Wake(c);
+                }
+
+                return;
+            }
+
+            if (c.Enabled)
+            {
+                c.OnEnable();
+                if (!c.Started && !pendingStart.Contains(c))
+                {
+                    pendingStart.Add(c);
+                }
+            }
+        }
+        else if (c.Awoken)
+        {
+            runtime.Sequences.StopAll(c);
+            c.OnDisable();
+        }
+    }
+
+    internal void OnReparented(GameObject o)
+    {
+        if (o.Parent is { Persistent: true })
+        {
+            MarkPersistent(o);
+        }
+    }
+
+    private void WakePending()
+    {
+        var batch = pendingAwake.ToArray();
+        pendingAwake.Clear();
+        foreach (var c in batch)
+        {
+            Wake(c);
+        }
+    }
+
+    private void Wake(Component c)
+    {
+        if (c.Destroyed || c.Awoken || c.GameObjectOrNull is not { ActiveInHierarchy: true })
+        {
+            return;
+        }
+
+        c.Awoken = true;
+        updating.Add(c);
+        c.Awake();
+        if (c.IsActiveAndEnabled)
+        {
+            c.OnEnable();
+            pendingStart.Add(c);
+        }
+    }
+
+    private void MarkPersistent(GameObject o)
+    {
+        o.Persistent = true;
+        foreach (var child in o.Children)
+        {
+            MarkPersistent(child);
+        }
+    }
+
+    private void DestroyNow(GameObject o)
+    {
+        if (o.IsDestroyed)
+        {
+            return;
+        }
+
+        for (var i = o.Children.Count - 1; i >= 0; i--)
+        {
+            DestroyNow(o.Children[i]);
+        }
+
+        var wasActive = o.ActiveInHierarchy;
+        foreach (var c in o.Components)
+        {
+            if (c.Destroyed)
+            {
+                continue;
+            }
+
+            if (c.Awoken)
+            {
+                if (wasActive && c.Enabled)
+                {
+                    c.OnDisable();
+                }
+
+                c.OnDestroy();
+            }
+
+            c.Destroyed = true;
+            runtime.Sequences.StopAll(c);
+            runtime.Sequences.CancelDelays(c);
+            runtime.Tweens.KillAll(o);
+            updating.Remove(c);
+        }
+
+        o.IsDestroyed = true;
+        o.Parent?.DetachChild(o);
+        objects.Remove(o);
+        runtime.Ui.OnDestroyed(o);
+        runtime.MarkVisualChange();
+    }
+
+    private sealed record SceneDefinition(string Name, Action<SceneBuilder> Build);
+}

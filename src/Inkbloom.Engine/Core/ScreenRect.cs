@@ -1,0 +1,6 @@
+namespace Inkbloom.Engine.Core;
+
+public readonly record struct ScreenRect(float X, float Y, float Width, float Height)
+{
+    public bool Contains(float x, float y) => x >= X && y >= Y && x < X + Width && y < Y + Height;
+}

@@ -1,0 +1,161 @@
+using Inkbloom.Engine.Audio;
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.Input;
+using Inkbloom.Engine.Services;
+using Inkbloom.Engine.Time;
+using Inkbloom.Engine.Tweening;
+using Inkbloom.Engine.UI;
+
+namespace Inkbloom.Engine;
+
+/// <summary>
+/// One program run of the game: the scenes and their objects, time, sequences, tweens, the UI, and the
+/// device's services. A host creates it, registers scenes, loads the first one and then calls
+/// <see cref="Frame"/> once per frame. Nothing here is static, so a new run starts afresh.
+/// </summary>
+public sealed class GameRuntime : IDisposable
+{
+    private readonly Dictionary<Type, object> services = [];
+    private bool ended;
+
+    public GameRuntime(HostServices host)
+    {
+        Host = host;
+        Log = new DebugLog();
+        Analytics = new Analytics();
+        Data = new DataDirectory(host.DataPath);
+        if (host.WriteLogFiles)
+        {
+            Log.OpenFile(Data.Resolve("log.txt"));
+            Analytics.OpenFile(Data.Resolve("analytics.jsonl"));
+        }
+
+        Time = new GameTime();
+        Sequences = new SequenceRunner(Time);
+        Tweens = new TweenRunner(Time);
+        Scenes = new SceneManager(this);
+        Ui = new UiSystem(this);
+        Input = new InputState();
+        Prefs = new PrefStore(Data.Resolve("prefs.json"), Log);
+        Resources = new ResourceStore(host.ContentRoot, Log);
+        Http = new HttpService(host.Http);
+        Random = new RandomSource(host.Seed);
+        Browser = new Browser(host.UrlOpener, Log);
+        Mixer = new AudioMixer();
+        Settings = new Dictionary<string, string>(host.Settings);
+    }
+
+    public HostServices Host { get; }
+
+    public DebugLog Log { get; }
+
+    public Analytics Analytics { get; }
+
+    public DataDirectory Data { get; }
+
+    public GameTime Time { get; }
+
+    public SequenceRunner Sequences { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public SceneManager Scenes { get; }
+
+    public UiSystem Ui { get; }
+
+    public InputState Input { get; }
+
+    public PrefStore Prefs { get; }
+
+    public ResourceStore Resources { get; }
+
+    public HttpService Http { get; }
+
+    public RandomSource Random { get; }
+
+    public Browser Browser { get; }
+
+    public AudioMixer Mixer { get; }
+
+    public IAudioDevice AudioDevice => Host.Audio;
+
+    public IClock Clock => Host.Clock;
+
+    public INetworkStatus Network => Host.Network;
+
+    public IScreenCapture? ScreenCapture => Host.ScreenCapture;
+
+    /// <summary>Deployment settings by name (hosts, pages, ad ids).</summary>
+    public Dictionary<string, string> Settings { get; }
+
+    /// <summary>Grows whenever something on screen changes, so a host can skip drawing unchanged frames.</summary>
+    public long VisualVersion { get; private set; }
+
+    /// <summary>True once the run has ended (quit or restart).</summary>
+    public bool HasEnded => ended;
+
+    /// <summary>Set by the game to ask the host to close the window.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Raised when the program run ends, after every object is destroyed: statics reset here.</summary>
+    public event Action? Ended;
+
+    /// <summary>Raised at the end of every frame.</summary>
+    public event Action? FrameEnded;
+
+    public void MarkVisualChange() => VisualVersion++;
+
+    /// <summary>Adds a service the host or a lower layer provides (the native bridge, the scenario engine …).</summary>
+    public void AddService<T>(T service)
+        where T : class => services[typeof(T)] = service;
+
+    public T? GetService<T>()
+        where T : class => services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public T RequireService<T>()
+        where T : class => GetService<T>() ?? throw new InvalidOperationException($"The host provides no {typeof(T).Name}.");
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        if (ended)
+        {
+            return;
+        }
+
+        Time.Advance(unscaledDelta);
+        Http.Tick();
+        Scenes.UpdateAll();
+        Sequences.Tick();
+        Tweens.Tick();
+        Scenes.FlushDestroyed();
+        AudioDevice.Update();
+        FrameEnded?.Invoke();
+        Prefs.Save();
+    }
+
+    /// <summary>The game asks to close (the quit button).</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Ends the run as quitting does: every object is destroyed, the preferences are written.</summary>
+    public void End()
+    {
+        if (ended)
+        {
+            return;
+        }
+
+        Scenes.DestroyAll();
+        Http.CancelAll();
+        Prefs.Save();
+        ended = true;
+        Ended?.Invoke();
+    }
+
+    public void Dispose()
+    {
+        End();
+        Log.Dispose();
+        Analytics.Dispose();
+    }
+}

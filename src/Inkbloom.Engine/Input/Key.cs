@@ -1,0 +1,35 @@
+namespace Inkbloom.Engine.Input;
+
+/// <summary>The keys the game listens to; the host maps its own key codes onto these.</summary>
+public enum Key
+{
+    None,
+    Enter,
+    Space,
+    Escape,
+    Tab,
+    Backspace,
+    LeftControl,
+    RightControl,
+    LeftAlt,
+    RightAlt,
+    LeftShift,
+    RightShift,
+    PageUp,
+    PageDown,
+    Up,
+    Down,
+    Left,
+    Right,
+    Home,
+    End,
+    F1,
+    F5,
+    F9,
+    F11,
+    A,
+    H,
+    L,
+    Q,
+    S,
+}

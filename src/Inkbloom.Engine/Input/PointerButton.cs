@@ -1,0 +1,8 @@
+namespace Inkbloom.Engine.Input;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

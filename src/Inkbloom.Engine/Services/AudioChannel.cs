@@ -1,0 +1,7 @@
+namespace Inkbloom.Engine.Services;
+
+public enum AudioChannel
+{
+    Music,
+    Sound,
+}

@@ -1,0 +1,57 @@
+namespace Inkbloom.Engine.Services;
+
+/// <summary>
+/// Text downloads for the game: each starts at once and completes on a later frame, so no frame
+/// ever waits for the network. A timed sequence waits for <see cref="HttpRequest.IsDone"/>.
+/// </summary>
+public sealed class HttpService
+{
+    private readonly IHttpTransport transport;
+    private readonly List<HttpRequest> pending = [];
+    private readonly CancellationTokenSource shutdown = new();
+
+    public HttpService(IHttpTransport transport) => this.transport = transport;
+
+    public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
+
+    /// <summary>The largest body accepted; a longer answer fails the download.</summary>
+    public int MaxBytes { get; set; } = 64 * 1024;
+
+    public int PendingCount => pending.Count;
+
+    public HttpRequest Get(string url)
+    {
+        var request = new HttpRequest(url);
+        request.Pending = transport.GetTextAsync(url, Timeout, MaxBytes, shutdown.Token);
+        pending.Add(request);
+        return request;
+    }
+
+    /// <summary>Called once per frame: finished downloads hand over their results.</summary>
+    internal void Tick()
+    {
+        for (var i = pending.Count - 1; i >= 0; i--)
+        {
+            var r = pending[i];
+            if (r.Pending is not { IsCompleted: true } task)
+            {
+                continue;
+            }
+
+            pending.RemoveAt(i);
+            var result = task.IsCompletedSuccessfully ? task.GetAwaiter().GetResult() : new HttpResult(0, "", task.Exception?.GetBaseException().Message ?? "cancelled");
+            r.StatusCode = result.StatusCode;
+            r.Text = result.Text;
+            r.Error = result.Succeeded ? null : result.Error ?? $"HTTP {result.StatusCode}";
+            r.Succeeded = result.Succeeded;
+            r.IsDone = true;
+            r.Pending = null;
+        }
+    }
+
+    internal void CancelAll()
+    {
+        shutdown.Cancel();
+        pending.Clear();
+    }
+}

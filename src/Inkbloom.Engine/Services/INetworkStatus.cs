@@ -1,0 +1,6 @@
+namespace Inkbloom.Engine.Services;
+
+public interface INetworkStatus
+{
+    NetworkReachability Reachability { get; }
+}

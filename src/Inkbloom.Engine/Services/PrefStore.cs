@@ -1,0 +1,199 @@
+using System.Globalization;
+using System.Text.Json;
+using System.Text.Json.Nodes;
+
+namespace Inkbloom.Engine.Services;
+
+/// <summary>
+/// The key-value preference store: int, float and text values under string keys, one value a key.
+/// Kept in one JSON file in the data directory, written atomically at the end of a frame that changed
+/// it and when the program ends. A damaged file is reported, moved aside as "*.damaged", and the store
+/// starts empty.
+/// </summary>
+public sealed class PrefStore
+{
+    private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
+    private readonly string? path;
+    private readonly DebugLog log;
+
+    public PrefStore(string? path, DebugLog log)
+    {
+        this.path = path;
+        this.log = log;
+        Load();
+    }
+
+    public bool IsDirty { get; private set; }
+
+    public int Count => values.Count;
+
+    public IEnumerable<string> Keys => values.Keys;
+
+    public bool HasKey(string key) => values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (values.Remove(key))
+        {
+            IsDirty = true;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        values.Clear();
+        IsDirty = true;
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        values.TryGetValue(key, out var v) && v.Kind == PrefKind.String ? v.String! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, new PrefValue(PrefKind.Int, value, 0f, null));
+
+    public void SetFloat(string key, float value) => Set(key, new PrefValue(PrefKind.Float, 0, value, null));
+
+    public void SetString(string key, string value) => Set(key, new PrefValue(PrefKind.String, 0, 0f, value ?? ""));
+
+    /// <summary>The value as text, whatever its type (for tools and checks); null when absent.</summary>
+    public string? GetAsText(string key)
+    {
+        if (!values.TryGetValue(key, out var v))
+        {
+            return null;
+        }
+
+        return v.Kind switch
+        {
+            PrefKind.Int => v.Int.ToString(CultureInfo.InvariantCulture),
+            PrefKind.Float => v.Float.ToString(CultureInfo.InvariantCulture),
+            _ => v.String,
+        };
+    }
+
+    /// <summary>Writes the file if anything changed since the last write.</summary>
+    public void Save()
+    {
+        if (!IsDirty || path is null)
+        {
+            IsDirty = false;
+            return;
+        }
+
+        var ints = new JsonObject();
+        var floats = new JsonObject();
+        var strings = new JsonObject();
+        foreach (var (key, v) in values)
+        {
+            switch (v.Kind)
+            {
+                case PrefKind.Int:
+                    ints[key] = v.Int;
+                    break;
+                case PrefKind.Float:
+                    floats[key] = v.Float;
+                    break;
+                default:
+                    strings[key] = v.String;
+                    break;
+            }
+        }
+
+        var root = new JsonObject { ["int"] = ints, ["float"] = floats, ["string"] = strings };
+        try
+        {
+            AtomicFile.WriteAllText(path, root.ToJsonString());
+            IsDirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The preferences could not be written to {path}: {e.Message}");
+        }
+    }
+
+    private void Set(string key, PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var old) && old.Equals(value))
+        {
+            return;
+        }
+
+        values[key] = value;
+        IsDirty = true;
+    }
+
+    private void Load()
+    {
+        if (path is null || !File.Exists(path))
+        {
+            return;
+        }
+
+        try
+        {
+            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
+                ?? throw new FormatException("the file is not a JSON object");
+            ReadSection(root, "int", PrefKind.Int);
+            ReadSection(root, "float", PrefKind.Float);
+            ReadSection(root, "string", PrefKind.String);
+        }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or ArgumentException)
+        {
+            values.Clear();
+            string aside;
+            try
+            {
+                aside = AtomicFile.SetAside(path);
+            }
+            catch (IOException io)
+            {
+                aside = $"(could not be moved: {io.Message})";
+            }
+
+            log.Error($"The preference file {path} is damaged ({e.Message}); it was moved to {aside} and the game starts with empty preferences.");
+        }
+    }
+
+    private void ReadSection(JsonObject root, string name, PrefKind kind)
+    {
+        if (root[name] is null)
+        {
+            return;
+        }
+
+        if (root[name] is not JsonObject section)
+        {
+            throw new FormatException($"\"{name}\" is not an object");
+        }
+
+        foreach (var (key, node) in section)
+        {
+            if (node is not JsonValue value)
+            {
+                throw new FormatException($"the value of \"{key}\" is not a plain value");
+            }
+
+            values[key] = kind switch
+            {
+                PrefKind.Int => new PrefValue(kind, value.GetValue<int>(), 0f, null),
+                PrefKind.Float => new PrefValue(kind, 0, value.GetValue<float>(), null),
+                _ => new PrefValue(kind, 0, 0f, value.GetValue<string>()),
+            };
+        }
+    }
+
+    private enum PrefKind
+    {
+        Int,
+        Float,
+        String,
+    }
+
+    private readonly record struct PrefValue(PrefKind Kind, int Int, float Float, string? String);
+}

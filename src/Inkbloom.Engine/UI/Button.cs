@@ -1,0 +1,65 @@
+using Inkbloom.Engine.Core;
+
+namespace Inkbloom.Engine.UI;
+
+/// <summary>A tappable widget. Its actions run in the order they were bound.</summary>
+public sealed class Button : Widget
+{
+    private readonly List<ButtonBinding> bindings = [];
+    private bool interactable = true;
+
+    public Button() => Style = "button";
+
+    public IReadOnlyList<ButtonBinding> Bindings => bindings;
+
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (interactable != value)
+            {
+                interactable = value;
+                Changed();
+            }
+        }
+    }
+
+    /// <summary>Set by the UI while the pointer is over the button (for the skin's hover look).</summary>
+    public bool Hovered { get; internal set; }
+
+    /// <summary>Set by the UI while the button is held down.</summary>
+    public bool Pressed { get; internal set; }
+
+    /// <summary>Binds a public operation of <paramref name="target"/>.</summary>
+    public Button Bind(Component target, string operation, Action action)
+    {
+        bindings.Add(new ButtonBinding(target, operation, null, action));
+        return this;
+    }
+
+    /// <summary>Binds a public operation of <paramref name="target"/> with the argument the scene gives it.</summary>
+    public Button Bind(Component target, string operation, string argument, Action action)
+    {
+        bindings.Add(new ButtonBinding(target, operation, argument, action));
+        return this;
+    }
+
+    /// <summary>Adds an action that is not an operation of a component.</summary>
+    public Button AddListener(Action action)
+    {
+        bindings.Add(new ButtonBinding(null, null, null, action));
+        return this;
+    }
+
+    public void RemoveAllListeners() => bindings.Clear();
+
+    /// <summary>Runs every action, whatever the button's state.</summary>
+    public void Invoke()
+    {
+        foreach (var b in bindings.ToArray())
+        {
+            b.Action();
+        }
+    }
+}

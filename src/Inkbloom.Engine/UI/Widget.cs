@@ -1,0 +1,37 @@
+using Inkbloom.Engine.Core;
+
+namespace Inkbloom.Engine.UI;
+
+/// <summary>
+/// A component that shows something or takes taps. It holds state and behaviour only; the host's
+/// skin decides how it looks, guided by <see cref="Style"/>.
+/// </summary>
+public abstract class Widget : Component
+{
+    private string style = "";
+
+    /// <summary>A name the host's skin uses to pick a look ("title", "paper", "tab" …).</summary>
+    public string Style
+    {
+        get => style;
+        set
+        {
+            if (style != value)
+            {
+                style = value;
+                Changed();
+            }
+        }
+    }
+
+    /// <summary>Whether a tap on this widget's rectangle stops at it.</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    protected void Changed()
+    {
+        if (GameObjectOrNull is not null)
+        {
+            Runtime.MarkVisualChange();
+        }
+    }
+}

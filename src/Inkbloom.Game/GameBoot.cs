@@ -1,0 +1,22 @@
+using Inkbloom.Engine;
+using Inkbloom.Game.Scenes;
+
+namespace Inkbloom.Game;
+
+/// <summary>Starts the game in a runtime: registers its scenes and loads the first one.</summary>
+public static class GameBoot
+{
+    public const string Title = "墨华长安";
+
+    public static void Register(GameRuntime runtime)
+    {
+        runtime.Scenes.Register(MainScene.Name, MainScene.Build);
+        runtime.Ended += StaticState.Reset;
+    }
+
+    public static void Start(GameRuntime runtime)
+    {
+        Register(runtime);
+        runtime.Scenes.LoadScene(0);
+    }
+}

@@ -1,0 +1,22 @@
+using Inkbloom.Engine.Core;
+
+namespace Inkbloom.Game.Scenes;
+
+/// <summary>The game's one scene: the scenario engine's screens and every subsystem's screen objects.</summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+
+    public static void Build(SceneBuilder builder)
+    {
+        var context = new SceneContext(builder);
+        ScenarioWiring.Build(context);
+        ServicesWiring.Build(context);
+        StoryWiring.Build(context);
+        ScheduleWiring.Build(context);
+        EconomyWiring.Build(context);
+        ScreensWiring.Build(context);
+        PersistenceWiring.Build(context);
+        context.RunLinks();
+    }
+}

@@ -1,0 +1,53 @@
+using Inkbloom.Engine;
+using Inkbloom.Engine.Core;
+using Inkbloom.Scenario;
+
+namespace Inkbloom.Game.Scenes;
+
+/// <summary>
+/// What the scene wiring of each subsystem shares while the main scene is built: the builder, the
+/// scenario engine, the screen's layers, the components other subsystems link to, and links that run
+/// once everything exists.
+/// </summary>
+public sealed class SceneContext
+{
+    private readonly Dictionary<Type, object> shared = [];
+    private readonly List<Action> links = [];
+
+    public SceneContext(SceneBuilder builder) => Builder = builder;
+
+    public SceneBuilder Builder { get; }
+
+    public GameRuntime Runtime => Builder.Runtime;
+
+    /// <summary>The scenario engine, set by the scenario wiring that runs first.</summary>
+    public ScenarioEngine Engine { get; set; } = null!;
+
+    /// <summary>Canvases by name ("Game", "Panels", "Overlay" …) made by the wiring that needs them.</summary>
+    public Dictionary<string, GameObject> Layers { get; } = [];
+
+    /// <summary>Offers a component to the other subsystems' wiring.</summary>
+    public T Share<T>(T component)
+        where T : class
+    {
+        shared[typeof(T)] = component;
+        return component;
+    }
+
+    public T? Find<T>()
+        where T : class => shared.TryGetValue(typeof(T), out var c) ? (T)c : null;
+
+    public T Get<T>()
+        where T : class => Find<T>() ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
+
+    /// <summary>Runs after every subsystem is built (to set fields that point across subsystems).</summary>
+    public void Link(Action link) => links.Add(link);
+
+    internal void RunLinks()
+    {
+        foreach (var link in links)
+        {
+            link();
+        }
+    }
+}

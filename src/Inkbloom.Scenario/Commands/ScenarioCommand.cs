@@ -1,0 +1,56 @@
+using System.Globalization;
+using Inkbloom.Scenario.Graphics;
+using Inkbloom.Scenario.Sheets;
+
+namespace Inkbloom.Scenario.Commands;
+
+/// <summary>
+/// A command of a sheet row. It reads its cells when the sheet is loaded (in its constructor) and acts
+/// when the row plays (<see cref="Execute"/>).
+/// </summary>
+public abstract class ScenarioCommand
+{
+    private readonly List<GraphicList> preloads = [];
+
+    protected ScenarioCommand(ScenarioRow row) => Row = row;
+
+    public ScenarioRow Row { get; }
+
+    /// <summary>Pictures registered to be loaded before the row plays.</summary>
+    public IReadOnlyList<GraphicList> Preloads => preloads;
+
+    /// <summary>Problems found while reading the row (shown by the lint at the row's position).</summary>
+    public List<ScenarioSheetException> LoadErrors { get; } = [];
+
+    /// <summary>A required cell; an empty one is a load error of the row and reads as "".</summary>
+    public string Cell(string column)
+    {
+        if (!Row.Has(column))
+        {
+            LoadErrors.Add(new ScenarioSheetException(Row.Position(column), $"the command \"{Row.CommandId}\" needs a value in column \"{column}\""));
+            return "";
+        }
+
+        return Row.Get(column);
+    }
+
+    public string OptionalCell(string column, string defaultValue) => Row.Has(column) ? Row.Get(column) : defaultValue;
+
+    /// <summary>A boolean cell ("true"/"false", any case); default when empty or unreadable.</summary>
+    public bool OptionalCell(string column, bool defaultValue) =>
+        Row.Has(column) && bool.TryParse(Row.Get(column).Trim(), out var b) ? b : defaultValue;
+
+    public float OptionalCell(string column, float defaultValue) =>
+        Row.Has(column) && float.TryParse(Row.Get(column), NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defaultValue;
+
+    public int OptionalCell(string column, int defaultValue) =>
+        Row.Has(column) && int.TryParse(Row.Get(column), NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
+
+    public void Preload(GraphicList graphics) => preloads.Add(graphics);
+
+    /// <summary>The engine's error text for this row: its position and command, then the message.</summary>
+    public string ErrorText(string message) => $"{Row.Position()}: {Row.CommandId}: {message}";
+
+    /// <summary>Plays the row.</summary>
+    public abstract void Execute(ScenarioEngine engine);
+}

@@ -1,0 +1,8 @@
+namespace Inkbloom.Scenario.Graphics;
+
+public enum LayerType
+{
+    Background,
+    Character,
+    Sprite,
+}

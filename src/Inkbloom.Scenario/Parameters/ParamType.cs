@@ -1,0 +1,8 @@
+namespace Inkbloom.Scenario.Parameters;
+
+public enum ParamType
+{
+    Int,
+    Bool,
+    String,
+}
