@@ -1,6 +1,8 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Scenario.Graphics;
 using Inkbloom.Scenario.Parameters;
+using Inkbloom.Scenario.Playback;
+using Inkbloom.Scenario.Sheets;
 
 namespace Inkbloom.Scenario;
 
@@ -83,6 +85,37 @@ public sealed class ScenarioEngine : Component
     public GraphicObject? FindBgObject(string objectName) => null;
 
     public GraphicObject? FindObject(string objectName) => null;
+
+    // What tools (the playtest runner, tests) drive, as a player or a sheet would.
+
+    public PlaybackState State { get; private set; } = PlaybackState.Stopped;
+
+    public IReadOnlyList<PendingChoice> PendingChoices { get; } = [];
+
+    /// <summary>A click on the message window: finishes the typed text, or goes on past it.</summary>
+    public void Continue()
+    {
+    }
+
+    /// <summary>Clicks pending choice <paramref name="index"/> (through the choice hook).</summary>
+    public void Choose(int index)
+    {
+    }
+
+    /// <summary>Adds a pending choice as a choice row would.</summary>
+    public void OfferChoice(string label, string text, string argM)
+    {
+    }
+
+    /// <summary>Loads and plays one row as a sheet row holding those cells would, before returning.</summary>
+    public void PlayRow(ScenarioRow row)
+    {
+    }
+
+    /// <summary>Plays a message row: calls <paramref name="method"/> of the component on <paramref name="objectName"/>.</summary>
+    public void CallMessage(string objectName, string method, string arg3)
+    {
+    }
 
     internal void RaiseSlotSaved(int slot) => SlotSaved?.Invoke(slot);
 
