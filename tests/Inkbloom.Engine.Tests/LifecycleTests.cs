@@ -1,0 +1,143 @@
+using Inkbloom.Engine.Core;
+
+namespace Inkbloom.Engine.Tests;
+
+public sealed class LifecycleTests
+{
+    [Fact]
+    public void Scene_wiring_sets_fields_before_awake_and_start_runs_before_the_first_update()
+    {
+        using var t = new TestRuntime();
+        var calls = new List<string>();
+        t.Runtime.Scenes.Register("Main", b =>
+        {
+            var o = b.Object("A");
+            var c = o.AddComponent(new Recorder(calls));
+            c.Wired = "yes";
+        });
+
+        t.Runtime.Scenes.LoadScene(0);
+        Assert.Equal(["Awake yes", "OnEnable"], calls);
+        t.Frames(2);
+        Assert.Equal(["Awake yes", "OnEnable", "Start", "Update", "Update"], calls);
+    }
+
+    [Fact]
+    public void Hidden_objects_do_not_update_and_their_sequences_stop()
+    {
+        using var t = new TestRuntime();
+        var calls = new List<string>();
+        Recorder? r = null;
+        t.Runtime.Scenes.Register("Main", b => r = b.Object("A").AddComponent(new Recorder(calls)));
+        t.Runtime.Scenes.LoadScene(0);
+        t.Frames(1);
+        var ticks = 0;
+        r!.StartCoroutine(Count(() => ticks++));
+        calls.Clear();
+        r.gameObject.SetActive(false);
+        t.Frames(3);
+        Assert.Equal(["OnDisable"], calls);
+        Assert.Equal(1, ticks);
+        r.gameObject.SetActive(true);
+        t.Frames(1);
+        Assert.Equal(1, ticks);
+        Assert.Contains("OnEnable", calls);
+    }
+
+    [Fact]
+    public void Scene_change_destroys_all_but_persistent_objects_and_end_destroys_everything()
+    {
+        using var t = new TestRuntime();
+        var destroyed = new List<string>();
+        t.Runtime.Scenes.Register("One", b =>
+        {
+            var keep = b.Object("Keep");
+            keep.AddComponent(new OnDestroyProbe(destroyed, "Keep"));
+            b.Runtime.Scenes.DontDestroyOnLoad(keep);
+            var child = b.Object("Child", keep);
+            child.AddComponent(new OnDestroyProbe(destroyed, "Child"));
+            b.Object("Gone").AddComponent(new OnDestroyProbe(destroyed, "Gone"));
+        });
+        t.Runtime.Scenes.Register("Two", b => b.Object("New"));
+        t.Runtime.Scenes.LoadScene(0);
+        t.Runtime.Scenes.LoadScene(1);
+
+        Assert.Equal(["Gone"], destroyed);
+        Assert.NotNull(t.Runtime.Scenes.Find("Keep"));
+        Assert.NotNull(t.Runtime.Scenes.Find("Child"));
+        Assert.NotNull(t.Runtime.Scenes.Find("New"));
+
+        t.Runtime.End();
+        Assert.Equal(["Gone", "Child", "Keep"], destroyed);
+        Assert.Empty(t.Runtime.Scenes.Objects);
+    }
+
+    [Fact]
+    public void Lookup_by_name_and_tag_sees_only_shown_objects_unless_asked()
+    {
+        using var t = new TestRuntime();
+        t.Runtime.Scenes.Register("Main", b =>
+        {
+            var a = b.Object("A");
+            a.Tag = "Player";
+            var hidden = b.Object("Hidden");
+            hidden.Tag = "Player";
+            hidden.SetActive(false);
+        });
+        t.Runtime.Scenes.LoadScene(0);
+
+        Assert.Equal("A", t.Runtime.Scenes.FindWithTag("Player")?.Name);
+        Assert.Single(t.Runtime.Scenes.FindGameObjectsWithTag("Player"));
+        Assert.Null(t.Runtime.Scenes.Find("Hidden"));
+        Assert.NotNull(t.Runtime.Scenes.FindIncludingHidden("Hidden"));
+    }
+
+    [Fact]
+    public void SendMessage_calls_a_public_method_by_name_with_its_text()
+    {
+        using var t = new TestRuntime();
+        Receiver? receiver = null;
+        t.Runtime.Scenes.Register("Main", b => receiver = b.Object("GdtAd").AddComponent<Receiver>());
+        t.Runtime.Scenes.LoadScene(0);
+
+        Assert.True(t.Runtime.Scenes.SendMessage("GdtAd", "TestBackCall", "ok"));
+        Assert.False(t.Runtime.Scenes.SendMessage("Nobody", "TestBackCall", "x"));
+        Assert.Equal("ok", receiver!.Got);
+    }
+
+    private static System.Collections.IEnumerator Count(Action tick)
+    {
+        while (true)
+        {
+            tick();
+            yield return null;
+        }
+    }
+
+    private sealed class Recorder(List<string> calls) : Component
+    {
+        public string Wired { get; set; } = "no";
+
+        protected internal override void Awake() => calls.Add("Awake " + Wired);
+
+        protected internal override void OnEnable() => calls.Add("OnEnable");
+
+        protected internal override void Start() => calls.Add("Start");
+
+        protected internal override void Update() => calls.Add("Update");
+
+        protected internal override void OnDisable() => calls.Add("OnDisable");
+    }
+
+    private sealed class OnDestroyProbe(List<string> destroyed, string name) : Component
+    {
+        protected internal override void OnDestroy() => destroyed.Add(name);
+    }
+
+    private sealed class Receiver : Component
+    {
+        public string Got { get; private set; } = "";
+
+        public void TestBackCall(string text) => Got = text;
+    }
+}

@@ -1,0 +1,103 @@
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+
+namespace Inkbloom.Engine.Tests;
+
+public sealed class UiTests
+{
+    [Theory]
+    [InlineData(-3, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(9, 2)]
+    public void A_dropdown_index_stays_within_its_entries(int asked, int expected)
+    {
+        using var t = new TestRuntime();
+        Dropdown? d = null;
+        t.Runtime.Scenes.Build(b => d = b.Object("D").AddComponent<Dropdown>());
+        d!.SetOptions(["一", "二", "三"]);
+        d.Value = asked;
+        Assert.Equal(expected, d.Value);
+        d.SetOptions(["一"]);
+        Assert.Equal(0, d.Value);
+    }
+
+    [Fact]
+    public void Canvases_draw_by_sorting_order_and_a_tap_finds_the_topmost_button()
+    {
+        using var t = new TestRuntime();
+        Button? low = null;
+        Button? high = null;
+        GameObject? highCanvas = null;
+        t.Runtime.Scenes.Build(b =>
+        {
+            var top = b.Object("Top");
+            top.AddComponent<Canvas>().SortingOrder = 5;
+            highCanvas = top;
+            var bottom = b.Object("Bottom");
+            bottom.AddComponent<Canvas>().SortingOrder = 1;
+            low = b.Object("Low", bottom, 0, 0, 100, 100).AddComponent<Button>();
+            high = b.Object("High", top, 50, 50, 100, 100).AddComponent<Button>();
+        });
+
+        var order = t.Runtime.Ui.DrawList.Select(o => o.Name).ToList();
+        Assert.Equal(["Bottom", "Low", "Top", "High"], order);
+        Assert.Equal("High", t.Runtime.Ui.HitTest(60, 60)?.Name);
+        Assert.Equal("Low", t.Runtime.Ui.HitTest(10, 10)?.Name);
+
+        highCanvas!.GetComponent<Canvas>()!.SortingOrder = 0;
+        Assert.Equal(["Top", "High", "Bottom", "Low"], t.Runtime.Ui.DrawList.Select(o => o.Name));
+        Assert.Equal("Low", t.Runtime.Ui.HitTest(60, 60)?.Name);
+    }
+
+    [Fact]
+    public void A_canvas_group_that_is_not_interactable_keeps_its_buttons_from_taps()
+    {
+        using var t = new TestRuntime();
+        var taps = 0;
+        GameObject? button = null;
+        CanvasGroup? group = null;
+        t.Runtime.Scenes.Build(b =>
+        {
+            var panel = b.Object("Panel", null, 0, 0, 200, 200);
+            group = panel.AddComponent<CanvasGroup>();
+            button = b.Object("Button", panel, 10, 10, 50, 50);
+            button.AddComponent<Button>().AddListener(() => taps++);
+        });
+
+        t.Runtime.Ui.PointerDown(20, 20);
+        t.Runtime.Ui.PointerUp(20, 20);
+        Assert.Equal(1, taps);
+        Assert.Equal(button, t.Runtime.Ui.CurrentSelectedGameObject);
+
+        group!.Interactable = false;
+        Assert.False(UiSystem.TakesInput(button!));
+        t.Runtime.Ui.PointerDown(20, 20);
+        t.Runtime.Ui.PointerUp(20, 20);
+        Assert.Equal(1, taps);
+    }
+
+    [Fact]
+    public void Button_bindings_name_the_operation_they_run()
+    {
+        using var t = new TestRuntime();
+        Button? button = null;
+        t.Runtime.Scenes.Build(b =>
+        {
+            var owner = b.Object("ShowTip").AddComponent<ShowTip>();
+            button = b.Object("Open3").AddComponent<Button>();
+            button.Bind(owner, "Open", "3", () => owner.Open(3));
+        });
+
+        Assert.Equal("ShowTip.Open(3)", button!.Bindings[0].QualifiedName);
+        button.Invoke();
+        Assert.Equal(3, t.Runtime.Scenes.FindObjectOfType<ShowTip>()!.Opened);
+    }
+
+    private sealed class ShowTip : Component
+    {
+        public int Opened { get; private set; }
+
+        public void Open(int group) => Opened = group;
+    }
+}
