@@ -164,7 +164,7 @@ public sealed class SequenceRunner
                     s.Stack.Push(nested);
                     continue;
                 case Sequence other:
-                    s.Waiting = new WaitUntil(() => !other.IsRunning);
+                    s.Waiting = WaitFor(other);
                     return;
                 default:
                     return;
@@ -176,6 +176,9 @@ public sealed class SequenceRunner
             s.IsRunning = false;
         }
     }
+
+    // Kept apart from Step so that the closure is only made when a sequence waits for another one.
+    private static WaitUntil WaitFor(Sequence other) => new(() => !other.IsRunning);
 
     private sealed record DelayedCall(Component Owner, Action Action, double Due);
 }
