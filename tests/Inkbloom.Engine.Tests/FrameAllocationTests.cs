@@ -48,9 +48,9 @@ public sealed class FrameAllocationTests
     {
         private int frames;
 
-        protected internal override void Start() => StartCoroutine(Pulse());
+        protected override void Start() => StartCoroutine(Pulse());
 
-        protected internal override void Update() => frames++;
+        protected override void Update() => frames++;
 
         private System.Collections.IEnumerator Pulse()
         {

@@ -118,20 +118,20 @@ public sealed class LifecycleTests
     {
         public string Wired { get; set; } = "no";
 
-        protected internal override void Awake() => calls.Add("Awake " + Wired);
+        protected override void Awake() => calls.Add("Awake " + Wired);
 
-        protected internal override void OnEnable() => calls.Add("OnEnable");
+        protected override void OnEnable() => calls.Add("OnEnable");
 
-        protected internal override void Start() => calls.Add("Start");
+        protected override void Start() => calls.Add("Start");
 
-        protected internal override void Update() => calls.Add("Update");
+        protected override void Update() => calls.Add("Update");
 
-        protected internal override void OnDisable() => calls.Add("OnDisable");
+        protected override void OnDisable() => calls.Add("OnDisable");
     }
 
     private sealed class OnDestroyProbe(List<string> destroyed, string name) : Component
     {
-        protected internal override void OnDestroy() => destroyed.Add(name);
+        protected override void OnDestroy() => destroyed.Add(name);
     }
 
     private sealed class Receiver : Component

@@ -87,7 +87,7 @@ public sealed class AudioSource : Component
         Runtime.AudioDevice.SetVolume(this, mute ? 0f : volume * channel);
     }
 
-    protected internal override void Start()
+    protected override void Start()
     {
         if (PlayOnStart)
         {
@@ -95,5 +95,5 @@ public sealed class AudioSource : Component
         }
     }
 
-    protected internal override void OnDestroy() => Stop();
+    protected override void OnDestroy() => Stop();
 }

@@ -229,7 +229,7 @@ public sealed class SceneManager
         {
             if (c.Started && c.IsActiveAndEnabled)
             {
-                c.Update();
+                c.CallUpdate();
             }
         }
     }
@@ -245,7 +245,7 @@ public sealed class SceneManager
             }
 
             c.Started = true;
-            c.Start();
+            c.CallStart();
         }
 
         pendingStart.RemoveAll(c => c.Started || c.Destroyed);
@@ -310,7 +310,7 @@ public sealed class SceneManager
 
             if (c.Enabled)
             {
-                c.OnEnable();
+                c.CallOnEnable();
                 if (!c.Started && !pendingStart.Contains(c))
                 {
                     pendingStart.Add(c);
@@ -320,7 +320,7 @@ public sealed class SceneManager
         else if (c.Awoken)
         {
             runtime.Sequences.StopAll(c);
-            c.OnDisable();
+            c.CallOnDisable();
         }
     }
 
@@ -351,10 +351,10 @@ public sealed class SceneManager
 
         c.Awoken = true;
         updating.Add(c);
-        c.Awake();
+        c.CallAwake();
         if (c.IsActiveAndEnabled)
         {
-            c.OnEnable();
+            c.CallOnEnable();
             pendingStart.Add(c);
         }
     }
@@ -392,10 +392,10 @@ public sealed class SceneManager
             {
                 if (wasActive && c.Enabled)
                 {
-                    c.OnDisable();
+                    c.CallOnDisable();
                 }
 
-                c.OnDestroy();
+                c.CallOnDestroy();
             }
 
             c.Destroyed = true;
