@@ -1,0 +1,154 @@
+using Inkbloom.Engine;
+using Inkbloom.Engine.Services;
+using Inkbloom.Game.Persistence;
+using Inkbloom.Scenario;
+using Inkbloom.Scenario.Parameters;
+
+namespace Inkbloom.Game.Tests.Persistence;
+
+public sealed class SaveManagerTests : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("inkbloom-story-file-").FullName;
+    private GameRuntime runtime;
+    private SaveManager manager;
+    private ScenarioParams parameters;
+
+    public SaveManagerTests() => (runtime, manager, parameters) = Boot();
+
+    private string FilePath => Path.Combine(root, "data", "StreamingFile", "ByBin");
+
+    [Fact]
+    public void Each_slot_keeps_its_own_flags_in_their_own_fields()
+    {
+        parameters.SetInt("郊外拜访", 1);
+        parameters.SetInt("丞相府拜访", 2);
+        manager.Save(0);
+        parameters.SetInt("郊外拜访", 7);
+        parameters.SetInt("魏子朔好感剧情7", 9);
+        manager.Save(3);
+        manager.Save(3);
+
+        (runtime, manager, parameters) = Restart();
+        manager.Load(0);
+        Assert.Equal((1, 2, 0), (parameters.GetInt("郊外拜访"), parameters.GetInt("丞相府拜访"), parameters.GetInt("魏子朔好感剧情7")));
+        manager.Load(3);
+        Assert.Equal((7, 2, 9), (parameters.GetInt("郊外拜访"), parameters.GetInt("丞相府拜访"), parameters.GetInt("魏子朔好感剧情7")));
+        Assert.Equal([0, 3], manager.saveDic.Keys.Order());
+    }
+
+    [Fact]
+    public void Saving_after_a_restart_keeps_the_records_already_in_the_file()
+    {
+        parameters.SetInt("校场触发", 4);
+        manager.Save(1);
+        (runtime, manager, parameters) = Restart();
+        parameters.SetInt("校场触发", 5);
+        manager.Save(2);
+        manager.Load(1);
+        Assert.Equal(4, parameters.GetInt("校场触发"));
+    }
+
+    [Fact]
+    public void A_missing_file_fails_the_load_with_its_path_and_changes_nothing()
+    {
+        parameters.SetInt("侍女触发", 3);
+        var e = Assert.Throws<FileNotFoundException>(() => manager.Load(0));
+        Assert.Equal(runtime.Data.Root + "/StreamingFile/ByBin文件不存在", e.Message);
+        Assert.Equal(3, parameters.GetInt("侍女触发"));
+    }
+
+    [Fact]
+    public void A_slot_never_saved_fails_the_load_and_changes_nothing()
+    {
+        manager.Save(0);
+        parameters.SetInt("侍女触发", 3);
+        Assert.Throws<KeyNotFoundException>(() => manager.Load(5));
+        Assert.Equal(3, parameters.GetInt("侍女触发"));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(5)]
+    [InlineData(40)]
+    [InlineData(-1)]
+    public void A_damaged_file_fails_the_load_and_changes_nothing(int cut)
+    {
+        manager.Save(0);
+        var bytes = File.ReadAllBytes(FilePath);
+        var damaged = cut >= 0 ? bytes[..cut] : [.. bytes, 0];
+        File.WriteAllBytes(FilePath, damaged);
+        parameters.SetInt("青楼触发", 6);
+
+        Assert.Throws<InvalidDataException>(() => manager.Load(0));
+        Assert.Equal(6, parameters.GetInt("青楼触发"));
+    }
+
+    [Fact]
+    public void A_damaged_file_found_at_start_is_set_aside_with_an_error_line()
+    {
+        manager.Save(0);
+        runtime.Dispose();
+        File.WriteAllBytes(FilePath, [1, 2, 3]);
+        (runtime, manager, parameters) = Boot();
+        Assert.True(File.Exists(FilePath + ".damaged"));
+        Assert.Contains(runtime.Log.RecentLines, l => l.StartsWith("Error: The story progress file", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_first_start_of_an_installation_deletes_an_old_file_and_marks_itself()
+    {
+        manager.Save(0);
+        runtime.Prefs.DeleteKey(SaveManager.FirstKey);
+        runtime.Frame(1f / 60f);
+        (runtime, manager, parameters) = Restart();
+        Assert.False(File.Exists(FilePath));
+        Assert.Equal("0", runtime.Prefs.GetAsText(SaveManager.FirstKey));
+    }
+
+    [Fact]
+    public void The_file_describes_its_types_and_fields()
+    {
+        manager.Save(2);
+        var text = System.Text.Encoding.UTF8.GetString(File.ReadAllBytes(FilePath));
+        Assert.Contains(StoryFileFormat.MapTypeName, text, StringComparison.Ordinal);
+        Assert.Contains(StoryFileFormat.RecordTypeName, text, StringComparison.Ordinal);
+        Assert.Contains("ChengXiangFuBaiFang", text, StringComparison.Ordinal);
+    }
+
+    public void Dispose()
+    {
+        runtime.Dispose();
+        Directory.Delete(root, recursive: true);
+    }
+
+    private (GameRuntime, SaveManager, ScenarioParams) Restart()
+    {
+        runtime.Dispose();
+        return Boot();
+    }
+
+    private (GameRuntime, SaveManager, ScenarioParams) Boot()
+    {
+        var r = new GameRuntime(new HostServices
+        {
+            ContentRoot = root,
+            DataPath = Path.Combine(root, "data"),
+            Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
+            WriteLogFiles = false,
+        });
+        SaveManager? m = null;
+        ScenarioEngine? engine = null;
+        r.Scenes.Build(b =>
+        {
+            engine = b.Object("ScenarioEngine").AddComponent<ScenarioEngine>();
+            foreach (var flag in StoryFlags.All)
+            {
+                engine.Params.Declare(flag.Parameter, ParamValue.Of(0));
+            }
+
+            m = b.Object("SaveManager").AddComponent<SaveManager>();
+            m.advEngine = engine;
+        });
+        return (r, m!, engine!.Params);
+    }
+}
