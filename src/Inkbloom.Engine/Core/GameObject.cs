@@ -31,6 +31,9 @@ public sealed class GameObject
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Destroy was asked for; the object goes at the end of the frame and no longer updates.</summary>
+    public bool DestroyRequested { get; internal set; }
+
     public GameObject? Parent => parent;
 
     public IReadOnlyList<GameObject> Children => children;

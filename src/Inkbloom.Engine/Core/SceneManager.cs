@@ -110,8 +110,9 @@ public sealed class SceneManager
 
     public void Destroy(GameObject o)
     {
-        if (!o.IsDestroyed && !pendingDestroy.Contains(o))
+        if (!o.IsDestroyed && !o.DestroyRequested)
         {
+            o.DestroyRequested = true;
             pendingDestroy.Add(o);
         }
     }
@@ -227,7 +228,7 @@ public sealed class SceneManager
         updateSnapshot.AddRange(updating);
         foreach (var c in updateSnapshot)
         {
-            if (c.Started && c.IsActiveAndEnabled)
+            if (c.Started && c.IsActiveAndEnabled && !c.gameObject.DestroyRequested)
             {
                 c.CallUpdate();
             }
@@ -239,7 +240,7 @@ public sealed class SceneManager
         for (var i = 0; i < pendingStart.Count; i++)
         {
             var c = pendingStart[i];
-            if (c.Destroyed || c.Started || !c.IsActiveAndEnabled)
+            if (c.Destroyed || c.Started || !c.IsActiveAndEnabled || c.gameObject.DestroyRequested)
             {
                 continue;
             }

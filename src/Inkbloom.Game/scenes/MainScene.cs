@@ -16,6 +16,7 @@ public static class MainScene
         ScheduleWiring.Build(context);
         EconomyWiring.Build(context);
         ScreensWiring.Build(context);
+        PanelsWiring.Build(context);
         PersistenceWiring.Build(context);
         context.RunLinks();
     }

@@ -136,6 +136,7 @@ public sealed class SaveManagerTests : IDisposable
             Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
             WriteLogFiles = false,
         });
+        r.Ended += StaticState.Reset;
         SaveManager? m = null;
         ScenarioEngine? engine = null;
         r.Scenes.Build(b =>

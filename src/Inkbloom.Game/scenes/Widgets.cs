@@ -1,0 +1,47 @@
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+
+namespace Inkbloom.Game.Scenes;
+
+/// <summary>Short ways to make the widgets the scene wiring places again and again.</summary>
+public static class Widgets
+{
+    public static GameObject Panel(SceneBuilder b, string name, GameObject? parent, float x, float y, float w, float h, string style = "panel", bool shown = true)
+    {
+        var o = b.Object(name, parent, x, y, w, h);
+        o.AddComponent<Panel>().Style = style;
+        o.SetActive(shown);
+        return o;
+    }
+
+    public static Label Label(SceneBuilder b, string name, GameObject parent, float x, float y, float w, float h, string text, int size = 24, TextAlign align = TextAlign.TopLeft)
+    {
+        var label = b.Object(name, parent, x, y, w, h).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Alignment = align;
+        return label;
+    }
+
+    /// <summary>A button with a caption; the caller binds its action.</summary>
+    public static Button Button(SceneBuilder b, string name, GameObject parent, float x, float y, float w, float h, string caption, string style = "button", int size = 24)
+    {
+        var o = b.Object(name, parent, x, y, w, h);
+        o.AddComponent<Image>().Style = style;
+        var button = o.AddComponent<Button>();
+        button.Style = style;
+        var label = b.Object(name + "Text", o, 0, 0, w, h).AddComponent<Label>();
+        label.Text = caption;
+        label.FontSize = size;
+        label.Alignment = TextAlign.Center;
+        return button;
+    }
+
+    /// <summary>A root layer of the screen with its drawing order.</summary>
+    public static GameObject Layer(SceneBuilder b, string name, int order)
+    {
+        var o = b.Object(name, null, 0, 0, 1280, 720);
+        o.AddComponent<Canvas>().SortingOrder = order;
+        return o;
+    }
+}
