@@ -119,6 +119,34 @@ public sealed class SceneManager
 
     public void DestroyImmediate(GameObject o) => DestroyNow(o);
 
+    /// <summary>Removes one component from its object at once; the object and its other components stay.</summary>
+    public void DestroyComponent(Component c)
+    {
+        if (c.Destroyed || c.GameObjectOrNull is not { } o)
+        {
+            return;
+        }
+
+        if (c.Awoken)
+        {
+            if (o.ActiveInHierarchy && c.Enabled)
+            {
+                c.CallOnDisable();
+            }
+
+            c.CallOnDestroy();
+        }
+
+        c.Destroyed = true;
+        runtime.Sequences.StopAll(c);
+        runtime.Sequences.CancelDelays(c);
+        updating.Remove(c);
+        pendingStart.Remove(c);
+        pendingAwake.Remove(c);
+        o.RemoveComponent(c);
+        runtime.MarkVisualChange();
+    }
+
     public GameObject? Find(string name)
     {
         foreach (var o in objects)
