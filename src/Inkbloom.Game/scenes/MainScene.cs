@@ -15,6 +15,7 @@ public static class MainScene
         StoryWiring.Build(context);
         ScheduleWiring.Build(context);
         EconomyWiring.Build(context);
+        AttributesWiring.Build(context);
         ScreensWiring.Build(context);
         PanelsWiring.Build(context);
         PersistenceWiring.Build(context);

@@ -1,0 +1,151 @@
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+using Inkbloom.Game.Schedule;
+using Inkbloom.Game.Screens;
+
+namespace Inkbloom.Game.Scenes;
+
+/// <summary>
+/// The attribute panel, the favorability panel with its bars, the attribute sheet and the date and
+/// money bar with the buttons that open the two panels.
+/// </summary>
+public static class AttributesWiring
+{
+    public static void Build(SceneContext context)
+    {
+        var b = context.Builder;
+        var layer = Widgets.Layer(b, "AttributeLayer", PanelsWiring.PanelsOrder + 1);
+        var manager = context.Share(layer.AddComponent<AttributeManager>());
+        manager.advEngine = context.Engine;
+
+        var allAttribute = BuildAttributePanel(b, layer, manager);
+        var favorability = BuildFavorabilityPanel(b, layer, manager, context);
+        var (bar, controler) = BuildMoneyBar(b, layer, context);
+        var sheet = BuildSheet(b, layer, context);
+
+        context.Link(() =>
+        {
+            var ui = context.Get<SHowAndHideUI>();
+            ui.AllAttribute = allAttribute;
+            ui.favorability = favorability;
+            ui.MoneyTime = bar;
+            controler.tip = ui.tip;
+            controler.tipText = ui.tipText;
+            Bind(b, bar, "OpenAttribute", 880, "属性", ui, nameof(SHowAndHideUI.ShowAllAttribute), ui.ShowAllAttribute, manager, nameof(AttributeManager.ShowAttribute), manager.ShowAttribute);
+            Bind(b, bar, "OpenFavorability", 1000, "好感", ui, nameof(SHowAndHideUI.ShowFavorability), ui.ShowFavorability, manager, nameof(AttributeManager.ShowFeel), manager.ShowFeel);
+            Close(b, allAttribute, "CloseAttribute", ui, nameof(SHowAndHideUI.HideAllAttribute), ui.HideAllAttribute, manager, nameof(AttributeManager.HideAttribute), manager.HideAttribute);
+            Close(b, favorability, "CloseFavorability", ui, nameof(SHowAndHideUI.HideFavorability), ui.HideFavorability, manager, nameof(AttributeManager.HideFeel), manager.HideFeel);
+            sheet.SetActive(false);
+        });
+    }
+
+    private static GameObject BuildAttributePanel(SceneBuilder b, GameObject layer, AttributeManager m)
+    {
+        var panel = Widgets.Panel(b, "AllAttribute", layer, 260, 90, 760, 540, shown: false);
+        Widgets.Label(b, "AllAttributeTitle", panel, 0, 22, 760, 48, "闺中簿", 34, TextAlign.Center);
+        Label Cell(string name, int column, int row) => Widgets.Label(b, name, panel, 70 + (column * 320), 90 + (row * 40), 300, 36, "", 26);
+        m.tiLi = Cell("tiLi", 0, 0);
+        m.zhiLi = Cell("zhiLi", 0, 1);
+        m.meiLi = Cell("meiLi", 0, 2);
+        m.qiZhi = Cell("qiZhi", 0, 3);
+        m.ziZun = Cell("ziZun", 0, 4);
+        m.daoDe = Cell("daoDe", 0, 5);
+        m.wuLi = Cell("wuLi", 0, 6);
+        m.ganShou = Cell("ganShou", 0, 7);
+        m.zhiMingDu = Cell("zhiMingDu", 0, 8);
+        m.piLaoDu = Cell("piLaoDu", 0, 9);
+        m.shiShu = Cell("shiShu", 1, 0);
+        m.qiYi = Cell("qiYi", 1, 1);
+        m.shuFa = Cell("shuFa", 1, 2);
+        m.huiHua = Cell("huiHua", 1, 3);
+        m.yinYue = Cell("yinYue", 1, 4);
+        m.wuDao = Cell("wuDao", 1, 5);
+        m.wuShu = Cell("wuShu", 1, 6);
+        m.liYi = Cell("liYi", 1, 7);
+        return panel;
+    }
+
+    private static GameObject BuildFavorabilityPanel(SceneBuilder b, GameObject layer, AttributeManager m, SceneContext context)
+    {
+        var panel = Widgets.Panel(b, "favorability", layer, 290, 130, 700, 460, shown: false);
+        Widgets.Label(b, "favorabilityTitle", panel, 0, 22, 700, 48, "心上人", 34, TextAlign.Center);
+        (Slider Bar, Label Value) Row(string suitor, string name, string valueName, int row)
+        {
+            var y = 100 + (row * 80);
+            Widgets.Label(b, name + "Name", panel, 60, y, 140, 40, suitor, 28);
+            var slider = b.Object(name, panel, 200, y + 8, 360, 24).AddComponent<Slider>();
+            slider.MaxValue = 150;
+            slider.WholeNumbers = true;
+            slider.Interactable = false;
+            var value = Widgets.Label(b, valueName, panel, 580, y, 80, 40, "", 28, TextAlign.Right);
+            return (slider, value);
+        }
+
+        (m.XuJingHuan, m.xu) = Row("胥景桓", "XuJingHuan", "xu", 0);
+        (m.XiXue, m.xi) = Row("奚曛", "XiXue", "xi", 1);
+        (m.WeiZiShuo, m.wei) = Row("魏子朔", "WeiZiShuo", "wei", 2);
+        (m.YuYe, m.yu) = Row("俞野", "YuYe", "yu", 3);
+
+        // The bars follow the favorability every frame while the panel is open.
+        var bars = m.WeiZiShuo.gameObject.AddComponent<GetAttribute>();
+        bars.advEngine = context.Engine;
+        bars.attri2 = m.YuYe;
+        bars.attri3 = m.XuJingHuan;
+        bars.attri4 = m.XiXue;
+        return panel;
+    }
+
+    private static (GameObject Bar, ParameterControler Controler) BuildMoneyBar(SceneBuilder b, GameObject layer, SceneContext context)
+    {
+        var bar = Widgets.Panel(b, "MoneyTime", layer, 0, 0, 1280, 56, "bar", shown: false);
+        var c = bar.AddComponent<ParameterControler>();
+        c.advEngine = context.Engine;
+        c.time = Widgets.Label(b, "time", bar, 24, 8, 260, 40, "", 28, TextAlign.Left);
+        c.money = Widgets.Label(b, "money", bar, 300, 8, 260, 40, "", 28, TextAlign.Left);
+        return (bar, c);
+    }
+
+    private static GameObject BuildSheet(SceneBuilder b, GameObject layer, SceneContext context)
+    {
+        var sheet = Widgets.Panel(b, "AttributeSheet", layer, 20, 70, 300, 620, "card");
+        var p = sheet.AddComponent<AttributeParameter>();
+        p.advEngine = context.Engine;
+        var row = 0;
+        Label Line(string name) => Widgets.Label(b, name, sheet, 24, 16 + (row++ * 32), 260, 30, "", 22);
+        p.physicalPower = Line("physicalPower");
+        p.intelligenc = Line("intelligenc");
+        p.charm = Line("charm");
+        p.temperamen = Line("temperamen");
+        p.selfEsteem = Line("selfEsteem");
+        p.morality = Line("morality");
+        p.force = Line("force");
+        p.feel = Line("feel");
+        p.popularity = Line("popularity");
+        p.tired = Line("tired");
+        p.MartialArt = Line("MartialArt");
+        p.Drawing = Line("Drawing");
+        p.Calligraphy = Line("Calligraphy");
+        p.Chess = Line("Chess");
+        p.Protocol = Line("Protocol");
+        p.Books = Line("Books");
+        p.Music = Line("Music");
+        p.Dance = Line("Dance");
+        context.Share(p);
+        return sheet;
+    }
+
+    private static void Bind(SceneBuilder b, GameObject bar, string name, float x, string caption, Component panelSwitch, string switchOp, Action switchAction, Component filler, string fillOp, Action fillAction)
+    {
+        var button = Widgets.Button(b, name, bar, x, 8, 100, 40, caption, "button", 22);
+        button.Bind(panelSwitch, switchOp, switchAction);
+        button.Bind(filler, fillOp, fillAction);
+    }
+
+    private static void Close(SceneBuilder b, GameObject panel, string name, Component panelSwitch, string switchOp, Action switchAction, Component filler, string fillOp, Action fillAction)
+    {
+        var size = panel.Rect.Size;
+        var button = Widgets.Button(b, name, panel, (size.X / 2) - 90, size.Y - 76, 180, 56, "合上");
+        button.Bind(panelSwitch, switchOp, switchAction);
+        button.Bind(filler, fillOp, fillAction);
+    }
+}

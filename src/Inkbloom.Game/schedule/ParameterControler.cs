@@ -1,0 +1,71 @@
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+using Inkbloom.Scenario;
+
+namespace Inkbloom.Game.Schedule;
+
+/// <summary>The date and money bar, refreshed every frame, and a few small button actions.</summary>
+public sealed class ParameterControler : Component
+{
+    private readonly NumberText moneyText = new("金钱：");
+
+    public ScenarioEngine advEngine = null!;
+    public Label time = null!;
+    public Label money = null!;
+    public GameObject tip = null!;
+    public Label? tipText;
+
+    public void JumpToOut() => advEngine.JumpToLabel("**西市");
+
+    /// <summary>A study action without grade, counter, fee test or text.</summary>
+    public void Books()
+    {
+        var p = advEngine.Params;
+        var random = Runtime.Random;
+        var r = random.Range(1, 10);
+        p.SetInt("金钱", p.GetInt("金钱") - 10);
+        if (r <= 6)
+        {
+            var b = random.Range(1, 4);
+            foreach (var key in Gains)
+            {
+                p.SetInt(key, p.GetInt(key) + b);
+            }
+        }
+
+        if (r <= 7)
+        {
+            var x = random.Range(1, 2);
+            foreach (var key in Losses)
+            {
+                p.SetInt(key, p.GetInt(key) - x);
+            }
+        }
+    }
+
+    public void HideTip()
+    {
+        tip.SetActive(false);
+        Runtime.Log.Log("hide");
+        Runtime.Time.TimeScale = 1f;
+    }
+
+    public void showTip()
+    {
+    }
+
+    public void School()
+    {
+    }
+
+    protected override void Update()
+    {
+        var p = advEngine.Params;
+        time.Text = p.GetString("年月");
+        moneyText.Show(money, p.GetInt("金钱"));
+    }
+
+    private static readonly string[] Gains = ["智力", "自尊", "道德", "知名度"];
+
+    private static readonly string[] Losses = ["体力", "魅力", "感受"];
+}

@@ -1,0 +1,130 @@
+using Inkbloom.Engine;
+using Inkbloom.Engine.Services;
+using Inkbloom.Game.Scenes;
+using Inkbloom.Game.Schedule;
+using Inkbloom.Scenario;
+using Inkbloom.Scenario.Parameters;
+
+namespace Inkbloom.Game.Tests.Schedule;
+
+public sealed class AttributePanelsTests : IDisposable
+{
+    private static readonly string[] IntKeys =
+    [
+        "体力", "智力", "魅力", "气质", "自尊", "道德", "武力", "感受", "知名度", "疲劳度", "疲劳值", "金钱",
+        "武术等级", "绘画等级", "书法等级", "棋艺等级", "礼仪等级", "诗书等级", "音乐等级", "舞蹈等级",
+        "魏子朔好感度", "奚曛好感度", "胥景桓好感度", "俞野好感度",
+    ];
+
+    private readonly string root = Directory.CreateTempSubdirectory("inkbloom-attributes-").FullName;
+    private readonly GameRuntime runtime;
+    private readonly SceneContext context;
+
+    public AttributePanelsTests()
+    {
+        runtime = new GameRuntime(new HostServices
+        {
+            ContentRoot = root,
+            DataPath = Path.Combine(root, "data"),
+            Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
+            WriteLogFiles = false,
+        });
+        runtime.Ended += StaticState.Reset;
+        SceneContext? c = null;
+        runtime.Scenes.Build(b =>
+        {
+            c = new SceneContext(b);
+            c.Engine = b.Object("ScenarioEngine").AddComponent<ScenarioEngine>();
+            foreach (var key in IntKeys)
+            {
+                c.Engine.Params.Declare(key, ParamValue.Of(0));
+            }
+
+            c.Engine.Params.Declare("年月", ParamValue.Of("629年正月"));
+            c.Engine.Params.Declare("开启行程", ParamValue.Of(false));
+            AttributesWiring.Build(c);
+            PanelsWiring.Build(c);
+            c.RunLinks();
+        });
+        context = c!;
+        runtime.Frame(1f / 60f);
+    }
+
+    private ScenarioParams P => context.Engine.Params;
+
+    [Fact]
+    public void The_sheet_shows_grades_and_fatigue_while_the_panel_shows_numbers_and_the_other_fatigue()
+    {
+        P.SetInt("诗书等级", 0);
+        P.SetInt("舞蹈等级", 3);
+        P.SetInt("武术等级", 7);
+        P.SetInt("疲劳度", 12);
+        P.SetInt("疲劳值", 3);
+        P.SetInt("体力", 50);
+        var sheet = context.Get<AttributeParameter>();
+        sheet.gameObject.SetActive(true);
+        runtime.Frame(1f / 60f);
+        Assert.Equal("诗书等级：丙", sheet.Books.Text);
+        Assert.Equal("舞蹈等级：匠", sheet.Dance.Text);
+        Assert.Equal("", sheet.MartialArt.Text);
+        Assert.Equal("疲劳值：12", sheet.tired.Text);
+        Assert.Equal("体  力：50", sheet.physicalPower.Text);
+
+        var m = context.Get<AttributeManager>();
+        m.ShowAttribute();
+        Assert.Equal("诗书等级:0", m.shiShu.Text);
+        Assert.Equal("武术等级:7", m.wuShu.Text);
+        Assert.Equal("疲劳值:3", m.piLaoDu.Text);
+        Assert.Equal("体力:50", m.tiLi.Text);
+    }
+
+    [Fact]
+    public void Closing_either_panel_resumes_the_story()
+    {
+        var m = context.Get<AttributeManager>();
+        m.ShowAttribute();
+        m.ShowFeel();
+        Assert.True(context.Engine.IsPaused);
+        m.HideFeel();
+        Assert.False(context.Engine.IsPaused);
+    }
+
+    [Fact]
+    public void The_favorability_panel_and_bars_show_each_suitor()
+    {
+        P.SetInt("胥景桓好感度", 101);
+        P.SetInt("俞野好感度", 49);
+        var m = context.Get<AttributeManager>();
+        context.Get<Inkbloom.Game.Screens.SHowAndHideUI>().ShowFavorability();
+        m.ShowFeel();
+        Assert.Equal(("101", "49", 101f), (m.xu.Text, m.yu.Text, m.XuJingHuan.Value));
+        P.SetInt("俞野好感度", 60);
+        runtime.Frame(1f / 60f);
+        Assert.Equal(60f, m.YuYe.Value);
+        Assert.Equal("49", m.yu.Text);
+    }
+
+    [Theory]
+    [InlineData(new[] { 6, 3, 2 }, 3, -2)]
+    [InlineData(new[] { 7, 1 }, 0, -1)]
+    [InlineData(new[] { 8 }, 0, 0)]
+    public void One_click_study_draws_in_order_and_always_takes_ten_money(int[] draws, int gain, int loss)
+    {
+        foreach (var d in draws)
+        {
+            runtime.Random.Enqueue(d);
+        }
+
+        context.Get<AttributeManager>().gameObject.Runtime.Scenes.FindObjectOfType<ParameterControler>(includeHidden: true)!.Books();
+        Assert.Equal(0, runtime.Random.QueuedCount);
+        Assert.Equal(-10, P.GetInt("金钱"));
+        Assert.Equal((gain, gain, gain, gain), (P.GetInt("智力"), P.GetInt("自尊"), P.GetInt("道德"), P.GetInt("知名度")));
+        Assert.Equal((loss, loss, loss), (P.GetInt("体力"), P.GetInt("魅力"), P.GetInt("感受")));
+    }
+
+    public void Dispose()
+    {
+        runtime.Dispose();
+        Directory.Delete(root, recursive: true);
+    }
+}
