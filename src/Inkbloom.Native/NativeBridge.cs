@@ -13,6 +13,7 @@ public sealed class NativeBridge
     private readonly GameRuntime runtime;
     private readonly Dictionary<string, NativeClass> classes = [];
     private readonly List<NativeCall> calls = [];
+    private readonly Dictionary<string, INativeAdNetwork> networks = [];
     private readonly List<PendingMessage> queue = [];
     private readonly List<PendingMessage> due = [];
 
@@ -63,6 +64,12 @@ public sealed class NativeBridge
     public void RegisterClass(string className, NativeClass nativeClass) => classes[className] = nativeClass;
 
     public NativeClass? FindClass(string className) => classes.TryGetValue(className, out var c) ? c : null;
+
+    /// <summary>Makes an ad network's native side reachable by its code (for checks and tools).</summary>
+    public void RegisterNetwork(INativeAdNetwork network) => networks[network.Code] = network;
+
+    /// <summary>The native side of the network <paramref name="code"/>, or null when the device has none.</summary>
+    public INativeAdNetwork? FindNetwork(string code) => networks.TryGetValue(code, out var n) ? n : null;
 
     /// <summary>Wraps a native object in a handle the game can call.</summary>
     public JavaObject Wrap(NativeObject target) => new(this, target);

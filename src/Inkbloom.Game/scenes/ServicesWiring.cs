@@ -1,24 +1,94 @@
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
 using Inkbloom.Game.Services;
 
 namespace Inkbloom.Game.Scenes;
 
-/// <summary>The ad service and the two ad-network bridges, the version check and the connectivity check.</summary>
+/// <summary>
+/// The ad service and the two ad-network bridges (ids from the deployment settings), the version check
+/// with its two notices and the no-network notice.
+/// </summary>
 public static class ServicesWiring
 {
+    /// <summary>The drawing order of the services' notices: above the game's screens, below the ads.</summary>
+    public const int NoticeOrder = 20000;
+
     public static void Build(SceneContext context)
     {
         var b = context.Builder;
+        var settings = context.Runtime.Settings;
+
         // The bridges sit under the service's object: they survive scene changes with it, and a second
         // service in a later scene takes its own bridges with it when it goes.
         var service = b.Object("AdmobInterface");
         var ads = service.AddComponent<AdmobInterface>();
         var gdt = b.Object("GdtAd", service).AddComponent<GdtAd>();
         var ttad = b.Object("TtadManager", service).AddComponent<TtadManager>();
+        AdIdSettings.Apply(settings, gdt, ttad);
         ads.gdt = gdt;
         ads.ttad = ttad;
         ads.bannerPosition = BannerPosition.BOTTOM_CENTER;
         context.Share(ads);
-        context.Share(gdt);
-        context.Share(ttad);
+
+        var canvas = b.Object("ServicesCanvas", null, 0, 0, 1280, 720);
+        canvas.AddComponent<Canvas>().SortingOrder = NoticeOrder;
+        context.Layers["Notices"] = canvas;
+
+        var check = b.Object("IsVersion", canvas).AddComponent<IsVersion>();
+        var update = Notice(b, canvas, "IsVersion.VersionNew", "发现新版本", "游戏有新的版本，请前往商店更新到最新版本。", out var updateSheet);
+        check.VersionNew = update;
+        AddButton(b, updateSheet, "IsVersion.OpenUrl", "前往更新", 0).Bind(check, nameof(IsVersion.OpenUrl), check.OpenUrl);
+        AddButton(b, updateSheet, "IsVersion.VersionNew.close", "稍后再说", 1).AddListener(() => update.SetActive(false));
+        var failed = Notice(b, canvas, "IsVersion.VersionNotNet", "版本检查失败", "无法获取版本信息，请检查网络后重试。", out var failedSheet);
+        check.VersionNotNet = failed;
+        AddButton(b, failedSheet, "IsVersion.Reload", "重试", 0).Bind(check, nameof(IsVersion.Reload), check.Reload);
+        AddButton(b, failedSheet, "IsVersion.VersionNotNet.close", "关闭", 1).AddListener(() => failed.SetActive(false));
+
+        var startPos = b.Object("NetConnect.startPos", canvas, 360, -400, 560, 260);
+        var endPos = b.Object("NetConnect.endPos", canvas, 360, 230, 560, 260);
+        var noNet = b.Object("NetConnect", endPos, 0, 0, 560, 260);
+        noNet.AddComponent<Panel>();
+        AddLabel(b, noNet, "NetConnect.title", "网络未连接", 30, 24);
+        AddLabel(b, noNet, "NetConnect.text", "当前设备没有网络连接，观看广告获得奖励等功能暂时无法使用。", 24, 84);
+        var net = noNet.AddComponent<NetConnect>();
+        net.startPos = startPos;
+        net.endPos = endPos;
+        AddButton(b, noNet, "NetConnect.ShowRecommend", "知道了", 0).Bind(net, nameof(NetConnect.ShowRecommend), net.ShowRecommend);
+    }
+
+    /// <summary>A hidden modal notice: a dim backdrop over the screen with a sheet holding a title and a text.</summary>
+    private static GameObject Notice(SceneBuilder b, GameObject canvas, string name, string title, string text, out GameObject sheet)
+    {
+        var backdrop = b.Object(name, canvas, 0, 0, 1280, 720);
+        backdrop.AddComponent<Image>().Style = "dim";
+        sheet = b.Object(name + ".sheet", backdrop, 360, 210, 560, 300);
+        sheet.AddComponent<Panel>();
+        AddLabel(b, sheet, name + ".title", title, 30, 24);
+        AddLabel(b, sheet, name + ".text", text, 24, 84);
+        backdrop.SetActive(false);
+        return backdrop;
+    }
+
+    private static void AddLabel(SceneBuilder b, GameObject parent, string name, string text, int size, float y)
+    {
+        var label = b.Object(name, parent, 32, y, parent.Rect.Size.X - 64, size * 2.5f).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Alignment = TextAlign.Top;
+        if (size >= 30)
+        {
+            label.Style = "title";
+        }
+    }
+
+    /// <summary>A button at the bottom of a notice, in slot 0 (left) or 1 (right).</summary>
+    private static Button AddButton(SceneBuilder b, GameObject notice, string name, string text, int slot)
+    {
+        var o = b.Object(name, notice, slot == 0 ? 64 : notice.Rect.Size.X - 64 - 180, notice.Rect.Size.Y - 80, 180, 56);
+        var button = o.AddComponent<Button>();
+        var label = b.Object(name + ".text", o, 0, 0, 180, 56).AddComponent<Label>();
+        label.Text = text;
+        label.Alignment = TextAlign.Center;
+        return button;
     }
 }

@@ -1,0 +1,200 @@
+using Inkbloom.Engine;
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+
+namespace Inkbloom.Native.Desktop;
+
+/// <summary>
+/// What one ad network shows in the desktop window: a banner strip at the bottom, a rect ad at the
+/// right beside pop-up panels, an interstitial with a close button, and a rewarded video that counts
+/// down in real time. Closing the video before the end earns nothing; at the end
+/// <see cref="VideoCompleted"/> is raised once.
+/// </summary>
+public sealed class AdNetworkView : Component
+{
+    /// <summary>How long a rewarded video plays, in real seconds.</summary>
+    public const float VideoSeconds = 15f;
+
+    private const float ScreenWidth = 1280f;
+    private const float ScreenHeight = 720f;
+
+    private float remaining;
+    private int shownSeconds = -1;
+
+    public string Code { get; private set; } = "";
+
+    public GameObject banner = null!;
+    public Label bannerText = null!;
+    public GameObject rect = null!;
+    public Label rectText = null!;
+    public GameObject interstitial = null!;
+    public GameObject video = null!;
+    public Label videoCountdown = null!;
+
+    public bool VideoPlaying { get; private set; }
+
+    /// <summary>Raised when a rewarded video has played to its end.</summary>
+    public event Action? VideoCompleted;
+
+    /// <summary>Builds the hidden widgets of network <paramref name="code"/> under <paramref name="parent"/>.</summary>
+    public static AdNetworkView Create(GameRuntime runtime, GameObject parent, string code)
+    {
+        var scenes = runtime.Scenes;
+        var root = scenes.Create(code, parent);
+        root.Rect.Set(0, 0, ScreenWidth, ScreenHeight);
+        var view = root.AddComponent<AdNetworkView>();
+        view.Code = code;
+
+        view.banner = scenes.Create(code + ".banner", root);
+        view.banner.AddComponent<Image>().Color = new Color32(250, 214, 120);
+        view.bannerText = AddLabel(scenes, view.banner, code + ".banner.text", code + " 横幅广告", 22);
+        view.PlaceBanner(0, 0, 0, 300);
+        DontTakeTaps(view.banner);
+
+        view.rect = scenes.Create(code + ".rect", root);
+        view.rect.Rect.Set(ScreenWidth - 320, 230, 300, 250);
+        view.rect.AddComponent<Image>().Color = new Color32(170, 215, 240);
+        view.rectText = AddLabel(scenes, view.rect, code + ".rect.text", code + " 信息流广告", 22);
+        DontTakeTaps(view.rect);
+
+        view.interstitial = scenes.Create(code + ".interstitial", root);
+        view.interstitial.Rect.Set(0, 0, ScreenWidth, ScreenHeight);
+        view.interstitial.AddComponent<Image>().Style = "dim";
+        var sheet = scenes.Create(code + ".interstitial.sheet", view.interstitial);
+        sheet.Rect.Set(280, 130, 720, 460);
+        sheet.AddComponent<Image>().Color = new Color32(235, 200, 225);
+        AddLabel(scenes, sheet, code + ".interstitial.text", code + " 插屏广告", 30);
+        AddButton(scenes, sheet, code + ".interstitial.close", view, nameof(CloseInterstitial), view.CloseInterstitial);
+
+        view.video = scenes.Create(code + ".video", root);
+        view.video.Rect.Set(0, 0, ScreenWidth, ScreenHeight);
+        view.video.AddComponent<Image>().Style = "dim";
+        var screen = scenes.Create(code + ".video.screen", view.video);
+        screen.Rect.Set(160, 90, 960, 540);
+        screen.AddComponent<Image>().Color = new Color32(60, 60, 70);
+        var title = AddLabel(scenes, screen, code + ".video.text", code + " 激励视频广告", 30);
+        title.Color = new Color32(240, 240, 240);
+        view.videoCountdown = AddLabel(scenes, screen, code + ".video.countdown", "", 28);
+        view.videoCountdown.gameObject.Rect.Set(40, 240, 880, 60);
+        view.videoCountdown.Alignment = TextAlign.Center;
+        view.videoCountdown.Color = new Color32(240, 240, 240);
+        AddButton(scenes, screen, code + ".video.close", view, nameof(CloseVideo), view.CloseVideo);
+
+        view.banner.SetActive(false);
+        view.rect.SetActive(false);
+        view.interstitial.SetActive(false);
+        view.video.SetActive(false);
+        return view;
+    }
+
+    /// <summary>
+    /// Places the banner strip: offsets right and up from its place at the bottom centre, the edge
+    /// (0 the bottom, anything else the top), and its width in points (drawn at twice that, 600:90).
+    /// </summary>
+    public void PlaceBanner(int offsetX, int offsetY, int edge, int widthPoints)
+    {
+        var width = Math.Clamp(widthPoints * 2f, 100f, ScreenWidth);
+        var height = width * 90f / 600f;
+        var x = ((ScreenWidth - width) / 2f) + offsetX;
+        var y = edge == 0 ? ScreenHeight - height - offsetY : offsetY;
+        banner.Rect.Set(x, y, width, height);
+        bannerText.gameObject.Rect.Set(16, 8, width - 32, height - 16);
+    }
+
+    public void ShowBanner(string placement)
+    {
+        bannerText.Text = Code + " 横幅广告 " + placement;
+        banner.SetActive(true);
+    }
+
+    public void HideBanner() => banner.SetActive(false);
+
+    public void ShowRect(string placement)
+    {
+        rectText.Text = Code + " 信息流广告\n" + placement;
+        rect.SetActive(true);
+    }
+
+    public void HideRect() => rect.SetActive(false);
+
+    public void ShowInterstitial() => interstitial.SetActive(true);
+
+    /// <summary>The close button of the interstitial.</summary>
+    public void CloseInterstitial() => interstitial.SetActive(false);
+
+    /// <summary>Starts a rewarded video from its beginning.</summary>
+    public void PlayVideo()
+    {
+        remaining = VideoSeconds;
+        shownSeconds = -1;
+        VideoPlaying = true;
+        ShowCountdown();
+        video.SetActive(true);
+    }
+
+    /// <summary>The close button of the video: before the end it stops the video and earns nothing.</summary>
+    public void CloseVideo()
+    {
+        VideoPlaying = false;
+        video.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (!VideoPlaying)
+        {
+            return;
+        }
+
+        remaining -= Runtime.Time.UnscaledDeltaTime;
+        if (remaining > 0f)
+        {
+            ShowCountdown();
+            return;
+        }
+
+        VideoPlaying = false;
+        videoCountdown.Text = "已获得奖励，可以关闭";
+        VideoCompleted?.Invoke();
+    }
+
+    private static Label AddLabel(SceneManager scenes, GameObject parent, string name, string text, int size)
+    {
+        var o = scenes.Create(name, parent);
+        o.Rect.Set(16, 12, parent.Rect.Size.X - 32, 48);
+        var label = o.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        return label;
+    }
+
+    private static void AddButton(SceneManager scenes, GameObject parent, string name, AdNetworkView view, string operation, Action action)
+    {
+        var o = scenes.Create(name, parent);
+        o.Rect.Set(parent.Rect.Size.X - 108, 12, 96, 48);
+        o.AddComponent<Button>().Bind(view, operation, action);
+        var label = AddLabel(scenes, o, name + ".text", "关闭", 22);
+        label.gameObject.Rect.Set(0, 0, 96, 48);
+        label.Alignment = TextAlign.Center;
+    }
+
+    private static void DontTakeTaps(GameObject o)
+    {
+        // Banners and rect ads sit over the game's own screens without stealing its taps.
+        var image = o.GetComponent<Image>();
+        if (image is not null)
+        {
+            image.RaycastTarget = false;
+        }
+    }
+
+    private void ShowCountdown()
+    {
+        var seconds = (int)MathF.Ceiling(remaining);
+        if (seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            videoCountdown.Text = seconds + " 秒后获得奖励";
+        }
+    }
+}
