@@ -1,16 +1,49 @@
-using Inkbloom.Playtest;
+using Inkbloom.Desktop.Boot;
+using Inkbloom.Desktop.Bridges;
+using Inkbloom.Desktop.Playtest;
 
 namespace Inkbloom.Desktop;
 
+/// <summary>The program `inkbloom`: the game in a window, its playtest runner, and its checks.</summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "playtest")
+        DesktopOptions options;
+        try
         {
-            return PlaytestProgram.Run(args[1..], null);
+            options = DesktopOptions.Parse(args);
+        }
+        catch (FormatException e)
+        {
+            Console.Error.WriteLine("error: " + e.Message);
+            Console.Error.WriteLine(DesktopOptions.Usage);
+            return 2;
         }
 
-        return 0;
+        if (options.Help)
+        {
+            Console.WriteLine(DesktopOptions.Usage);
+            return 0;
+        }
+
+        if (options.PlaytestArguments is { } playtestArgs)
+        {
+            return PlaytestBridge.Run(playtestArgs, () => new DesktopPlaytestWindow());
+        }
+
+        if (options.Lint)
+        {
+            var content = ContentLocator.Find(options.ContentDirectory, AppContext.BaseDirectory, Environment.CurrentDirectory);
+            if (content is null)
+            {
+                Console.Error.WriteLine("error: no content folder was found (use --content DIR).");
+                return 2;
+            }
+
+            return LintBridge.Run(content);
+        }
+
+        return DesktopGame.Run(options);
     }
 }

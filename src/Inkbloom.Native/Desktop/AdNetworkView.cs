@@ -18,7 +18,7 @@ public sealed class AdNetworkView : Component
     private const float ScreenWidth = 1280f;
     private const float ScreenHeight = 720f;
 
-    private double remaining;
+    private float remaining;
     private int shownSeconds = -1;
 
     public string Code { get; private set; } = "";
@@ -147,7 +147,7 @@ public sealed class AdNetworkView : Component
         }
 
         remaining -= Runtime.Time.UnscaledDeltaTime;
-        if (remaining > 1e-4)
+        if (remaining > 0f)
         {
             ShowCountdown();
             return;
@@ -190,7 +190,7 @@ public sealed class AdNetworkView : Component
 
     private void ShowCountdown()
     {
-        var seconds = (int)Math.Ceiling(remaining - 1e-4);
+        var seconds = (int)MathF.Ceiling(remaining);
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;

@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using Inkbloom.Desktop.Audio;
+using Inkbloom.Desktop.Window;
+using Inkbloom.Engine;
+using Inkbloom.Engine.Services;
+using Inkbloom.Game;
+using Inkbloom.Game.Services;
+using Raylib_cs;
+
+namespace Inkbloom.Desktop.Boot;
+
+/// <summary>The game in its window: boot, the frame loop, and a clean end.</summary>
+public static class DesktopGame
+{
+    /// <summary>Frames in a row that may fail before the game gives up.</summary>
+    private const int FailingFramesLimit = 120;
+
+    public static int Run(DesktopOptions options)
+    {
+        var problems = new List<string>();
+        var content = ContentLocator.Find(options.ContentDirectory, AppContext.BaseDirectory, Environment.CurrentDirectory);
+        if (content is null)
+        {
+            if (options.ContentDirectory is not null)
+            {
+                Console.Error.WriteLine($"The content folder '{options.ContentDirectory}' does not exist.");
+                return 2;
+            }
+
+            content = Path.Combine(Environment.CurrentDirectory, ContentLocator.FolderName);
+            problems.Add($"No content folder was found; looking for content in {content}.");
+        }
+
+        var dataPath = Path.GetFullPath(options.DataDirectory ?? DataDirectory.DefaultPath());
+        var settings = DeploymentSettings.Load(content, dataPath, options.SettingsFile, problems.Add);
+        var startupLog = new List<string>();
+        using var window = new GameWindow(GameBoot.Title, options.FontFile, startupLog.Add);
+        using var audio = RaylibAudioDevice.Open();
+        var host = new HostServices
+        {
+            ContentRoot = content,
+            DataPath = dataPath,
+            Audio = audio,
+            ScreenCapture = window,
+            Settings = settings,
+        };
+        using var runtime = new GameRuntime(host);
+        foreach (var line in problems)
+        {
+            Console.Error.WriteLine(line);
+            runtime.Log.Error(line);
+        }
+
+        foreach (var line in startupLog)
+        {
+            runtime.Log.Log(line);
+        }
+
+        runtime.Log.Log(audio.StatusLine);
+        audio.Log = runtime.Log.Error;
+        RaylibLog.Sink = runtime.Log.Log;
+        try
+        {
+            var frames = new WindowFrames(window);
+            frames.Attach(runtime);
+            GameBoot.Start(runtime);
+            return Loop(runtime, frames, options.MeasureStartup);
+        }
+        finally
+        {
+            RaylibLog.Sink = null;
+        }
+    }
+
+    private static int Loop(GameRuntime runtime, WindowFrames frames, bool measureStartup)
+    {
+        var failing = 0;
+        var pace = Stopwatch.StartNew();
+        while (!frames.Window.ShouldClose && !runtime.QuitRequested)
+        {
+            var frameStart = pace.Elapsed.TotalSeconds;
+            frames.FeedInput();
+            try
+            {
+                frames.RunGameFrame();
+                failing = 0;
+            }
+            catch (Exception e)
+            {
+                runtime.Log.Exception(e, "A frame failed");
+                Console.Error.WriteLine(e);
+                if (++failing >= FailingFramesLimit)
+                {
+                    Console.Error.WriteLine("The game stops: its frames keep failing.");
+                    return 1;
+                }
+            }
+
+            var drew = frames.Present();
+            if (measureStartup && drew)
+            {
+                var started = Process.GetCurrentProcess().StartTime;
+                Console.WriteLine((long)(DateTime.Now - started).TotalMilliseconds);
+                return 0;
+            }
+
+            var fps = runtime.Time.TargetFrameRate > 0 ? runtime.Time.TargetFrameRate : MonitorRate();
+            var remaining = (1.0 / fps) - (pace.Elapsed.TotalSeconds - frameStart);
+            if (remaining > 0.0005)
+            {
+                Raylib.WaitTime(remaining);
+            }
+        }
+
+        return 0;
+    }
+
+    private static int MonitorRate()
+    {
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate is > 0 and <= 500 ? rate : 60;
+    }
+}

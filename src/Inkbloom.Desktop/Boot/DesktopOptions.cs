@@ -1,0 +1,89 @@
+namespace Inkbloom.Desktop.Boot;
+
+/// <summary>What the command line of the program asks for.</summary>
+public sealed record DesktopOptions
+{
+    public string? ContentDirectory { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public string? SettingsFile { get; init; }
+
+    public string? FontFile { get; init; }
+
+    public bool MeasureStartup { get; init; }
+
+    public bool Lint { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>The arguments after "playtest", when the program runs playtest scripts.</summary>
+    public string[]? PlaytestArguments { get; init; }
+
+    public const string Usage = """
+        usage: inkbloom [--content DIR] [--data DIR] [--settings FILE] [--font FILE] [--measure-startup] [--lint]
+               inkbloom playtest [--window] [--content DIR] FILE...
+          --content DIR      the game's content folder (default: the repository's content/)
+          --data DIR         the folder for saves, preferences and the log
+          --settings FILE    deployment settings that override the defaults
+          --font FILE        draw text in this font file instead of the one fontconfig finds
+          --measure-startup  print the milliseconds from start to the first drawn frame, then exit
+          --lint             check the scenario sheets and exit
+        """;
+
+    /// <summary>Reads the command line; throws <see cref="FormatException"/> with a message fit to print.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        if (args.Count > 0 && args[0] == "playtest")
+        {
+            var rest = new string[args.Count - 1];
+            for (var i = 1; i < args.Count; i++)
+            {
+                rest[i - 1] = args[i];
+            }
+
+            return new DesktopOptions { PlaytestArguments = rest };
+        }
+
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            var (name, inline) = Split(arg);
+            string Value()
+            {
+                if (inline is not null)
+                {
+                    return inline.Length > 0 ? inline : throw new FormatException($"{name} needs a value.");
+                }
+
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new FormatException($"{name} needs a value.");
+                }
+
+                return args[++i];
+            }
+
+            options = name switch
+            {
+                "--content" => options with { ContentDirectory = Value() },
+                "--data" => options with { DataDirectory = Value() },
+                "--settings" => options with { SettingsFile = Value() },
+                "--font" => options with { FontFile = Value() },
+                "--measure-startup" when inline is null => options with { MeasureStartup = true },
+                "--lint" when inline is null => options with { Lint = true },
+                "--help" or "-h" when inline is null => options with { Help = true },
+                _ => throw new FormatException($"Unknown argument '{arg}'."),
+            };
+        }
+
+        return options;
+    }
+
+    private static (string Name, string? Value) Split(string arg)
+    {
+        var eq = arg.IndexOf('=', StringComparison.Ordinal);
+        return arg.StartsWith("--", StringComparison.Ordinal) && eq > 2 ? (arg[..eq], arg[(eq + 1)..]) : (arg, null);
+    }
+}

@@ -1,0 +1,139 @@
+using Inkbloom.Engine.Services;
+using Raylib_cs;
+
+namespace Inkbloom.Desktop.Rendering;
+
+/// <summary>
+/// Textures of the pictures the screens show, made the first time each is drawn: pictures from files
+/// by their path, pictures made in memory (save thumbnails) by the picture itself. Textures of
+/// in-memory pictures that have not been drawn for a while are released.
+/// </summary>
+public sealed unsafe class TextureCache(Action<string> log) : IDisposable
+{
+    private const long InMemoryKeepDraws = 600;
+    private readonly Dictionary<string, Entry> files = new(StringComparer.Ordinal);
+    private readonly Dictionary<Picture, Entry> inMemory = [];
+    private readonly List<Picture> expired = [];
+    private long draws;
+
+    public int Count => files.Count + inMemory.Count;
+
+    /// <summary>The texture of a picture; false when it cannot be loaded (said once in the log).</summary>
+    public bool TryGet(Picture picture, out Texture2D texture)
+    {
+        Entry entry;
+        if (picture.FullPath.Length > 0)
+        {
+            if (!files.TryGetValue(picture.FullPath, out entry))
+            {
+                entry = new Entry(Load(picture), draws);
+                files[picture.FullPath] = entry;
+            }
+        }
+        else
+        {
+            if (!inMemory.TryGetValue(picture, out entry))
+            {
+                entry = new Entry(Load(picture), draws);
+            }
+
+            inMemory[picture] = entry with { LastDrawn = draws };
+        }
+
+        texture = entry.Texture;
+        return texture.Id != 0;
+    }
+
+    /// <summary>Called once per drawn frame: releases in-memory pictures not drawn for a while.</summary>
+    public void EndDraw()
+    {
+        draws++;
+        if (draws % 120 != 0)
+        {
+            return;
+        }
+
+        expired.Clear();
+        foreach (var (picture, entry) in inMemory)
+        {
+            if (draws - entry.LastDrawn > InMemoryKeepDraws)
+            {
+                expired.Add(picture);
+            }
+        }
+
+        foreach (var picture in expired)
+        {
+            Unload(inMemory[picture].Texture);
+            inMemory.Remove(picture);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var e in files.Values)
+        {
+            Unload(e.Texture);
+        }
+
+        foreach (var e in inMemory.Values)
+        {
+            Unload(e.Texture);
+        }
+
+        files.Clear();
+        inMemory.Clear();
+    }
+
+    private static void Unload(Texture2D texture)
+    {
+        if (texture.Id != 0)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+    }
+
+    private Texture2D Load(Picture picture)
+    {
+        Image image;
+        if (picture.FullPath.Length > 0)
+        {
+            image = Raylib.LoadImage(picture.FullPath);
+        }
+        else if (picture.EncodedPng is { Length: > 0 } png)
+        {
+            image = Raylib.LoadImageFromMemory(".png", png);
+        }
+        else if (picture.Pixels is { } rgba && picture.Width > 0 && picture.Height > 0 && rgba.Length >= picture.Width * picture.Height * 4)
+        {
+            image = Raylib.GenImageColor(picture.Width, picture.Height, new Color(0, 0, 0, 0));
+            rgba.AsSpan(0, picture.Width * picture.Height * 4).CopyTo(new Span<byte>(image.Data, picture.Width * picture.Height * 4));
+        }
+        else
+        {
+            image = default;
+        }
+
+        if (image.Data is null || image.Width <= 0 || image.Height <= 0)
+        {
+            log($"The picture '{picture.ResourcePath}' cannot be drawn: it is not a readable image.");
+            return default;
+        }
+
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        if (texture.Id == 0)
+        {
+            log($"The picture '{picture.ResourcePath}' cannot be drawn: no texture could be made.");
+            return default;
+        }
+
+        // Mipmaps keep pictures drawn much smaller than they are (thumbnails, icons) smooth.
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+
+    private readonly record struct Entry(Texture2D Texture, long LastDrawn);
+}

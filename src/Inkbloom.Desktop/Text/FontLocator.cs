@@ -1,0 +1,115 @@
+using System.Diagnostics;
+
+namespace Inkbloom.Desktop.Text;
+
+/// <summary>Finds font files through fontconfig: the game's brush-script face first, then any Chinese face.</summary>
+public static class FontLocator
+{
+    /// <summary>The face the game is drawn in.</summary>
+    public const string PreferredFamily = "LXGW WenKai";
+
+    /// <summary>
+    /// The font files to draw with, best first: <paramref name="explicitFile"/> when given, the
+    /// preferred family, then a Chinese face and a general one for characters the first ones lack.
+    /// </summary>
+    public static List<string> Find(string? explicitFile, Action<string> log)
+    {
+        var files = new List<string>();
+        if (!string.IsNullOrEmpty(explicitFile))
+        {
+            if (File.Exists(explicitFile))
+            {
+                files.Add(Path.GetFullPath(explicitFile));
+            }
+            else
+            {
+                log($"The font file '{explicitFile}' does not exist; looking for the usual fonts.");
+            }
+        }
+
+        var preferred = Match(PreferredFamily, exactFamily: true);
+        Add(files, preferred);
+        if (preferred is null && files.Count == 0)
+        {
+            log($"The font '{PreferredFamily}' is not installed; using another Chinese font.");
+        }
+
+        Add(files, Match(":lang=zh-cn", exactFamily: false));
+        Add(files, Match("sans-serif", exactFamily: false));
+        if (files.Count == 0)
+        {
+            log("No font with Chinese characters was found: text falls back to the built-in font, which lacks them.");
+        }
+
+        return files;
+    }
+
+    private static void Add(List<string> files, string? file)
+    {
+        if (file is not null && !files.Contains(file))
+        {
+            files.Add(file);
+        }
+    }
+
+    /// <summary>The file fontconfig picks for a pattern, or null (no fontconfig, or only a substitute family).</summary>
+    private static string? Match(string pattern, bool exactFamily)
+    {
+        var format = exactFamily ? "%{family}\n%{file}" : "%{file}";
+        var output = Run("fc-match", "-f", format, pattern);
+        if (output is null)
+        {
+            return null;
+        }
+
+        string file;
+        if (exactFamily)
+        {
+            var lines = output.Split('\n');
+            if (lines.Length < 2 || !lines[0].Split(',').Contains(pattern))
+            {
+                return null;
+            }
+
+            file = lines[1].Trim();
+        }
+        else
+        {
+            file = output.Trim();
+        }
+
+        var extension = Path.GetExtension(file).ToLowerInvariant();
+        return File.Exists(file) && extension is ".ttf" or ".otf" or ".ttc" ? file : null;
+    }
+
+    private static string? Run(string program, params string[] arguments)
+    {
+        try
+        {
+            var info = new ProcessStartInfo(program)
+            {
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            foreach (var a in arguments)
+            {
+                info.ArgumentList.Add(a);
+            }
+
+            using var process = Process.Start(info);
+            if (process is null)
+            {
+                return null;
+            }
+
+            var output = process.StandardOutput.ReadToEnd();
+            process.WaitForExit();
+            return process.ExitCode == 0 ? output : null;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,163 @@
+using Raylib_cs;
+
+namespace Inkbloom.Desktop.Text;
+
+/// <summary>
+/// The glyphs of one font face at one pixel size, rasterised on demand and packed row by row into
+/// texture pages that grow as new characters appear.
+/// </summary>
+public sealed unsafe class GlyphAtlas : IDisposable
+{
+    private const int Padding = 1;
+    private readonly FontFace face;
+    private readonly Dictionary<int, GlyphSprite> sprites = [];
+    private readonly List<Texture2D> pages = [];
+    private readonly int pageSize;
+    private readonly float baselineShift;
+    private byte[] scratch = new byte[4096];
+    private int penX;
+    private int penY;
+    private int rowHeight;
+
+    public GlyphAtlas(FontFace face, int pixelSize, float primaryAscent)
+    {
+        this.face = face;
+        PixelSize = pixelSize;
+        pageSize = pixelSize <= 40 ? 1024 : 2048;
+
+        // A fallback face sits on the primary face's baseline.
+        baselineShift = (primaryAscent - face.Metrics.Ascent) * pixelSize;
+    }
+
+    public int PixelSize { get; }
+
+    public int PageCount => pages.Count;
+
+    public int GlyphCount => sprites.Count;
+
+    public bool Contains(int codepoint) => sprites.ContainsKey(codepoint);
+
+    public bool TryGet(int codepoint, out GlyphSprite sprite) => sprites.TryGetValue(codepoint, out sprite);
+
+    /// <summary>Rasterises every codepoint of the list that the atlas lacks, in one pass.</summary>
+    public void Add(List<int> codepoints)
+    {
+        if (codepoints.Count == 0)
+        {
+            return;
+        }
+
+        var list = codepoints.ToArray();
+        fixed (int* cps = list)
+        {
+            var glyphs = face.Rasterise(PixelSize, cps, list.Length);
+            if (glyphs is null)
+            {
+                foreach (var cp in list)
+                {
+                    sprites[cp] = default;
+                }
+
+                return;
+            }
+
+            try
+            {
+                for (var i = 0; i < list.Length; i++)
+                {
+                    sprites[list[i]] = Pack(glyphs[i]);
+                }
+            }
+            finally
+            {
+                Raylib.UnloadFontData(glyphs, list.Length);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var page in pages)
+        {
+            Raylib.UnloadTexture(page);
+        }
+
+        pages.Clear();
+        sprites.Clear();
+    }
+
+    private GlyphSprite Pack(GlyphInfo glyph)
+    {
+        var image = glyph.Image;
+        var w = image.Width;
+        var h = image.Height;
+        if (image.Data is null || w <= 0 || h <= 0 || image.Format != PixelFormat.UncompressedGrayscale)
+        {
+            return new GlyphSprite(default, default, glyph.OffsetX, glyph.OffsetY + baselineShift);
+        }
+
+        if (w + (2 * Padding) > pageSize || h + (2 * Padding) > pageSize)
+        {
+            return new GlyphSprite(default, default, glyph.OffsetX, glyph.OffsetY + baselineShift);
+        }
+
+        if (pages.Count == 0)
+        {
+            NewPage();
+        }
+
+        if (penX + w + Padding > pageSize)
+        {
+            NewRow();
+        }
+
+        if (penY + h + Padding > pageSize)
+        {
+            NewPage();
+        }
+
+        rowHeight = Math.Max(rowHeight, h);
+        var page = pages[^1];
+        var bytes = w * h * 2;
+        if (scratch.Length < bytes)
+        {
+            scratch = new byte[bytes * 2];
+        }
+
+        var source = (byte*)image.Data;
+        for (var i = 0; i < w * h; i++)
+        {
+            scratch[2 * i] = 255;
+            scratch[(2 * i) + 1] = source[i];
+        }
+
+        var rect = new Rectangle(penX, penY, w, h);
+        fixed (byte* p = scratch)
+        {
+            Raylib.UpdateTextureRec(page, rect, p);
+        }
+
+        penX += w + Padding;
+        return new GlyphSprite(page, rect, glyph.OffsetX, glyph.OffsetY + baselineShift);
+    }
+
+    private void NewRow()
+    {
+        penX = Padding;
+        penY += rowHeight + Padding;
+        rowHeight = 0;
+    }
+
+    private void NewPage()
+    {
+        var image = Raylib.GenImageColor(pageSize, pageSize, new Color(0, 0, 0, 0));
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Point);
+        pages.Add(texture);
+        penX = Padding;
+        penY = Padding;
+        rowHeight = 0;
+    }
+}

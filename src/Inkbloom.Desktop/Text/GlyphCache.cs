@@ -1,0 +1,199 @@
+using Inkbloom.Engine.Text;
+using Raylib_cs;
+
+namespace Inkbloom.Desktop.Text;
+
+/// <summary>
+/// Every glyph the screens draw, rasterised at the pixel size it is drawn at the first time it is
+/// needed. Each character comes from the first face that has it (the game's face, then fallbacks),
+/// so that no character shows as an empty box while any installed font has it. As a measure it gives
+/// advances of a font one unit high.
+/// </summary>
+public sealed class GlyphCache : IGlyphMeasure, IDisposable
+{
+    private const sbyte NoFace = -1;
+    private readonly List<FontFace> faces = [];
+    private readonly Dictionary<int, sbyte> faceOf = [];
+    private readonly Dictionary<(int Face, int Size), GlyphAtlas> atlases = [];
+    private readonly List<int>[] pending;
+    private readonly Action<string> log;
+    private readonly Font builtIn;
+
+    public GlyphCache(IEnumerable<string> fontFiles, Action<string> log)
+    {
+        this.log = log;
+        foreach (var file in fontFiles)
+        {
+            var face = FontFace.Load(file, log);
+            if (face is not null && faces.Count < sbyte.MaxValue)
+            {
+                faces.Add(face);
+            }
+        }
+
+        pending = new List<int>[Math.Max(1, faces.Count)];
+        for (var i = 0; i < pending.Length; i++)
+        {
+            pending[i] = [];
+        }
+
+        if (faces.Count == 0)
+        {
+            builtIn = Raylib.GetFontDefault();
+            log("Text is drawn in the built-in font: Chinese characters will be missing.");
+        }
+        else
+        {
+            log($"Text is drawn in {faces[0].Path}.");
+        }
+    }
+
+    /// <summary>False when no font file could be used and text falls back to the built-in font.</summary>
+    public bool HasFaces => faces.Count > 0;
+
+    public Font BuiltInFont => builtIn;
+
+    public int AtlasCount => atlases.Count;
+
+    public float Advance(int codepoint)
+    {
+        if (!HasFaces)
+        {
+            return BuiltInAdvance(codepoint);
+        }
+
+        var face = FaceOf(codepoint);
+        return face == NoFace ? faces[0].Metrics.Advance(' ') : faces[face].Metrics.Advance(codepoint);
+    }
+
+    /// <summary>Makes sure every character of the text is rasterised at the size, in one pass per face.</summary>
+    public void Prepare(ReadOnlySpan<char> text, int pixelSize)
+    {
+        if (!HasFaces)
+        {
+            return;
+        }
+
+        var any = false;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var cp = (int)text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                cp = char.ConvertToUtf32(text[i], text[i + 1]);
+                i++;
+            }
+
+            if (cp is '\n' or '\r')
+            {
+                continue;
+            }
+
+            var face = FaceOf(cp);
+            if (face == NoFace)
+            {
+                continue;
+            }
+
+            var atlas = Atlas(face, pixelSize);
+            if (!atlas.Contains(cp) && !pending[face].Contains(cp))
+            {
+                pending[face].Add(cp);
+                any = true;
+            }
+        }
+
+        if (!any)
+        {
+            return;
+        }
+
+        for (var f = 0; f < pending.Length; f++)
+        {
+            if (pending[f].Count > 0)
+            {
+                Atlas(f, pixelSize).Add(pending[f]);
+                pending[f].Clear();
+            }
+        }
+    }
+
+    /// <summary>The glyph of a prepared character at a size; false when there is nothing to draw.</summary>
+    public bool TryGetSprite(int codepoint, int pixelSize, out GlyphSprite sprite)
+    {
+        sprite = default;
+        if (!HasFaces)
+        {
+            return false;
+        }
+
+        var face = FaceOf(codepoint);
+        return face != NoFace && atlases.TryGetValue((face, pixelSize), out var atlas) && atlas.TryGet(codepoint, out sprite) && !sprite.IsEmpty;
+    }
+
+    /// <summary>Forgets every rasterised glyph (the window's scale changed, so every size did).</summary>
+    public void ClearAtlases()
+    {
+        foreach (var atlas in atlases.Values)
+        {
+            atlas.Dispose();
+        }
+
+        atlases.Clear();
+    }
+
+    public void Dispose()
+    {
+        ClearAtlases();
+        foreach (var face in faces)
+        {
+            face.Dispose();
+        }
+
+        faces.Clear();
+    }
+
+    private GlyphAtlas Atlas(int face, int pixelSize)
+    {
+        if (!atlases.TryGetValue((face, pixelSize), out var atlas))
+        {
+            atlas = new GlyphAtlas(faces[face], pixelSize, faces[0].Metrics.Ascent);
+            atlases[(face, pixelSize)] = atlas;
+        }
+
+        return atlas;
+    }
+
+    private sbyte FaceOf(int codepoint)
+    {
+        if (faceOf.TryGetValue(codepoint, out var face))
+        {
+            return face;
+        }
+
+        face = NoFace;
+        for (var i = 0; i < faces.Count; i++)
+        {
+            if (faces[i].Metrics.Has(codepoint))
+            {
+                face = (sbyte)i;
+                break;
+            }
+        }
+
+        if (face == NoFace && !char.IsWhiteSpace((char)Math.Min(codepoint, char.MaxValue)) && codepoint >= 0x20)
+        {
+            log($"No installed font has the character U+{codepoint:X4}.");
+        }
+
+        faceOf[codepoint] = face;
+        return face;
+    }
+
+    private float BuiltInAdvance(int codepoint)
+    {
+        var info = Raylib.GetGlyphInfo(builtIn, codepoint);
+        var advance = info.AdvanceX > 0 ? info.AdvanceX : Raylib.GetGlyphAtlasRec(builtIn, codepoint).Width + 1;
+        return advance / Math.Max(1f, builtIn.BaseSize);
+    }
+}

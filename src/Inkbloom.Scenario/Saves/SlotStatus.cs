@@ -1,8 +1,0 @@
-namespace Inkbloom.Scenario.Saves;
-
-public enum SlotStatus
-{
-    Empty,
-    Filled,
-    Damaged,
-}
