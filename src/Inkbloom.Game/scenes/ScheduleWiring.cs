@@ -1,9 +1,198 @@
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+using Inkbloom.Game.Schedule;
+
 namespace Inkbloom.Game.Scenes;
 
-/// <summary>Builds and wires the screen objects of this subsystem in the main scene.</summary>
+/// <summary>
+/// The schedule screen: the date-and-money bar, the planning button, the planning panel with its
+/// study, work and outing tabs and 23 options, the option description, the result panel and the
+/// notices, laid out for the 1280×720 screen.
+/// </summary>
 public static class ScheduleWiring
 {
+    /// <summary>The drawing order of the schedule screen's layer.</summary>
+    public const int CanvasOrder = 5;
+
+    private static readonly Color32 Shade = new(24, 16, 10, 150);
+    private static readonly Color32 LockedCard = new(205, 196, 184, 255);
+    private static readonly Color32 LockedText = new(120, 108, 96, 255);
+
+    private static readonly int[] LockableCourses = [1, 5, 7];
+    private static readonly int[] LockableJobs = [8, 9, 10, 11];
+
     public static void Build(SceneContext context)
     {
+        var b = context.Builder;
+        var canvasObject = b.Object("ScheduleCanvas", null, 0, 0, 1280, 720);
+        canvasObject.AddComponent(new Canvas { SortingOrder = CanvasOrder });
+        context.Layers["Schedule"] = canvasObject;
+
+        var c = b.Object("developUIController", canvasObject).AddComponent<developUIController>();
+        var show = b.Object("showDevelopUI", canvasObject).AddComponent<showDevelopUI>();
+        c.advEngine = context.Engine;
+        show.advEngine = context.Engine;
+
+        // The date-and-money bar (its labels come with the attribute panels) and the planning button.
+        var timeMoney = b.Object("TimeMoney", canvasObject, 16, 12, 380, 60);
+        timeMoney.AddComponent<Panel>();
+        timeMoney.SetActive(false);
+        var setButton = b.Object("SetButton", canvasObject, 1100, 12, 164, 60);
+        TextButton(b, setButton, "TripButton", 0, 0, 164, 60, "行程安排", "button").Bind(c, nameof(c.ShowTrip), c.ShowTrip);
+        setButton.SetActive(false);
+        c.timeMoney = show.TimeMoney = timeMoney;
+        c.developButton = show.SetButton = setButton;
+
+        var buttons = new Button[26];
+        var images = new Image[developUIController.OptionCount];
+        var plan = BuildPlan(b, canvasObject, c, buttons, images, show);
+        c.arrangementPlan = plan;
+        c.arrangement = buttons;
+        c.image = images;
+
+        BuildResult(b, canvasObject, c);
+        c.NoMoneyTip = Notice(b, canvasObject, "NoMoneyTip", "金钱不足，上不了这一级的课程。", out _, c, nameof(c.CloseNoMoneyTip), c.CloseNoMoneyTip);
+        c.IllTip = Notice(b, canvasObject, "IllTip", "过于劳累，病倒了……\n需要去医馆看病休养。", out _, null, null, null);
+        c.Tip = Notice(b, canvasObject, "Tip", "", out var tipText, c, nameof(c.CloseTip), c.CloseTip);
+        c.tipText = tipText;
+
+        context.Share(c);
+        context.Share(show);
+    }
+
+    private static GameObject BuildPlan(SceneBuilder b, GameObject canvas, developUIController c, Button[] buttons, Image[] images, showDevelopUI show)
+    {
+        var plan = b.Object("ArrangementPlan", canvas, 0, 0, 1280, 720);
+        plan.AddComponent(new Image { Style = "dim", Color = Shade });
+        var sheet = b.Object("PlanSheet", plan, 60, 40, 1160, 640);
+        sheet.AddComponent<Panel>();
+        Text(b, sheet, "PlanTitle", 40, 20, 400, 52, "行程安排", 32, "title");
+        TextButton(b, sheet, "ClosePlan", 1010, 20, 110, 52, "关闭", "button").Bind(c, nameof(c.HideArrangeP), c.HideArrangeP);
+
+        string[] tabs = ["学业", "工作", "外出"];
+        for (var i = 0; i < 3; i++)
+        {
+            buttons[developUIController.StudyTab + i] = TextButton(b, sheet, "Tab" + i, 40 + (i * 160), 84, 150, 52, tabs[i], "tab");
+        }
+
+        var study = b.Object("StudyList", sheet, 40, 150, 720, 450);
+        var work = b.Object("WorkList", sheet, 40, 150, 720, 450);
+        work.SetActive(false);
+        c.studyIcon = study;
+        c.workIcon = work;
+
+        var locks = new List<GameObject>();
+        for (var k = 0; k < 8; k++)
+        {
+            OptionCard(b, study, c, k, k, buttons, images, Array.IndexOf(LockableCourses, k) >= 0 ? locks : null);
+        }
+
+        show.study = [.. locks];
+        locks.Clear();
+        for (var k = 8; k < 15; k++)
+        {
+            OptionCard(b, work, c, k, k - 8, buttons, images, Array.IndexOf(LockableJobs, k) >= 0 ? locks : null);
+        }
+
+        show.work = [.. locks];
+
+        var specific = b.Object("SpecificOption", sheet, 790, 150, 330, 450);
+        specific.AddComponent(new Panel { Style = "card" });
+        c.descriptText = Text(b, specific, "Description", 24, 24, 282, 320, "", 26, "");
+        TextButton(b, specific, "Confirm", 24, 370, 282, 56, "确定", "button").Bind(c, nameof(c.ArrangeMent), c.ArrangeMent);
+        specific.SetActive(false);
+        c.SpecificOption = specific;
+
+        var places = b.Object("PlaceList", sheet, 40, 150, 720, 450);
+        places.AddComponent<Panel>();
+        for (var k = 15; k < 23; k++)
+        {
+            PlaceCard(b, places, c, k, buttons, images);
+        }
+
+        TextButton(b, places, "ClosePlaces", 555, 392, 150, 50, "返回", "button").Bind(c, nameof(c.HideMap), c.HideMap);
+        places.SetActive(false);
+        c.outUI = places;
+
+        plan.SetActive(false);
+        return plan;
+    }
+
+    /// <summary>A course or job card; a lockable one starts hidden behind a locked placeholder.</summary>
+    private static void OptionCard(SceneBuilder b, GameObject list, developUIController c, int option, int slot, Button[] buttons, Image[] images, List<GameObject>? locks)
+    {
+        var (x, y) = (slot % 4 * 185, slot / 4 * 225);
+        var card = b.Object("Option" + option, list, x, y, 165, 205);
+        images[option] = card.AddComponent(new Image { Style = "card" });
+        buttons[option] = card.AddComponent(new Button { Style = "" });
+        buttons[option].Bind(c, nameof(c.showSpecificOption), c.showSpecificOption);
+        Text(b, card, "Caption", 0, 0, 165, 205, OptionTexts.Captions[option], 34, "", TextAlign.Center);
+        if (locks is null)
+        {
+            return;
+        }
+
+        var locked = b.Object("Locked" + option, list, x, y, 165, 205);
+        locked.AddComponent(new Image { Style = "card", Color = LockedCard });
+        var caption = Text(b, locked, "Caption", 0, 0, 165, 205, OptionTexts.Captions[option] + "\n（未开放）", 28, "", TextAlign.Center);
+        caption.Color = LockedText;
+        card.SetActive(false);
+        locks.Add(card);
+        locks.Add(locked);
+    }
+
+    /// <summary>A place card; its shade over the card is the option's picture that the tap tints.</summary>
+    private static void PlaceCard(SceneBuilder b, GameObject list, developUIController c, int option, Button[] buttons, Image[] images)
+    {
+        var slot = option - 15;
+        var card = b.Object("Option" + option, list, 20 + (slot % 4 * 172), 20 + (slot / 4 * 185), 160, 170);
+        card.AddComponent(new Image { Style = "card" });
+        buttons[option] = card.AddComponent(new Button { Style = "" });
+        buttons[option].Bind(c, nameof(c.showSpecificOption), c.showSpecificOption);
+        Text(b, card, "Caption", 0, 0, 160, 170, OptionTexts.Captions[option], 32, "", TextAlign.Center);
+        var shade = b.Object("Shade", card, 0, 0, 160, 170);
+        images[option] = shade.AddComponent(new Image { Color = new Color32(77, 62, 62, 60), RaycastTarget = false });
+    }
+
+    private static void BuildResult(SceneBuilder b, GameObject canvas, developUIController c)
+    {
+        var march = b.Object("MarchUI", canvas, 0, 0, 1280, 720);
+        march.AddComponent(new Image { Style = "dim", Color = Shade });
+        var sheet = b.Object("MarchSheet", march, 160, 40, 960, 640);
+        sheet.AddComponent<Panel>();
+        var picture = b.Object("ChangeBG", sheet, 200, 28, 560, 315);
+        c.changeBG = picture.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
+        c.AttributeChangeText = Text(b, sheet, "AttributeChangeText", 40, 360, 880, 200, "", 24, "");
+        TextButton(b, sheet, "MarchArrow", 780, 570, 140, 52, "继续", "button").Bind(c, nameof(c.ClickArr), c.ClickArr);
+        march.SetActive(false);
+        c.marchUI = march;
+    }
+
+    private static GameObject Notice(SceneBuilder b, GameObject canvas, string name, string text, out Label label, developUIController? c, string? operation, Action? close)
+    {
+        var notice = b.Object(name, canvas, 420, 240, 440, 240);
+        notice.AddComponent<Panel>();
+        label = Text(b, notice, name + "Text", 28, 28, 384, 120, text, 26, "", TextAlign.Center);
+        if (c is not null && operation is not null && close is not null)
+        {
+            TextButton(b, notice, name + "Close", 150, 168, 140, 50, "知道了", "button").Bind(c, operation, close);
+        }
+
+        notice.SetActive(false);
+        return notice;
+    }
+
+    private static Button TextButton(SceneBuilder b, GameObject parent, string name, float x, float y, float w, float h, string text, string style)
+    {
+        var o = b.Object(name, parent, x, y, w, h);
+        var button = o.AddComponent(new Button { Style = style });
+        Text(b, o, "Caption", 0, 0, w, h, text, 24, "", TextAlign.Center);
+        return button;
+    }
+
+    private static Label Text(SceneBuilder b, GameObject parent, string name, float x, float y, float w, float h, string text, int size, string style, TextAlign align = TextAlign.TopLeft)
+    {
+        var o = b.Object(name, parent, x, y, w, h);
+        return o.AddComponent(new Label { Text = text, FontSize = size, Style = style, Alignment = align });
     }
 }

@@ -1,0 +1,22 @@
+namespace Inkbloom.Game.Story;
+
+/// <summary>Conversions of calendar values for labels and bars.</summary>
+public static class GameTool
+{
+    /// <summary>The month name of a month number; 1 and every number outside 2..12 give "柳月".</summary>
+    public static string ChangeYue(int yueNum) => yueNum switch
+    {
+        2 => "杏月",
+        3 => "桃月",
+        4 => "槐月",
+        5 => "榴月",
+        6 => "荷月",
+        7 => "巧月",
+        8 => "桂月",
+        9 => "菊月",
+        10 => "阳月",
+        11 => "葭月",
+        12 => "梅月",
+        _ => "柳月",
+    };
+}

@@ -1,0 +1,34 @@
+using System.Text.Json;
+
+namespace Inkbloom.Game.Story;
+
+/// <summary>The special plots of one suitor, searched in order; kept as JSON under content/data/.</summary>
+public sealed class TeShuJuQingGrounp
+{
+    private static readonly JsonSerializerOptions Options = new() { ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
+
+    public TeShuJuQing[] teShuJuQings { get; init; } = [];
+
+    /// <summary>Reads a group from its JSON text; a malformed text is an error naming <paramref name="source"/>.</summary>
+    public static TeShuJuQingGrounp Parse(string json, string source)
+    {
+        try
+        {
+            var group = JsonSerializer.Deserialize<TeShuJuQingGrounp>(json, Options)
+                ?? throw new InvalidDataException($"{source}: the special plots are empty.");
+            foreach (var plot in group.teShuJuQings)
+            {
+                if (plot is null || string.IsNullOrEmpty(plot.JuQing))
+                {
+                    throw new InvalidDataException($"{source}: every special plot needs a scene label (JuQing).");
+                }
+            }
+
+            return group;
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException($"{source}: {e.Message}", e);
+        }
+    }
+}

@@ -1,0 +1,197 @@
+using Inkbloom.Engine.Core;
+using Inkbloom.Scenario;
+using Inkbloom.Scenario.Commands;
+
+namespace Inkbloom.Game.Story;
+
+/// <summary>
+/// The month cycle and the story's hooks: the sheets call <see cref="NextYue"/> after every schedule
+/// turn and <see cref="IsTeShu"/> for the visits they start. It also sets the number of save slots
+/// from the preferences and sells one more slot for a rewarded video.
+/// </summary>
+public sealed class Test : Component
+{
+    public const string SaveNumKey = "SaveNum";
+    public const string ClickAdsNumKey = "ClickAdsNum";
+    public const int DefaultSaveNum = 55;
+
+    /// <summary>The deployment setting that names the maker's web host.</summary>
+    public const string WebHostSetting = "WebHost";
+
+    public ScenarioEngine advEngine = null!;
+    public TeShuJuQingGrounp? xuJingHuan;
+    public TeShuJuQingGrounp? xiXun;
+    public TeShuJuQingGrounp? weiZiShuo;
+
+    public int clickAdsNum;
+    public int saveNum;
+
+    /// <summary>Where the save/load screen was opened from: 0 title, 1 save, 2 load.</summary>
+    public int EnterId;
+
+    /// <summary>Other subsystems' parts the month step reaches; each does nothing until it is linked.</summary>
+    public MonthStepLinks Links { get; } = new();
+
+    protected override void Start() => Init();
+
+    public void Init()
+    {
+        clickAdsNum = Runtime.Prefs.GetInt(ClickAdsNumKey, 0);
+        saveNum = Runtime.Prefs.GetInt(SaveNumKey, DefaultSaveNum);
+        advEngine.SaveSlotCount = saveNum;
+        advEngine.InitSaveSlots();
+    }
+
+    /// <summary>The month step after a schedule turn.</summary>
+    public void NextYue(ScenarioCommand command)
+    {
+        var p = advEngine.Params;
+        var secondChoice = command.OptionalCell("Arg3", false);
+        if (p.GetInt(ParamKeys.Month) == 3)
+        {
+            Links.ClearMoneyPanelShown?.Invoke();
+            p.SetInt(ParamKeys.Month, p.GetInt(ParamKeys.Month) + 1);
+            advEngine.JumpToLabel(MonthLabel());
+            return;
+        }
+
+        if (p.GetInt(ParamKeys.TurnsThisMonth) < 3)
+        {
+            advEngine.JumpToLabel(secondChoice ? "养成选择2" : "养成");
+        }
+        else
+        {
+            Links.ClearMoneyPanelShown?.Invoke();
+            p.SetInt(ParamKeys.TurnsThisMonth, 0);
+            p.SetInt(ParamKeys.Month, p.GetInt(ParamKeys.Month) + 1);
+            if (p.GetInt(ParamKeys.Month) > 12)
+            {
+                p.SetInt(ParamKeys.Year, p.GetInt(ParamKeys.Year) + 1);
+                p.SetInt(ParamKeys.Month, 1);
+            }
+
+            advEngine.JumpToLabel(MonthLabel());
+            p.SetBool(ParamKeys.OutingAllowed, false);
+            Links.ResetOutings?.Invoke();
+        }
+
+        Links.ShowBanner?.Invoke();
+    }
+
+    /// <summary>A visit the sheets start: a due special plot, else the place's first or repeat scene.</summary>
+    public void IsTeShu(ScenarioCommand command)
+    {
+        advEngine.PausePlayback();
+        var p = advEngine.Params;
+        p.SetInt(ParamKeys.VisitFatigue, p.GetInt(ParamKeys.VisitFatigue) + 1);
+        var place = command.OptionalCell("Arg3", "");
+        string label;
+        if (p.GetInt(place + ParamKeys.VisitFlagSuffix) != 0)
+        {
+            if (ShowJuQing(command, xuJingHuan) || ShowJuQing(command, weiZiShuo) || ShowJuQing(command, xiXun))
+            {
+                return;
+            }
+
+            label = place + "剧情";
+        }
+        else
+        {
+            label = "第一次拜访" + place;
+        }
+
+        advEngine.JumpToLabel(label);
+        advEngine.ResumePlayback();
+    }
+
+    /// <summary>Plays the first plot of the group due at this place in the current month.</summary>
+    public bool ShowJuQing(ScenarioCommand command, TeShuJuQingGrounp? group)
+    {
+        var place = command.OptionalCell("Arg3", "");
+        var p = advEngine.Params;
+        var month = p.GetInt(ParamKeys.Month);
+        var year = p.GetInt(ParamKeys.Year);
+        if (group is null)
+        {
+            return false;
+        }
+
+        foreach (var plot in group.teShuJuQings)
+        {
+            if (plot.month == month && plot.year == year && string.Equals(plot.place, place, StringComparison.Ordinal))
+            {
+                advEngine.JumpToLabel(plot.JuQing);
+                advEngine.ResumePlayback();
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>A counter the sheets can call: the first eight calls play the first martial-arts scene.</summary>
+    public void ShiShu()
+    {
+        var p = advEngine.Params;
+        p.SetInt(ParamKeys.BooksHookCount, p.GetInt(ParamKeys.BooksHookCount) + 1);
+        if (p.GetInt(ParamKeys.BooksHookCount) <= 8)
+        {
+            advEngine.JumpToLabel("丙级武术1");
+        }
+    }
+
+    /// <summary>Offers one more save slot for a rewarded video, while there are 53 or fewer.</summary>
+    public void AdsForSave()
+    {
+        if (advEngine.SaveSlotCount > 53)
+        {
+            return;
+        }
+
+        Runtime.Analytics.CustomEvent("AddSave", new Dictionary<string, object> { ["AddSave"] = "AddSave" });
+        Links.ShowRewardVideo?.Invoke(AddSave);
+    }
+
+    /// <summary>The reward of <see cref="AdsForSave"/>: one more slot, and the slot screen reopened.</summary>
+    public void AddSave()
+    {
+        advEngine.SaveSlotCount++;
+        advEngine.ReinitSaveSlots();
+        Links.ReopenSlots?.Invoke(EnterId);
+        clickAdsNum++;
+        saveNum = advEngine.SaveSlotCount;
+        SavePerSonData();
+    }
+
+    public void SavePerSonData()
+    {
+        Runtime.Prefs.SetInt(ClickAdsNumKey, clickAdsNum);
+        Runtime.Prefs.SetInt(SaveNumKey, saveNum);
+    }
+
+    public void ChangeId(int num) => EnterId = num;
+
+    public void OpenAddCoin() => Links.ShowMoneyPanel?.Invoke();
+
+    public void p1() => OpenMakerPage();
+
+    public void p2() => OpenMakerPage();
+
+    private void OpenMakerPage()
+    {
+        if (Runtime.Settings.TryGetValue(WebHostSetting, out var host) && host.Length > 0)
+        {
+            Runtime.Browser.OpenUrl(host.TrimEnd('/') + "/p1.html");
+        }
+        else
+        {
+            Runtime.Log.Log("Test: no web host is set.");
+        }
+    }
+
+    private string MonthLabel()
+    {
+        var p = advEngine.Params;
+        return p.GetInt(ParamKeys.Year).ToString(System.Globalization.CultureInfo.InvariantCulture) + "年" + GameTool.ChangeYue(p.GetInt(ParamKeys.Month));
+    }
+}
