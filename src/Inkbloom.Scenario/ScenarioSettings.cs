@@ -1,13 +1,25 @@
 using Inkbloom.Scenario.Graphics;
+using Inkbloom.Scenario.Parameters;
+using Inkbloom.Scenario.Sheets;
 
 namespace Inkbloom.Scenario;
 
-/// <summary>The engine's settings that sheets refer to: texture labels and layers.</summary>
+/// <summary>
+/// The engine's settings that sheets refer to: the declared parameters (params.tsv), texture labels
+/// (textures.tsv) and layers (layers.tsv). Custom command factories receive it.
+/// </summary>
 public sealed class ScenarioSettings
 {
     public Dictionary<string, string> Textures { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The layers in the order of the setting (the draw order is <see cref="LayerSetting.Order"/>).</summary>
     public List<LayerSetting> Layers { get; } = [];
+
+    /// <summary>Declared parameters with their initial values, in the order of params.tsv.</summary>
+    public Dictionary<string, ParamValue> Params { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The rows of textures.tsv by label, for messages about a texture's picture file.</summary>
+    internal Dictionary<string, ScenarioRow> TextureRows { get; } = new(StringComparer.Ordinal);
 
     public bool HasTextureLabel(string label) => Textures.ContainsKey(label);
 
@@ -16,4 +28,7 @@ public sealed class ScenarioSettings
 
     /// <summary>The first layer of the type in the setting (the default one), or "".</summary>
     public string DefaultLayerName(LayerType type) => Layers.Find(l => l.Type == type)?.Name ?? "";
+
+    /// <summary>The declared type of a parameter, or null.</summary>
+    public ParamType? TypeOf(string key) => Params.TryGetValue(key, out var v) ? v.Type : null;
 }

@@ -4,30 +4,75 @@ namespace Inkbloom.Scenario.Commands;
 
 /// <summary>
 /// The process-wide list of factories for command ids the engine does not know. For such an id the
-/// loader asks each factory in turn, with an empty result; the first to fill it makes the command.
+/// loader calls every factory in the order they were added, each with the id, the row, the settings
+/// and an empty result; a factory that knows the id fills its result, one that does not leaves it
+/// empty. The first filled result makes the row's command.
 /// </summary>
 public static class CustomCommandHook
 {
     private static readonly List<CustomCommandFactory> Factories = [];
+    private static readonly Lock Gate = new();
 
-    public static IReadOnlyList<CustomCommandFactory> All => Factories;
-
-    public static void Add(CustomCommandFactory factory) => Factories.Add(factory);
-
-    public static void Clear() => Factories.Clear();
-
-    public static ScenarioCommand? Create(string id, ScenarioRow row, ScenarioSettings settings)
+    public static IReadOnlyList<CustomCommandFactory> All
     {
-        foreach (var factory in Factories)
+        get
         {
-            var result = new CustomCommandResult();
-            factory(id, row, settings, result);
-            if (result.Command is not null)
+            lock (Gate)
             {
-                return result.Command;
+                return Factories.ToArray();
             }
         }
+    }
 
-        return null;
+    /// <summary>Appends a factory after those already there.</summary>
+    public static void Add(CustomCommandFactory factory)
+    {
+        lock (Gate)
+        {
+            Factories.Add(factory);
+        }
+    }
+
+    public static bool Remove(CustomCommandFactory factory)
+    {
+        lock (Gate)
+        {
+            return Factories.Remove(factory);
+        }
+    }
+
+    public static void Clear()
+    {
+        lock (Gate)
+        {
+            Factories.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Asks every factory in turn; the first command made wins (null when none knows the id). A factory
+    /// that throws is reported to <paramref name="failed"/> (when given; else the exception goes on) and
+    /// the others are still asked.
+    /// </summary>
+    public static ScenarioCommand? Create(string id, ScenarioRow row, ScenarioSettings settings, Action<Exception>? failed = null)
+    {
+        ScenarioCommand? made = null;
+        foreach (var factory in All)
+        {
+            var result = new CustomCommandResult();
+            try
+            {
+                factory(id, row, settings, result);
+            }
+            catch (Exception e) when (failed is not null)
+            {
+                failed(e);
+                continue;
+            }
+
+            made ??= result.Command;
+        }
+
+        return made;
     }
 }

@@ -1,12 +1,15 @@
 using System.Globalization;
+using Inkbloom.Scenario.Expressions;
 using Inkbloom.Scenario.Graphics;
+using Inkbloom.Scenario.Parameters;
 using Inkbloom.Scenario.Sheets;
 
 namespace Inkbloom.Scenario.Commands;
 
 /// <summary>
 /// A command of a sheet row. It reads its cells when the sheet is loaded (in its constructor) and acts
-/// when the row plays (<see cref="Execute"/>).
+/// when the row plays (<see cref="Execute"/>). Problems found while reading go to
+/// <see cref="LoadErrors"/>; the loader reports them at the row's position and the lint lists them.
 /// </summary>
 public abstract class ScenarioCommand
 {
@@ -27,7 +30,7 @@ public abstract class ScenarioCommand
     {
         if (!Row.Has(column))
         {
-            LoadErrors.Add(new ScenarioSheetException(Row.Position(column), $"the command \"{Row.CommandId}\" needs a value in column \"{column}\""));
+            LoadErrors.Add(Row.Problem(column, $"the command \"{Row.CommandId}\" needs a value in column \"{column}\""));
             return "";
         }
 
@@ -48,9 +51,47 @@ public abstract class ScenarioCommand
 
     public void Preload(GraphicList graphics) => preloads.Add(graphics);
 
-    /// <summary>The engine's error text for this row: its position and command, then the message.</summary>
-    public string ErrorText(string message) => $"{Row.Position()}: {Row.CommandId}: {message}";
+    /// <summary>
+    /// The engine's error text for this row: its position and command, then the message. When the
+    /// message is the text of one of the row's cells (a label, a layer name), the position points at
+    /// that cell.
+    /// </summary>
+    public string ErrorText(string message) => $"{Row.Position(Row.ColumnHolding(message))}: {Row.CommandId}: {message}";
 
     /// <summary>Plays the row.</summary>
     public abstract void Execute(ScenarioEngine engine);
+
+    /// <summary>Records a load problem about one cell.</summary>
+    protected internal void AddError(string? column, string message) => LoadErrors.Add(Row.Problem(column, message));
+
+    /// <summary>Parses a condition cell (an expression that must be a boolean); null when empty or faulty.</summary>
+    protected internal Expression? ParseCondition(string column, ScenarioSettings settings, bool required)
+    {
+        var text = required ? Cell(column) : OptionalCell(column, "");
+        if (text.Length == 0)
+        {
+            return null;
+        }
+
+        try
+        {
+            var e = Expression.Parse(text, settings.TypeOf);
+            if (e.Type != ParamType.Bool)
+            {
+                AddError(column, $"the condition \"{text}\" is {ParamValue.TypeName(e.Type)}, not a boolean");
+                return null;
+            }
+
+            return e;
+        }
+        catch (ExpressionException ex)
+        {
+            AddError(column, ExpressionMessage(text, ex));
+            return null;
+        }
+    }
+
+    /// <summary>"in «text» at character N: message".</summary>
+    protected internal static string ExpressionMessage(string text, ExpressionException ex) =>
+        $"{ex.Message} (in \"{text}\" at character {ex.Index + 1})";
 }

@@ -12,6 +12,9 @@ public sealed class GraphicObject : Component
 
     public GraphicList? Graphic { get; set; }
 
+    /// <summary>Drawn on a layer of the background type.</summary>
+    public bool IsBackground { get; set; }
+
     /// <summary>Takes the position cells of the row ("X", "Y" in screen units) when it has them.</summary>
     public void ApplyCommandPosition(ScenarioCommand command)
     {

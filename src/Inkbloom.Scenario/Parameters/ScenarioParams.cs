@@ -1,3 +1,5 @@
+using Inkbloom.Scenario.Expressions;
+
 namespace Inkbloom.Scenario.Parameters;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Inkbloom.Scenario.Parameters;
 /// Values stay exactly as written (no clamping). A key used with the wrong type, or never declared,
 /// writes a clear error line and leaves the table as it was.
 /// </summary>
-public sealed class ScenarioParams
+public sealed class ScenarioParams : IParamReader
 {
     private readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
     private readonly Action<string> error;
@@ -45,6 +47,31 @@ public sealed class ScenarioParams
 
     public void SetString(string key, string value) => TrySet(key, ParamValue.Of(value));
 
+    /// <summary>Writes a value of the key's type; false (and an error line) when the key or type differs.</summary>
+    public bool Set(string key, ParamValue value) => TrySet(key, value);
+
+    /// <summary>
+    /// Writes a value given as text, read by the key's declared type (digits, true/false, or the text
+    /// itself); false with an error line when the key is undeclared or the text does not read.
+    /// </summary>
+    public bool SetFromText(string key, string text)
+    {
+        if (!entries.TryGetValue(key, out var e))
+        {
+            error($"ScenarioParams: the parameter '{key}' is not declared.");
+            return false;
+        }
+
+        if (!ParamValue.TryParse(e.Value.Type, text, out var value))
+        {
+            error($"ScenarioParams: '{key}' is {ParamValue.TypeName(e.Value.Type)}; '{text}' does not read as one.");
+            return false;
+        }
+
+        entries[key] = e with { Value = value };
+        return true;
+    }
+
     /// <summary>The value of any type, as text; "" (and an error line) for an undeclared key.</summary>
     public string GetValue(string key)
     {
@@ -60,6 +87,8 @@ public sealed class ScenarioParams
     /// <summary>The value, or null for an undeclared key, without a log line.</summary>
     public ParamValue? Peek(string key) => entries.TryGetValue(key, out var e) ? e.Value : null;
 
+    ParamValue? IParamReader.Read(string key) => Peek(key);
+
     /// <summary>Writes a value of the key's own type (restoring a save); false when the key or type differs.</summary>
     public bool Restore(string key, ParamValue value)
     {
@@ -72,13 +101,6 @@ public sealed class ScenarioParams
         return true;
     }
 
-    private static string Name(ParamType t) => t switch
-    {
-        ParamType.Int => "an integer",
-        ParamType.Bool => "a boolean",
-        _ => "a text",
-    };
-
     private bool TryGet(string key, ParamType type, out ParamValue value)
     {
         value = default;
@@ -90,7 +112,7 @@ public sealed class ScenarioParams
 
         if (e.Value.Type != type)
         {
-            error($"ScenarioParams: '{key}' is {Name(e.Value.Type)}, not {Name(type)}.");
+            error($"ScenarioParams: '{key}' is {ParamValue.TypeName(e.Value.Type)}, not {ParamValue.TypeName(type)}.");
             return false;
         }
 
@@ -98,21 +120,22 @@ public sealed class ScenarioParams
         return true;
     }
 
-    private void TrySet(string key, ParamValue value)
+    private bool TrySet(string key, ParamValue value)
     {
         if (!entries.TryGetValue(key, out var e))
         {
             error($"ScenarioParams: the parameter '{key}' is not declared.");
-            return;
+            return false;
         }
 
         if (e.Value.Type != value.Type)
         {
-            error($"ScenarioParams: '{key}' is {Name(e.Value.Type)}, not {Name(value.Type)}.");
-            return;
+            error($"ScenarioParams: '{key}' is {ParamValue.TypeName(e.Value.Type)}, not {ParamValue.TypeName(value.Type)}.");
+            return false;
         }
 
         entries[key] = e with { Value = value };
+        return true;
     }
 
     private readonly record struct Entry(ParamValue Initial, ParamValue Value);

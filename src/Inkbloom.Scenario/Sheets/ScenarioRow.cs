@@ -6,7 +6,7 @@ public sealed class ScenarioRow
     private readonly Dictionary<string, string> cells;
     private readonly Dictionary<string, int> columns;
 
-    /// <param name="file">The sheet file, relative to the content folder.</param>
+    /// <param name="file">The sheet file as shown in messages (for example "content/scenario/main.tsv").</param>
     /// <param name="rowNumber">1-based row number in the file (the header is row 1).</param>
     /// <param name="cells">The row's non-empty cells by column name.</param>
     /// <param name="columns">1-based column numbers by column name, for error positions.</param>
@@ -39,5 +39,47 @@ public sealed class ScenarioRow
     {
         var c = column is null ? 1 : Math.Max(1, ColumnOf(column));
         return $"{File}:{RowNumber}:{c}";
+    }
+
+    /// <summary>A problem about one cell of this row.</summary>
+    public ScenarioSheetException Problem(string? column, string message) =>
+        new(File, RowNumber, column is null ? 1 : Math.Max(1, ColumnOf(column)), message);
+
+    /// <summary>The column whose cell holds exactly <paramref name="value"/>, or null.</summary>
+    public string? ColumnHolding(string value)
+    {
+        if (value.Length == 0)
+        {
+            return null;
+        }
+
+        string? best = null;
+        foreach (var (name, cell) in cells)
+        {
+            if (cell == value && name != "Command" && (best is null || ColumnOf(name) < ColumnOf(best)))
+            {
+                best = name;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>A row made in code (a tool or a test playing one row), numbered 1 in a file of that name.</summary>
+    public static ScenarioRow Make(string file, string commandId, params (string Column, string Value)[] cells)
+    {
+        var dict = new Dictionary<string, string>(StringComparer.Ordinal) { ["Command"] = commandId };
+        var cols = new Dictionary<string, int>(StringComparer.Ordinal) { ["Command"] = 1 };
+        foreach (var (column, value) in cells)
+        {
+            if (value.Length > 0)
+            {
+                dict[column] = value;
+            }
+
+            cols.TryAdd(column, cols.Count + 1);
+        }
+
+        return new ScenarioRow(file, 1, dict, cols);
     }
 }

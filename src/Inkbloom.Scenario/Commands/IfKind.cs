@@ -1,0 +1,9 @@
+namespace Inkbloom.Scenario.Commands;
+
+public enum IfKind
+{
+    If,
+    ElseIf,
+    Else,
+    EndIf,
+}

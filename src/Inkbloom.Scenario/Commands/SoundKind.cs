@@ -1,0 +1,8 @@
+namespace Inkbloom.Scenario.Commands;
+
+public enum SoundKind
+{
+    Bgm,
+    BgmStop,
+    Se,
+}

@@ -1,0 +1,7 @@
+namespace Inkbloom.Scenario.Expressions;
+
+/// <summary>A fault in an expression: <see cref="Index"/> is the 0-based character where it is found.</summary>
+public sealed class ExpressionException(string message, int index) : Exception(message)
+{
+    public int Index { get; } = index;
+}

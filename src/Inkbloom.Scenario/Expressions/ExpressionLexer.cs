@@ -1,0 +1,169 @@
+using System.Globalization;
+
+namespace Inkbloom.Scenario.Expressions;
+
+/// <summary>
+/// Splits an expression into tokens: parameter keys (letters, Chinese characters included, digits and
+/// _), whole numbers, texts in double quotes (\" and \\ inside), true/false, the operators
+/// + - * / % == != &lt; &lt;= &gt; &gt;= &amp;&amp; || ! and the words and, or, not, parentheses
+/// (full-width ones too), = and ;.
+/// </summary>
+internal static class ExpressionLexer
+{
+    /// <summary>Whether a text can be a parameter key.</summary>
+    public static bool IsIdentifier(string text)
+    {
+        if (text.Length == 0 || !IsIdentifierStart(text[0]))
+        {
+            return false;
+        }
+
+        foreach (var c in text)
+        {
+            if (!IsIdentifierPart(c))
+            {
+                return false;
+            }
+        }
+
+        return text is not ("true" or "false" or "and" or "or" or "not");
+    }
+
+    public static List<Token> Tokenize(string source)
+    {
+        var tokens = new List<Token>();
+        var i = 0;
+        while (i < source.Length)
+        {
+            var c = source[i];
+            if (char.IsWhiteSpace(c))
+            {
+                i++;
+                continue;
+            }
+
+            var start = i;
+            if (char.IsAsciiDigit(c))
+            {
+                while (i < source.Length && char.IsAsciiDigit(source[i]))
+                {
+                    i++;
+                }
+
+                if (i < source.Length && IsIdentifierStart(source[i]))
+                {
+                    throw new ExpressionException($"\"{source[start..(i + 1)]}…\" is neither a number nor a parameter key (a key cannot start with a digit)", start);
+                }
+
+                if (!int.TryParse(source.AsSpan(start, i - start), NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+                {
+                    throw new ExpressionException($"the number {source[start..i]} is too large for an integer", start);
+                }
+
+                tokens.Add(new Token(TokenKind.Int, source[start..i], n, start));
+                continue;
+            }
+
+            if (IsIdentifierStart(c))
+            {
+                while (i < source.Length && IsIdentifierPart(source[i]))
+                {
+                    i++;
+                }
+
+                var word = source[start..i];
+                var kind = word switch
+                {
+                    "true" => TokenKind.True,
+                    "false" => TokenKind.False,
+                    "and" or "or" or "not" => TokenKind.Operator,
+                    _ => TokenKind.Identifier,
+                };
+                var text = word switch
+                {
+                    "and" => "&&",
+                    "or" => "||",
+                    "not" => "not",
+                    _ => word,
+                };
+                tokens.Add(new Token(kind, text, 0, start));
+                continue;
+            }
+
+            if (c == '"')
+            {
+                i++;
+                var sb = new System.Text.StringBuilder();
+                var closed = false;
+                while (i < source.Length)
+                {
+                    var d = source[i];
+                    if (d == '\\' && i + 1 < source.Length && source[i + 1] is '"' or '\\')
+                    {
+                        sb.Append(source[i + 1]);
+                        i += 2;
+                        continue;
+                    }
+
+                    if (d == '"')
+                    {
+                        closed = true;
+                        i++;
+                        break;
+                    }
+
+                    sb.Append(d);
+                    i++;
+                }
+
+                if (!closed)
+                {
+                    throw new ExpressionException("the text in quotes has no closing \"", start);
+                }
+
+                tokens.Add(new Token(TokenKind.Text, sb.ToString(), 0, start));
+                continue;
+            }
+
+            var two = i + 1 < source.Length ? source.Substring(i, 2) : "";
+            if (two is "==" or "!=" or "<=" or ">=" or "&&" or "||")
+            {
+                tokens.Add(new Token(TokenKind.Operator, two, 0, start));
+                i += 2;
+                continue;
+            }
+
+            switch (c)
+            {
+                case '+' or '-' or '*' or '/' or '%' or '<' or '>' or '!':
+                    tokens.Add(new Token(TokenKind.Operator, c.ToString(), 0, start));
+                    break;
+                case '(' or '（':
+                    tokens.Add(new Token(TokenKind.Open, "(", 0, start));
+                    break;
+                case ')' or '）':
+                    tokens.Add(new Token(TokenKind.Close, ")", 0, start));
+                    break;
+                case '=':
+                    tokens.Add(new Token(TokenKind.Assign, "=", 0, start));
+                    break;
+                case ';' or '；':
+                    tokens.Add(new Token(TokenKind.Semicolon, ";", 0, start));
+                    break;
+                case '&' or '|':
+                    throw new ExpressionException($"a single '{c}' is not an operator; write {c}{c}", start);
+                default:
+                    throw new ExpressionException($"the character '{c}' has no meaning in an expression", start);
+            }
+
+            i++;
+        }
+
+        tokens.Add(new Token(TokenKind.End, "", 0, source.Length));
+        return tokens;
+    }
+
+    private static bool IsIdentifierStart(char c) => char.IsLetter(c) || c == '_';
+
+    private static bool IsIdentifierPart(char c) => char.IsLetterOrDigit(c) || c == '_';
+}

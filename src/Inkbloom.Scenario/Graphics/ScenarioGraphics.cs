@@ -1,0 +1,185 @@
+using System.Numerics;
+using Inkbloom.Engine;
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+
+namespace Inkbloom.Scenario.Graphics;
+
+/// <summary>
+/// The story's pictures: one canvas per layer of the layer setting under the engine's object, and the
+/// objects drawn on them. Drawing a name that is already on the layer replaces it: the new picture fades
+/// in over the old one, which goes when the fade is done.
+/// </summary>
+internal sealed class ScenarioGraphics
+{
+    public const float ScreenWidth = 1280f;
+    public const float ScreenHeight = 720f;
+    private static readonly Vector2 DefaultSpriteSize = new(400f, 600f);
+
+    private readonly GameRuntime runtime;
+    private readonly ScenarioSettings settings;
+    private readonly Dictionary<string, GameObject> layers = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, GraphicList> lists = new(StringComparer.Ordinal);
+    private readonly List<GraphicObject> drawn = [];
+
+    public ScenarioGraphics(GameRuntime runtime, ScenarioSettings settings)
+    {
+        this.runtime = runtime;
+        this.settings = settings;
+    }
+
+    /// <summary>The drawn objects, oldest first.</summary>
+    public IReadOnlyList<GraphicObject> Drawn => drawn;
+
+    public void BuildLayers(GameObject parent)
+    {
+        foreach (var layer in settings.Layers)
+        {
+            var o = runtime.Scenes.Create(layer.Name, parent);
+            o.Rect.Set(0, 0, ScreenWidth, ScreenHeight);
+            var canvas = o.AddComponent<Canvas>();
+            canvas.SortingOrder = layer.Order;
+            layers[layer.Name] = o;
+        }
+    }
+
+    public GameObject? Layer(string name) => layers.TryGetValue(name, out var o) ? o : null;
+
+    /// <summary>The pictures of a texture label, loaded on first use (Path and Main null when the setting lacks it).</summary>
+    public GraphicList ListFor(string label)
+    {
+        if (lists.TryGetValue(label, out var list))
+        {
+            return list;
+        }
+
+        var path = settings.Textures.TryGetValue(label, out var p) ? p : null;
+        list = new GraphicList(label, path);
+        if (path is not null)
+        {
+            list.Main = runtime.Resources.LoadPicture(path);
+        }
+
+        lists[label] = list;
+        return list;
+    }
+
+    public GraphicObject? Draw(string layerName, string objectName, GraphicList graphic, float fadeTime)
+    {
+        if (!layers.TryGetValue(layerName, out var layer))
+        {
+            runtime.Log.Error($"ScenarioEngine: there is no layer '{layerName}' to draw '{objectName}' on.");
+            return null;
+        }
+
+        var background = settings.HasLayer(layerName, LayerType.Background);
+        GraphicObject? old = null;
+        for (var i = drawn.Count - 1; i >= 0; i--)
+        {
+            if (drawn[i].LayerName == layerName && drawn[i].ObjectName == objectName)
+            {
+                old = drawn[i];
+                drawn.RemoveAt(i);
+                break;
+            }
+        }
+
+        var o = runtime.Scenes.Create(objectName, layer);
+        var image = o.AddComponent<Image>();
+        image.RaycastTarget = false;
+        image.PreserveAspect = !background;
+        image.Picture = graphic.Main;
+        if (background)
+        {
+            o.Rect.Set(0, 0, ScreenWidth, ScreenHeight);
+        }
+        else
+        {
+            var size = graphic.Main is { Width: > 0, Height: > 0 } pic ? new Vector2(pic.Width, pic.Height) : DefaultSpriteSize;
+            o.Rect.Set((ScreenWidth - size.X) / 2f, ScreenHeight - size.Y, size.X, size.Y);
+        }
+
+        var go = o.AddComponent<GraphicObject>();
+        go.ObjectName = objectName;
+        go.LayerName = layerName;
+        go.Graphic = graphic;
+        go.IsBackground = background;
+        drawn.Add(go);
+
+        if (graphic.Main is null)
+        {
+            image.Color = Color32.White.WithAlpha(0);
+        }
+        else if (fadeTime > 0f)
+        {
+            image.Alpha = 0f;
+            var tween = runtime.Tweens.Fade(image, 1f, fadeTime);
+            if (old is not null)
+            {
+                var leaving = old.gameObject;
+                leaving.Name = objectName + "~";
+                tween.OnComplete(() => runtime.Scenes.Destroy(leaving));
+                old = null;
+            }
+        }
+
+        if (old is not null)
+        {
+            runtime.Scenes.Destroy(old.gameObject);
+        }
+
+        return go;
+    }
+
+    /// <summary>The newest drawn object of that name (on a background layer when asked).</summary>
+    public GraphicObject? Find(string objectName, bool backgroundOnly)
+    {
+        for (var i = drawn.Count - 1; i >= 0; i--)
+        {
+            var g = drawn[i];
+            if (g.ObjectName == objectName && (!backgroundOnly || g.IsBackground))
+            {
+                return g;
+            }
+        }
+
+        return null;
+    }
+
+    public bool Remove(string objectName, float fadeTime)
+    {
+        var g = Find(objectName, backgroundOnly: false);
+        if (g is null)
+        {
+            return false;
+        }
+
+        drawn.Remove(g);
+        var o = g.gameObject;
+        o.Name = objectName + "~";
+        var image = o.GetComponent<Image>();
+        if (fadeTime > 0f && image is not null)
+        {
+            runtime.Tweens.Fade(image, 0f, fadeTime).OnComplete(() => runtime.Scenes.Destroy(o));
+        }
+        else
+        {
+            runtime.Scenes.Destroy(o);
+        }
+
+        return true;
+    }
+
+    /// <summary>Removes every picture at once (a new game, the end, a restored save).</summary>
+    public void Clear()
+    {
+        drawn.Clear();
+        foreach (var layer in layers.Values)
+        {
+            for (var i = layer.Children.Count - 1; i >= 0; i--)
+            {
+                runtime.Scenes.DestroyImmediate(layer.Children[i]);
+            }
+        }
+    }
+}
