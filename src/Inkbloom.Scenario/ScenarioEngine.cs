@@ -44,7 +44,7 @@ public sealed class ScenarioEngine : Component
     private readonly ScenarioSettings settings = new();
     private readonly List<PendingChoice> pendingChoices = [];
     private readonly List<CustomCommandFactory> bootFactories = [];
-    
+
     private ScenarioParams? parameters;
     private ScenarioGraphics? graphics;
     private ScenarioBook? book;

@@ -4,9 +4,9 @@ namespace Inkbloom.Scenario.Commands;
 
 /// <summary>
 /// The process-wide list of factories for command ids the engine does not know. For such an id the
-/// loader calls every factory in the order they were added, each with the id, the row, the settings
+/// loader calls the factories in the order they were added, each with the id, the row, the settings
 /// and an empty result; a factory that knows the id fills its result, one that does not leaves it
-/// empty. The first filled result makes the row's command.
+/// empty. The first filled result makes the row's command and the later factories are not asked.
 /// </summary>
 public static class CustomCommandHook
 {
@@ -50,13 +50,12 @@ public static class CustomCommandHook
     }
 
     /// <summary>
-    /// Asks every factory in turn; the first command made wins (null when none knows the id). A factory
+    /// Asks the factories in turn until one makes a command (null when none knows the id). A factory
     /// that throws is reported to <paramref name="failed"/> (when given; else the exception goes on) and
-    /// the others are still asked.
+    /// the later ones are still asked.
     /// </summary>
     public static ScenarioCommand? Create(string id, ScenarioRow row, ScenarioSettings settings, Action<Exception>? failed = null)
     {
-        ScenarioCommand? made = null;
         foreach (var factory in All)
         {
             var result = new CustomCommandResult();
@@ -70,9 +69,12 @@ public static class CustomCommandHook
                 continue;
             }
 
-            made ??= result.Command;
+            if (result.Command is not null)
+            {
+                return result.Command;
+            }
         }
 
-        return made;
+        return null;
     }
 }

@@ -55,7 +55,8 @@ internal sealed class ScenarioGraphics
 
         var path = settings.Textures.TryGetValue(label, out var p) ? p : null;
         list = new GraphicList(label, path);
-        if (path is not null)
+        // A missing picture file is reported once, at its row of the texture setting, when the story loads.
+        if (path is not null && runtime.Resources.Exists(path, picture: true))
         {
             list.Main = runtime.Resources.LoadPicture(path);
         }
