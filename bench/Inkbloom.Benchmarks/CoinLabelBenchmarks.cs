@@ -17,21 +17,21 @@ public class CoinLabelBenchmarks
     };
 
     private readonly Label label = new();
-    private CoinLabelCache cache = null!;
+    private CultivateManager office = null!;
     private double growing;
 
     [GlobalSetup]
     public void Setup()
     {
-        cache = new CoinLabelCache(new StringFast(32));
-        label.Text = cache.Get(345.25, 1, units);
+        office = new CultivateManager { _Unit = units };
+        label.Text = office.GetPlayerCoinsText(345.25, 1);
         growing = 345.25;
     }
 
     [Benchmark(Description = "label refresh, same integer and unit")]
     public string Unchanged()
     {
-        label.Text = cache.Get(345.75, 1, units);
+        label.Text = office.GetPlayerCoinsText(345.75, 1);
         return label.Text;
     }
 
@@ -44,7 +44,7 @@ public class CoinLabelBenchmarks
             growing = 345.25;
         }
 
-        label.Text = cache.Get(growing, 1, units);
+        label.Text = office.GetPlayerCoinsText(growing, 1);
         return label.Text;
     }
 }

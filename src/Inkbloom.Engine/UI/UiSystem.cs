@@ -91,7 +91,7 @@ public sealed class UiSystem
         for (var i = list.Count - 1; i >= 0; i--)
         {
             var o = list[i];
-            if (!CatchesTaps(o) || !o.Rect.ScreenRect.Contains(x, y))
+            if (!CatchesTaps(o) || !o.Rect.ScreenRect.Contains(x, y) || LetsTapsThrough(o))
             {
                 continue;
             }
@@ -216,6 +216,20 @@ public sealed class UiSystem
         {
             pressed = null;
         }
+    }
+
+    /// <summary>Under a canvas group that does not block raycasts, taps fall through to what lies below.</summary>
+    private static bool LetsTapsThrough(GameObject o)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            if (p.GetComponent<CanvasGroup>() is { BlocksRaycasts: false })
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool CatchesTaps(GameObject o)

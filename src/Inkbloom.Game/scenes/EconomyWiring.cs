@@ -1,9 +1,431 @@
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.Services;
+using Inkbloom.Engine.UI;
+using Inkbloom.Game.Economy;
+using Inkbloom.Game.Screens;
+
 namespace Inkbloom.Game.Scenes;
 
-/// <summary>Builds and wires the screen objects of this subsystem in the main scene.</summary>
+/// <summary>
+/// The economy's screen objects: the two markets with their shop, the clinic, the status labels,
+/// the illness panel, the achievements, and on the "develop" canvas the money panel and the office.
+/// </summary>
 public static class EconomyWiring
 {
+    /// <summary>The layer of the markets, the illness panel and the achievements.</summary>
+    public const int EconomyOrder = PanelsWiring.PanelsOrder;
+
+    /// <summary>The canvas of the money panel and the office: under the story until the money panel raises it.</summary>
+    public const int DevelopRestOrder = -1;
+
+    public const string BusinessFile = "data/business.json";
+    public const string OfflineFile = "data/offline.json";
+    public const string UnitFile = "data/units.json";
+    public const string AchievementFile = "data/achievements.json";
+
     public static void Build(SceneContext context)
     {
+        var b = context.Builder;
+        var layer = Widgets.Layer(b, "EconomyLayer", EconomyOrder);
+        context.Layers["Economy"] = layer;
+        var developObject = Widgets.Layer(b, "develop", DevelopRestOrder);
+        context.Layers["Develop"] = developObject;
+        var develop = developObject.GetComponent<Canvas>()!;
+
+        var shop = BuildMarkets(context, layer);
+        var clinic = BuildClinic(b, layer);
+        var office = BuildOffice(context, developObject, develop, shop);
+        var manager = BuildStatus(context, layer, develop, office);
+
+        context.Link(() =>
+        {
+            var ui = context.Find<SHowAndHideUI>();
+            if (ui is not null)
+            {
+                LinkSwitchboard(b, ui, shop, clinic);
+            }
+
+            manager.showCondition ??= context.Find<ShowCondition>()
+                ?? context.Runtime.Scenes.FindIncludingHidden(nameof(ShowCondition))?.GetComponent<ShowCondition>()
+                ?? BuildConditionView(b, layer);
+        });
+    }
+
+    private static BuySomething BuildMarkets(SceneContext context, GameObject layer)
+    {
+        var b = context.Builder;
+        var shopObject = b.Object(nameof(BuySomething), layer);
+        var shop = context.Share(shopObject.AddComponent<BuySomething>());
+        shop.advEngine = context.Engine;
+        shop.commodity = new Button[CommodityTable.Items.Length];
+        shop.productImage = new Image[CommodityTable.Items.Length];
+
+        var east = Market(b, layer, "EastStore", "东市", out var eastDescribe);
+        var west = Market(b, layer, "westStor", "西市", out var westDescribe);
+        shop.cmmodityDescribeEast = eastDescribe;
+        shop.cmmodityDescribeWest = westDescribe;
+        var eastSlot = 0;
+        var westSlot = 0;
+        foreach (var item in CommodityTable.Items)
+        {
+            var slot = item.East ? eastSlot++ : westSlot++;
+            var market = item.East ? east : west;
+            var x = 40 + (slot % 4 * 150);
+            var y = 90 + (slot / 4 * 230);
+            var card = b.Object("commodity" + item.Index, market, x, y, 136, 210);
+            card.AddComponent<Image>().Style = "card";
+            shop.commodity[item.Index] = card.AddComponent<Button>();
+            shop.commodity[item.Index].Style = "card";
+            var picture = b.Object("productImage" + item.Index, card, 8, 8, 120, 120).AddComponent<Image>();
+            picture.Picture = context.Runtime.Resources.LoadPicture($"Texture/Market/item{item.Index:00}");
+            picture.PreserveAspect = true;
+            picture.Color = BuySomething.PlainTint;
+            picture.RaycastTarget = false;
+            shop.productImage[item.Index] = picture;
+            Widgets.Label(b, "commodityName" + item.Index, card, 4, 134, 128, 34, ItemName(item), 22, TextAlign.Center);
+            Widgets.Label(b, "commodityPrice" + item.Index, card, 4, 168, 128, 30, item.Price + "金", 20, TextAlign.Center);
+        }
+
+        foreach (var market in new[] { east, west })
+        {
+            Widgets.Button(b, "BuyIt", market, 700, 470, 120, 56, "购买").Bind(shop, nameof(BuySomething.BuyIt), shop.BuyIt);
+        }
+
+        shop.tip = Widgets.Panel(b, "BuyTip", layer, 390, 250, 500, 220, shown: false);
+        shop.tipText = Widgets.Label(b, "BuyTipText", shop.tip, 30, 26, 440, 120, "", 24, TextAlign.Center);
+        var tipObject = shop.tip;
+        Widgets.Button(b, "BuyTipClose", shop.tip, 170, 150, 160, 52, "好的").AddListener(() => tipObject.SetActive(false));
+
+        shop.NoMoneyTip = Widgets.Panel(b, "NoMoneyTip", layer, 440, 270, 400, 180, shown: false);
+        Widgets.Label(b, "NoMoneyTipText", shop.NoMoneyTip, 20, 30, 360, 60, "囊中羞涩，钱不够了。", 26, TextAlign.Center);
+        var noMoney = shop.NoMoneyTip;
+        context.Link(() =>
+        {
+            // The switchboard closes it when there is one; otherwise the button hides it itself.
+            var close = Widgets.Button(b, "NoMoneyTipClose", noMoney, 120, 110, 160, 52, "知道了");
+            if (context.Find<SHowAndHideUI>() is { } ui)
+            {
+                close.Bind(ui, nameof(SHowAndHideUI.hideNoMoneyTip), ui.hideNoMoneyTip);
+            }
+            else
+            {
+                close.AddListener(() => noMoney.SetActive(false));
+            }
+        });
+        return shop;
+    }
+
+    private static GameObject Market(SceneBuilder b, GameObject layer, string name, string title, out Label describe)
+    {
+        var market = Widgets.Panel(b, name, layer, 140, 60, 1000, 600, shown: false);
+        Widgets.Label(b, name + "Title", market, 0, 20, 1000, 50, title, 34, TextAlign.Center).Style = "title";
+        var sheet = Widgets.Panel(b, name + "Describe", market, 660, 90, 300, 360, "card");
+        describe = Widgets.Label(b, name + "DescribeText", sheet, 16, 16, 268, 328, "点选一件货物，看看它的好处。", 24);
+        return market;
+    }
+
+    /// <summary>The clinic panel: pay 300 to rest, or 200 money for a video.</summary>
+    private static GameObject BuildClinic(SceneBuilder b, GameObject layer)
+    {
+        var clinic = Widgets.Panel(b, "Clinic", layer, 340, 170, 600, 380, shown: false);
+        Widgets.Label(b, "ClinicTitle", clinic, 0, 22, 600, 50, "医馆", 34, TextAlign.Center).Style = "title";
+        Widgets.Label(b, "ClinicText", clinic, 50, 90, 500, 110, "老大夫抚须道：诊金三百，保你神清气爽。\n手头紧，也可替医馆传个话，换二百钱。", 24);
+        return clinic;
+    }
+
+    private static CultivateManager BuildOffice(SceneContext context, GameObject developObject, Canvas develop, BuySomething shop)
+    {
+        var b = context.Builder;
+        var backdrop = b.Object("OfficeBackdrop", developObject, 0, 0, 1280, 720);
+        var root = b.Object(nameof(CultivateManager), backdrop, 140, 50, 1000, 620);
+        root.AddComponent<Panel>();
+        var office = context.Share(root.AddComponent<CultivateManager>());
+        office.advEngine = context.Engine;
+        office.canvas = develop;
+        office.canvasGroup = backdrop.AddComponent<CanvasGroup>();
+        backdrop.AddComponent<Image>().Style = "dim";
+        office.canvasGroup.Alpha = 0;
+        office.canvasGroup.Interactable = false;
+        office.canvasGroup.BlocksRaycasts = false;
+        office.west = shop.cmmodityDescribeWest.gameObject.Parent!.Parent!;
+        office.east = shop.cmmodityDescribeEast.gameObject.Parent!.Parent!;
+        LoadTables(context, office);
+
+        var business = office.itemNodeGroupData.GetDataItemWithLevel(Constant.level)?.Name ?? "书坊";
+        Widgets.Label(b, "OfficeTitle", root, 0, 18, 1000, 50, business, 34, TextAlign.Center).Style = "title";
+
+        // The total, top left, where collected coins fly to.
+        office.topCoinTrans = CoinIcon(context, root, "topCoinTrans", 40, 24, 48);
+        office.allCoinText = Widgets.Label(b, "allCoinText", root, 96, 30, 260, 40, "0", 28);
+
+        // The office coin in the middle, with the box under it.
+        office.coinTrans = CoinIcon(context, root, "coinTrans", 440, 130, 120);
+        office.showMoney = Widgets.Label(b, "showMoney", office.coinTrans, 0, -110, 120, 36, "", 28, TextAlign.Center);
+        office.showMoney.Color = new Color32(150, 40, 30, 0);
+        office.showMoney.gameObject.SetActive(false);
+        office.slider = b.Object("slider", root, 350, 270, 300, 20).AddComponent<Slider>();
+        office.slider.Interactable = false;
+        office.coinText = Widgets.Label(b, "coinText", root, 350, 300, 300, 40, "0", 30, TextAlign.Center);
+        Op(b, root, office, "GetAllCoin", 420, 350, 160, "收取", office.GetAllCoin);
+        office.hand1 = Hand(b, root, "hand1", 590, 352);
+
+        // Level and limit on the left.
+        Widgets.Label(b, "levelCaption", root, 40, 130, 120, 36, "等级", 26);
+        office.levelText = Widgets.Label(b, "levelText", root, 160, 130, 160, 36, "1", 26);
+        Widgets.Label(b, "limitCaption", root, 40, 176, 120, 36, "容量", 26);
+        office.limitText = Widgets.Label(b, "limitText", root, 160, 176, 160, 36, "10000", 26);
+        Widgets.Label(b, "upLevelCaption", root, 40, 222, 120, 36, "升级需", 26);
+        office.upLevelText = Widgets.Label(b, "upLevelText", root, 160, 222, 160, 36, "20000", 26);
+        Op(b, root, office, "OpenUplevelPanel", 60, 280, 200, "扩建书坊", office.OpenUplevelPanel);
+        office.hand2 = Hand(b, root, "hand2", 270, 282);
+
+        // The exchange on the right.
+        Widgets.Label(b, "duiHuanCaption", root, 700, 130, 260, 36, "兑换（千金币换一钱）", 24);
+        Op(b, root, office, "reduceBtn", 700, 180, 56, "－", office.reduceBtn);
+        office.duiHuanText = Widgets.Label(b, "duiHuanText", root, 760, 186, 100, 40, "0", 28, TextAlign.Center);
+        Op(b, root, office, "AddBtn", 864, 180, 56, "＋", office.AddBtn);
+        Op(b, root, office, "MaxBtn", 700, 246, 100, "最多", office.MaxBtn);
+        Op(b, root, office, "DuiHuan", 820, 246, 100, "兑换", office.DuiHuan);
+
+        // Gifts, videos and leaving along the bottom.
+        Op(b, root, office, "GetCoin", 60, 530, 180, "随手小礼", office.GetCoin);
+        Op(b, root, office, "WatchAdsForLotCoin", 260, 530, 220, "看视频领金币", office.WatchAdsForLotCoin);
+        Op(b, root, office, "OpenUpdate", 500, 530, 180, "添个伙计", office.OpenUpdate);
+        Op(b, root, office, "Close", 780, 530, 160, "离开", office.Close);
+
+        office.spawnCoinTrans = b.Object("spawnCoinTrans", developObject, 440 + 60 - 140, 130 + 60 - 50, 0, 0);
+        office.coinTemplate = new ObjectTemplate("coin", coin =>
+        {
+            coin.Rect.Size = new System.Numerics.Vector2(40, 40);
+            var image = coin.AddComponent<Image>();
+            image.Picture = context.Runtime.Resources.Exists("Texture/Market/coin", picture: true)
+                ? context.Runtime.Resources.LoadPicture("Texture/Market/coin")
+                : null;
+            image.Color = new Color32(214, 170, 60);
+            image.RaycastTarget = false;
+        });
+
+        BuildOfficePanels(b, root, office);
+        return office;
+    }
+
+    private static void BuildOfficePanels(SceneBuilder b, GameObject root, CultivateManager office)
+    {
+        office.officePanel = Widgets.Panel(b, "officePanel", root, 250, 150, 500, 300, "card");
+        Widgets.Label(b, "officePanelTitle", office.officePanel, 0, 20, 500, 44, "离开这些时候，书坊赚了", 26, TextAlign.Center);
+        office.officeText = Widgets.Label(b, "officeText", office.officePanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
+        Op(b, office.officePanel, office, "GetOffice", 40, 200, 130, "领取", office.GetOffice);
+        Op(b, office.officePanel, office, "WatchAdsForX2", 185, 200, 170, "看视频双倍", office.WatchAdsForX2);
+        Op(b, office.officePanel, office, "CloseOffice", 370, 200, 90, "不要", office.CloseOffice);
+
+        office.getCoinPanel = Widgets.Panel(b, "getCoinPanel", root, 250, 150, 500, 300, "card");
+        Widgets.Label(b, "getCoinPanelTitle", office.getCoinPanel, 0, 20, 500, 44, "街坊送来一份薄礼", 26, TextAlign.Center);
+        office.getCoinText = Widgets.Label(b, "getCoinText", office.getCoinPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
+        Op(b, office.getCoinPanel, office, "GetCoinEnter", 60, 200, 160, "收下", office.GetCoinEnter);
+        Op(b, office.getCoinPanel, office, "GetDoubleCoin", 260, 200, 180, "看视频十倍", office.GetDoubleCoin);
+
+        office.upLevelShowPanel = b.Object("upLevelShowPanel", root, 250, 150, 500, 300);
+        office.upLevelShowPanel.SetActive(false);
+        office.UpLevelPanel = Widgets.Panel(b, "UpLevelPanel", office.upLevelShowPanel, 0, 0, 500, 300, "card");
+        Widgets.Label(b, "UpLevelPanelTitle", office.UpLevelPanel, 0, 20, 500, 44, "书坊扩建了！赏钱", 26, TextAlign.Center);
+        office.upLevelRewardText = Widgets.Label(b, "upLevelRewardText", office.UpLevelPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
+        Op(b, office.UpLevelPanel, office, "GetUpLevelReward", 60, 200, 160, "领赏", office.GetUpLevelReward);
+        Op(b, office.UpLevelPanel, office, "WatchAdsForGetRewardX2", 260, 200, 180, "看视频双倍", office.WatchAdsForGetRewardX2);
+        office.UpLevelGetCoinPanel = Widgets.Panel(b, "UpLevelGetCoinPanel", office.upLevelShowPanel, 0, 0, 500, 300, "card", shown: false);
+        Widgets.Label(b, "UpLevelGetCoinTitle", office.UpLevelGetCoinPanel, 0, 20, 500, 44, "赏钱入匣", 26, TextAlign.Center);
+        office.getRewardText = Widgets.Label(b, "getRewardText", office.UpLevelGetCoinPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
+        Op(b, office.UpLevelGetCoinPanel, office, "GetRewardBtn", 170, 200, 160, "收取", office.GetRewardBtn);
+
+        office.GetLotPanel = Widgets.Panel(b, "GetLotPanel", root, 250, 150, 500, 300, "card", shown: false);
+        Widgets.Label(b, "GetLotPanelTitle", office.GetLotPanel, 0, 20, 500, 44, "一笔金币", 26, TextAlign.Center);
+        office.showGetCointText = Widgets.Label(b, "showGetCointText", office.GetLotPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
+        Op(b, office.GetLotPanel, office, "HideGetLotPanel", 170, 200, 160, "收入匣中", office.HideGetLotPanel);
+    }
+
+    private static AchievementManager BuildStatus(SceneContext context, GameObject layer, Canvas develop, CultivateManager office)
+    {
+        var b = context.Builder;
+        var status = b.Object(nameof(AchievementManager), layer, 20, 12, 420, 44);
+        var manager = context.Share(status.AddComponent<AchievementManager>());
+        manager.advEngine = context.Engine;
+        manager.develop = develop;
+        manager.cultivateManager = office;
+        manager.money = Widgets.Label(b, "money", status, 0, 0, 180, 44, "", 26, TextAlign.Left);
+        manager.time = Widgets.Label(b, "time", status, 190, 0, 160, 44, "", 26, TextAlign.Left);
+        LoadAchievements(context, manager);
+
+        // The illness panel and its two cures.
+        manager.bingPanel = Widgets.Panel(b, "bingPanel", layer, 340, 180, 600, 360, shown: false);
+        Widgets.Label(b, "bingPanelTitle", manager.bingPanel, 0, 22, 600, 50, "积劳成疾", 34, TextAlign.Center).Style = "title";
+        Widgets.Label(b, "bingPanelText", manager.bingPanel, 50, 90, 500, 120, "连日奔忙，终于病倒了。请个大夫好生调养，才好继续。", 24);
+        Op(b, manager.bingPanel, manager, "ClickBing", 60, 260, 220, "看视频调养", manager.ClickBing);
+        Op(b, manager.bingPanel, manager, "UseCoinRecover", 320, 260, 220, "花三百钱就医", manager.UseCoinRecover);
+
+        // The money panel on the develop canvas.
+        manager.moneyPanel = Widgets.Panel(b, nameof(MoneyPanel), develop.gameObject, 340, 170, 600, 400, shown: false);
+        manager.m_MoneyPanel = manager.moneyPanel.AddComponent<MoneyPanel>();
+        var panel = manager.m_MoneyPanel;
+        Widgets.Label(b, "MoneyPanelTitle", manager.moneyPanel, 0, 22, 600, 50, "囊中羞涩", 34, TextAlign.Center).Style = "title";
+        panel.text1 = Widgets.Label(b, "text1", manager.moneyPanel, 50, 86, 500, 80, "钱不够了。可去书坊把金币换成钱，或替人传个话挣些零用。", 24).gameObject;
+        panel.text2 = Widgets.Label(b, "text2", manager.moneyPanel, 50, 86, 500, 80, "本月已得过接济，去书坊看看吧。", 24).gameObject;
+        panel.text2.SetActive(false);
+        manager.money2 = Widgets.Label(b, "money2", manager.moneyPanel, 50, 170, 500, 36, "", 24, TextAlign.Center);
+        panel.rightBtn = Op(b, manager.moneyPanel, manager, "AdsMoney", 40, 230, 250, "看视频得二百钱", manager.AdsMoney).gameObject;
+        Op(b, manager.moneyPanel, manager, "ClickMoney", 310, 230, 250, "去书坊", manager.ClickMoney);
+        Op(b, manager.moneyPanel, manager, "BackSclection", 40, 310, 250, "重新安排", manager.BackSclection);
+        var moneyPanel = manager.moneyPanel;
+        Widgets.Button(b, "HideMoneyPanel", manager.moneyPanel, 310, 310, 250, 60, "关闭")
+            .Bind(manager, nameof(AchievementManager.HideMoneyPanel), nameof(AchievementManager.moneyPanel), () => manager.HideMoneyPanel(moneyPanel));
+
+        // The achievement screen and the button that opens it.
+        var screen = Widgets.Panel(b, "AchievementScreen", layer, 90, 40, 1100, 640, shown: false);
+        Widgets.Label(b, "AchievementTitle", screen, 0, 16, 1100, 50, "成就", 34, TextAlign.Center).Style = "title";
+        manager.show = b.Object("show", screen, 40, 80, 1020, 480);
+        Widgets.Button(b, "OnClose", screen, 470, 574, 160, 52, "合上")
+            .Bind(manager, nameof(AchievementManager.OnClose), manager.OnClose)
+            .AddListener(() => screen.SetActive(false));
+        Widgets.Button(b, "OnOpen", status, 360, 2, 90, 40, "成就", size: 22)
+            .AddListener(() => screen.SetActive(true))
+            .Bind(manager, nameof(AchievementManager.OnOpen), manager.OnOpen);
+        manager.itemTemplate = new ObjectTemplate("achievement", item =>
+        {
+            var index = item.Parent!.Children.Count - 1;
+            item.Rect.Set(index % 6 * 170, index / 6 * 160, 150, 150);
+            item.AddComponent<Image>().Style = "card";
+            item.AddComponent<Button>().Style = "card";
+            var gallery = item.AddComponent<CgGalleryItem>();
+            var name = item.Runtime.Scenes.Create("name", item);
+            name.Rect.Set(0, 118, 150, 30);
+            var label = name.AddComponent<Label>();
+            label.FontSize = 20;
+            label.Alignment = TextAlign.Center;
+            var mask = item.Runtime.Scenes.Create("mask", item);
+            mask.Rect.Set(8, 8, 134, 108);
+            mask.AddComponent<Image>().Color = new Color32(60, 52, 44, 230);
+            var question = item.Runtime.Scenes.Create("maskText", mask);
+            question.Rect.Set(0, 0, 134, 108);
+            var mark = question.AddComponent<Label>();
+            mark.Text = "？";
+            mark.FontSize = 48;
+            mark.Alignment = TextAlign.Center;
+            mark.Color = new Color32(240, 230, 210);
+            gallery.mask = mask;
+        });
+        return manager;
+    }
+
+    private static void LinkSwitchboard(SceneBuilder b, SHowAndHideUI ui, BuySomething shop, GameObject clinic)
+    {
+        var east = shop.cmmodityDescribeEast.gameObject.Parent!.Parent!;
+        var west = shop.cmmodityDescribeWest.gameObject.Parent!.Parent!;
+        ui.EastStore = east;
+        ui.westStor = west;
+        ui.NoMoneyTip = shop.NoMoneyTip;
+        ui.tip = shop.tip;
+        ui.tipText = shop.tipText;
+        Widgets.Button(b, "HideEastStore", east, 840, 470, 120, 56, "离开").Bind(ui, nameof(SHowAndHideUI.HideEastStore), ui.HideEastStore);
+        Widgets.Button(b, "HideWestStore", west, 840, 470, 120, 56, "离开").Bind(ui, nameof(SHowAndHideUI.HideWestStore), ui.HideWestStore);
+
+        Widgets.Button(b, "drugstore", clinic, 50, 260, 240, 64, "付三百诊金").Bind(ui, nameof(SHowAndHideUI.drugstore), ui.drugstore);
+        Widgets.Button(b, "GetMoney", clinic, 310, 260, 240, 64, "看视频得二百钱").Bind(ui, nameof(SHowAndHideUI.GetMoney), ui.GetMoney);
+        Widgets.Button(b, "ClinicClose", clinic, 520, 16, 64, 48, "×").AddListener(() => clinic.SetActive(false));
+
+        // The shop option panel gets a third way: the clinic.
+        if (ui.storeOption is { } option)
+        {
+            option.Rect.Size = new System.Numerics.Vector2(option.Rect.Size.X, 360);
+            var back = option.FindChild("storeOptionClose");
+            if (back is not null)
+            {
+                back.Rect.LocalPosition = new System.Numerics.Vector2(back.Rect.LocalPosition.X, 284);
+            }
+
+            Widgets.Button(b, "ClinicOpen", option, 160, 200, 180, 64, "医馆").AddListener(() =>
+            {
+                option.SetActive(false);
+                clinic.SetActive(true);
+            });
+        }
+    }
+
+    /// <summary>A condition view for locked achievements, when the scene has none of its own.</summary>
+    private static ShowCondition BuildConditionView(SceneBuilder b, GameObject layer)
+    {
+        var panel = Widgets.Panel(b, nameof(ShowCondition), layer, 390, 200, 500, 320, shown: false);
+        var view = panel.AddComponent<ShowCondition>();
+        view.title = Widgets.Label(b, "ShowConditionTitle", panel, 0, 20, 500, 44, "", 30, TextAlign.Center);
+        view.showText = Widgets.Label(b, "ShowConditionText", panel, 40, 80, 420, 120, "", 24);
+        view.adsText = Widgets.Label(b, "ShowConditionAdsText", panel, 40, 80, 420, 120, "看一段视频，便知如何达成。", 24).gameObject;
+        view.rightBtn = Widgets.Button(b, "AdsForShow", panel, 60, 230, 200, 56, "看视频").Bind(view, nameof(ShowCondition.AdsForShow), view.AdsForShow).gameObject;
+        Widgets.Button(b, "ShowConditionClose", panel, 280, 230, 160, 56, "关闭").Bind(view, nameof(ShowCondition.Close), view.Close);
+        return view;
+    }
+
+    private static void LoadTables(SceneContext context, CultivateManager office)
+    {
+        var resources = context.Runtime.Resources;
+        var log = context.Runtime.Log;
+        office.itemNodeGroupData = Read(resources, log, BusinessFile, ItemNodeGroupData.FromJson, () => new ItemNodeGroupData());
+        office.offlineData = Read(resources, log, OfflineFile, OfflineData.FromJson, () => new OfflineData());
+        office._Unit = Read(resources, log, UnitFile, Unit.FromJson, () => new Unit { _UnitProperties = [new UnitProperty { Id = 1, Extension = "千" }] });
+    }
+
+    private static void LoadAchievements(SceneContext context, AchievementManager manager)
+    {
+        var resources = context.Runtime.Resources;
+        manager.achievementDataGrounp = Read(
+            resources,
+            context.Runtime.Log,
+            AchievementFile,
+            (json, source) => AchievementDataGrounp.FromJson(json, source, resources.LoadPicture),
+            () => new AchievementDataGrounp());
+    }
+
+    /// <summary>A designer table from content; a missing or broken file is reported and a fallback used.</summary>
+    private static T Read<T>(ResourceStore resources, DebugLog log, string path, Func<string, string, T> parse, Func<T> fallback)
+    {
+        var text = resources.LoadText(path);
+        if (text is null)
+        {
+            return fallback();
+        }
+
+        try
+        {
+            return parse(text, path);
+        }
+        catch (InvalidDataException e)
+        {
+            log.Error(e.Message);
+            return fallback();
+        }
+    }
+
+    private static GameObject CoinIcon(SceneContext context, GameObject parent, string name, float x, float y, float size)
+    {
+        var icon = context.Builder.Object(name, parent, x, y, size, size);
+        var image = icon.AddComponent<Image>();
+        image.Picture = context.Runtime.Resources.Exists("Texture/Market/coin", picture: true)
+            ? context.Runtime.Resources.LoadPicture("Texture/Market/coin")
+            : null;
+        image.Color = new Color32(214, 170, 60);
+        image.RaycastTarget = false;
+        return icon;
+    }
+
+    private static GameObject Hand(SceneBuilder b, GameObject parent, string name, float x, float y)
+    {
+        var hand = Widgets.Label(b, name, parent, x, y, 50, 50, "☜", 40, TextAlign.Center);
+        hand.Color = new Color32(150, 40, 30);
+        return hand.gameObject;
+    }
+
+    private static Button Op(SceneBuilder b, GameObject parent, Component target, string operation, float x, float y, float width, string caption, Action action) =>
+        Widgets.Button(b, operation, parent, x, y, width, 60, caption).Bind(target, operation, action);
+
+    private static string ItemName(Commodity item)
+    {
+        var end = item.Describe.IndexOf('：', StringComparison.Ordinal);
+        return end > 0 ? item.Describe[..end] : item.Describe;
     }
 }

@@ -67,13 +67,13 @@ public class TextFormTests
     [Fact]
     public void The_label_cache_rebuilds_only_for_a_new_integer_part_or_unit()
     {
-        var cache = new CoinLabelCache(new StringFast(32));
-        var a = cache.Get(345.2, 1, Units);
+        var cache = new CultivateManager { _Unit = Units };
+        var a = cache.GetPlayerCoinsText(345.2, 1);
         Assert.Equal("345千", a);
-        Assert.Same(a, cache.Get(345.9, 1, Units));
-        Assert.Equal("346千", cache.Get(346.1, 1, Units));
-        Assert.Equal("346", cache.Get(346.1, 0, Units));
-        Assert.Equal("0", cache.Get(0, 3, Units));
-        Assert.Equal("0", cache.Get(-5, 0, Units));
+        Assert.Same(a, cache.GetPlayerCoinsText(345.9, 1));
+        Assert.Equal("346千", cache.GetPlayerCoinsText(346.1, 1));
+        Assert.Equal("346", cache.GetPlayerCoinsText(346.1, 0));
+        Assert.Equal("0", cache.GetPlayerCoinsText(0, 3));
+        Assert.Equal("0", cache.GetPlayerCoinsText(-5, 0));
     }
 }
