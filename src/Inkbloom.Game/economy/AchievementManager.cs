@@ -43,9 +43,6 @@ public sealed class AchievementManager : Component
     /// <summary>Opens the detail view of an unlocked achievement's grid item.</summary>
     public Action<GameObject>? showPanel;
 
-    /// <summary>The month name of a month number.</summary>
-    public Func<int, string> monthName = m => m.ToString(CultureInfo.InvariantCulture);
-
     private int shownMoney = int.MinValue;
     private string moneyText = "";
     private int shownYear = int.MinValue;
@@ -229,7 +226,7 @@ public sealed class AchievementManager : Component
         {
             shownYear = year;
             shownMonth = month;
-            time.Text = year.ToString(CultureInfo.InvariantCulture) + "年" + monthName(month);
+            time.Text = year.ToString(CultureInfo.InvariantCulture) + "年" + Story.GameTool.ChangeYue(month);
         }
 
         if (money2 is not null && money2.gameObject.ActiveInHierarchy)

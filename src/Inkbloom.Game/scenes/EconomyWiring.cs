@@ -45,6 +45,18 @@ public static class EconomyWiring
                 LinkSwitchboard(b, ui, shop, clinic);
             }
 
+            if (context.Find<Story.Test>() is { } test)
+            {
+                var panel = manager.m_MoneyPanel;
+                test.Links.ClearMoneyPanelShown = panel.ChangeShowFalse;
+                test.Links.ShowMoneyPanel = () =>
+                {
+                    panel.Show();
+                    panel.gameObject.SetActive(true);
+                    develop.SortingOrder = 6;
+                };
+            }
+
             manager.showCondition ??= context.Find<ShowCondition>()
                 ?? context.Runtime.Scenes.FindIncludingHidden(nameof(ShowCondition))?.GetComponent<ShowCondition>()
                 ?? BuildConditionView(b, layer);
