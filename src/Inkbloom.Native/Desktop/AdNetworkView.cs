@@ -18,7 +18,7 @@ public sealed class AdNetworkView : Component
     private const float ScreenWidth = 1280f;
     private const float ScreenHeight = 720f;
 
-    private float remaining;
+    private double remaining;
     private int shownSeconds = -1;
 
     public string Code { get; private set; } = "";
@@ -147,7 +147,7 @@ public sealed class AdNetworkView : Component
         }
 
         remaining -= Runtime.Time.UnscaledDeltaTime;
-        if (remaining > 0f)
+        if (remaining > 1e-4)
         {
             ShowCountdown();
             return;
@@ -190,7 +190,7 @@ public sealed class AdNetworkView : Component
 
     private void ShowCountdown()
     {
-        var seconds = (int)MathF.Ceiling(remaining);
+        var seconds = (int)Math.Ceiling(remaining - 1e-4);
         if (seconds != shownSeconds)
         {
             shownSeconds = seconds;
