@@ -18,6 +18,7 @@ public static class MainScene
         AttributesWiring.Build(context);
         ScreensWiring.Build(context);
         PanelsWiring.Build(context);
+        MapWiring.Build(context);
         PersistenceWiring.Build(context);
         context.RunLinks();
     }

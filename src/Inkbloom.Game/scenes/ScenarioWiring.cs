@@ -1,4 +1,5 @@
 using Inkbloom.Scenario;
+using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Game.Scenes;
 
@@ -9,5 +10,12 @@ public static class ScenarioWiring
     {
         var o = context.Builder.Object("ScenarioEngine");
         context.Engine = context.Share(o.AddComponent<ScenarioEngine>());
+        var screens = context.Share(ScenarioScreens.Build(context.Builder, context.Engine, GameBoot.Title));
+        context.Share(screens.Title);
+        context.Share(screens.Main);
+        context.Share(screens.SaveLoad);
+        context.Share(screens.Settings);
+        context.Share(screens.Confirm);
+        context.Layers["Message"] = screens.Main.gameObject.Parent!;
     }
 }

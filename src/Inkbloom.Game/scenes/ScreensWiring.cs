@@ -1,9 +1,253 @@
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+using Inkbloom.Game.Screens;
+
 namespace Inkbloom.Game.Scenes;
 
-/// <summary>Builds and wires the screen objects of this subsystem in the main scene.</summary>
+/// <summary>
+/// The story aids: the hint book, the photo album and the poem, the achievement condition panel, the
+/// choice confirmation behind every scenario choice, the small notice and the quiz hint. The book
+/// and the album sit on one layer above the main screen's panels, the dialogs on a layer above it.
+/// </summary>
 public static class ScreensWiring
 {
+    public const int ScreensOrder = 7;
+    public const int DialogsOrder = 8;
+
+    /// <summary>Hint slots of the hint book; no suitor has more hints than this.</summary>
+    public const int HintSlots = 5;
+
+    private static readonly string[] Suitors = ["奚曛", "魏子朔", "胥景桓", "俞野"];
+
     public static void Build(SceneContext context)
     {
+        var b = context.Builder;
+        var screens = Widgets.Layer(b, "AidsScreens", ScreensOrder);
+        var dialogs = Widgets.Layer(b, "AidsDialogs", DialogsOrder);
+        context.Layers["AidsScreens"] = screens;
+        context.Layers["AidsDialogs"] = dialogs;
+
+        var showTip = context.Share(BuildHintBook(context, screens));
+        var photo = context.Share(BuildAlbum(context, screens));
+        BuildMenu(b, screens, showTip, photo);
+        context.Share(BuildCondition(b, dialogs));
+        context.Share(BuildChoiceConfirmation(context, dialogs));
+        context.Share(BuildNotice(context, dialogs));
+        context.Share(BuildQuiz(context, screens, dialogs));
+
+        context.Engine.ChoiceHook = (text, argM, makeChoice) =>
+        {
+            if (UIManager.Instance is { } manager)
+            {
+                manager.ShowPanel(text, argM, makeChoice);
+            }
+            else
+            {
+                makeChoice();
+            }
+        };
     }
+
+    private static ShowTip BuildHintBook(SceneContext context, GameObject layer)
+    {
+        var b = context.Builder;
+        var screen = Widgets.Panel(b, "ShowTip", layer, 0, 0, 1280, 720, "dim", shown: false);
+        var tip = screen.AddComponent<ShowTip>();
+        var groups = TipGrounpLoader.Load(context.Runtime.Resources, context.Runtime.Log);
+        (tip.xi, tip.wei, tip.xu, tip.yu) = (groups[0], groups[1], groups[2], groups[3]);
+
+        var sheet = Widgets.Panel(b, "ShowTipSheet", screen, 190, 40, 900, 640);
+        tip.title = Widgets.Label(b, "ShowTipTitle", sheet, 0, 20, 900, 50, "", 34, TextAlign.Center);
+        tip.title.Style = "title";
+
+        for (var i = 0; i < Suitors.Length; i++)
+        {
+            var id = i + 1;
+            var tab = Widgets.Button(b, "ShowTipTab" + id, sheet, 70 + (i * 195), 84, 175, 48, Suitors[i], "tab");
+            tab.Bind(tip, nameof(ShowTip.Open), Number(id), () => tip.Open(id));
+        }
+
+        tip.tipBtns = new GameObject[HintSlots];
+        tip.tipContents = new GameObject[HintSlots];
+        for (var i = 0; i < HintSlots; i++)
+        {
+            var slot = i + 1;
+            var y = 150 + (i * 84);
+            var button = Widgets.Button(b, "TipButton" + slot, sheet, 60, y, 780, 72, "观看一段视频，解锁这条提示", size: 22);
+            button.Bind(tip, nameof(ShowTip.AdsForTip), Number(slot), () => tip.AdsForTip(slot));
+            tip.tipBtns[i] = button.gameObject;
+
+            var content = Widgets.Panel(b, "TipContent" + slot, sheet, 60, y, 780, 72, "card", shown: false);
+            Widgets.Label(b, "Content", content, 16, 8, 748, 56, "", 22, TextAlign.Left);
+            tip.tipContents[i] = content;
+        }
+
+        Widgets.Button(b, "ShowTipClose", sheet, 370, 580, 160, 48, "关闭").Bind(tip, nameof(ShowTip.Close), tip.Close);
+        return tip;
+    }
+
+    private static Photo BuildAlbum(SceneContext context, GameObject layer)
+    {
+        var b = context.Builder;
+        var album = AlbumContent.Load(context.Runtime.Resources, context.Runtime.Log);
+        var photo = b.Object("Photo", layer, 0, 0, 1280, 720).AddComponent<Photo>();
+        var root = photo.gameObject;
+
+        // The chooser between the two albums (and the poem).
+        photo.PhotoChoose = Widgets.Panel(b, "PhotoChoose", root, 0, 0, 1280, 720, "dim", shown: false);
+        var chooser = Widgets.Panel(b, "PhotoChooseSheet", photo.PhotoChoose, 440, 150, 400, 420);
+        Widgets.Label(b, "PhotoChooseTitle", chooser, 0, 24, 400, 50, "相册", 36, TextAlign.Center).Style = "title";
+        Widgets.Button(b, "PhotoChooseEnd", chooser, 100, 100, 200, 56, "结局图鉴").Bind(photo, nameof(Photo.ShowEndPhoto), photo.ShowEndPhoto);
+        Widgets.Button(b, "PhotoChooseMemory", chooser, 100, 172, 200, 56, "往昔回忆").Bind(photo, nameof(Photo.ShowMemoryPhoto), photo.ShowMemoryPhoto);
+        var poemButton = Widgets.Button(b, "PhotoChoosePoem", chooser, 100, 244, 200, 56, "题诗一首");
+        Widgets.Button(b, "PhotoChooseClose", chooser, 100, 330, 200, 56, "关闭").Bind(photo, nameof(Photo.HidePhoto), photo.HidePhoto);
+
+        // The ending album: nine pictures a page.
+        photo.EndPhoto = Widgets.Panel(b, "EndPhoto", root, 0, 0, 1280, 720, "dim", shown: false);
+        var endSheet = Widgets.Panel(b, "EndPhotoSheet", photo.EndPhoto, 40, 16, 1200, 688);
+        Widgets.Label(b, "EndPhotoTitle", endSheet, 0, 16, 1200, 50, "结局图鉴", 34, TextAlign.Center).Style = "title";
+        photo.EndPhotoOne = Page(b, "EndPhotoOne", endSheet, album.End, 0, 3, 3, 256, 144);
+        photo.EndPhotoTwo = Page(b, "EndPhotoTwo", endSheet, album.End, 9, 3, 3, 256, 144);
+        photo.EndPhotoTwo.SetActive(false);
+        photo.LeftButton1 = Widgets.Button(b, "LeftButton1", endSheet, 380, 624, 140, 48, "上一页");
+        photo.LeftButton1.Bind(photo, nameof(Photo.LeftController), photo.LeftController);
+        photo.PageText = Widgets.Label(b, "PageText", endSheet, 530, 624, 140, 48, "1/2", 26, TextAlign.Center);
+        photo.RightButton1 = Widgets.Button(b, "RightButton1", endSheet, 680, 624, 140, 48, "下一页");
+        photo.RightButton1.Bind(photo, nameof(Photo.RightController), photo.RightController);
+        Widgets.Button(b, "EndPhotoClose", endSheet, 1040, 624, 120, 48, "返回").Bind(photo, nameof(Photo.HideEndPhoto), photo.HideEndPhoto);
+
+        // The memory album: four pictures a page.
+        photo.MemoryPhoto = Widgets.Panel(b, "MemoryPhoto", root, 0, 0, 1280, 720, "dim", shown: false);
+        var memorySheet = Widgets.Panel(b, "MemoryPhotoSheet", photo.MemoryPhoto, 40, 16, 1200, 688);
+        Widgets.Label(b, "MemoryPhotoTitle", memorySheet, 0, 16, 1200, 50, "往昔回忆", 34, TextAlign.Center).Style = "title";
+        photo.MemoryPhotoOne = Page(b, "MemoryPhotoOne", memorySheet, album.Memory, 0, 2, 2, 384, 216);
+        photo.MemoryPhotoTwo = Page(b, "MemoryPhotoTwo", memorySheet, album.Memory, 4, 2, 2, 384, 216);
+        photo.MemoryPhotoTwo.SetActive(false);
+        photo.LeftButton2 = Widgets.Button(b, "LeftButton2", memorySheet, 380, 624, 140, 48, "上一页");
+        photo.LeftButton2.Bind(photo, nameof(Photo.LeftController1), photo.LeftController1);
+        photo.MemoryPageText = Widgets.Label(b, "MemoryPageText", memorySheet, 530, 624, 140, 48, "1/2", 26, TextAlign.Center);
+        photo.RightButton2 = Widgets.Button(b, "RightButton2", memorySheet, 680, 624, 140, 48, "下一页");
+        photo.RightButton2.Bind(photo, nameof(Photo.RightController1), photo.RightController1);
+        Widgets.Button(b, "MemoryPhotoClose", memorySheet, 1040, 624, 120, 48, "返回").Bind(photo, nameof(Photo.HideMemoryPhoto), photo.HideMemoryPhoto);
+
+        var poem = BuildPoem(b, root);
+        poemButton.AddListener(() => poem.SetActive(true));
+        return photo;
+    }
+
+    /// <summary>A page of album pictures in a grid, each with its title below.</summary>
+    private static GameObject Page(SceneBuilder b, string name, GameObject sheet, List<AlbumPicture> pictures, int first, int columns, int rows, float w, float h)
+    {
+        var page = b.Object(name, sheet, 60, 80, 1080, 536);
+        var cellW = 1080f / columns;
+        var cellH = 536f / rows;
+        for (var i = 0; i < columns * rows && first + i < pictures.Count; i++)
+        {
+            var item = pictures[first + i];
+            var x = ((i % columns) * cellW) + ((cellW - w) / 2f);
+            var y = ((i / columns) * cellH) + ((cellH - h - 32) / 2f);
+            var image = b.Object(name + "Picture" + (i + 1), page, x, y, w, h).AddComponent<Image>();
+            image.Picture = b.Runtime.Resources.LoadPicture(item.Picture);
+            image.PreserveAspect = true;
+            Widgets.Label(b, name + "Title" + (i + 1), page, x - 20, y + h + 4, w + 40, 28, item.Title, 20, TextAlign.Center);
+        }
+
+        return page;
+    }
+
+    /// <summary>The poem screen: one typewriter line per line of the poem, written when it first opens.</summary>
+    private static GameObject BuildPoem(SceneBuilder b, GameObject root)
+    {
+        var screen = Widgets.Panel(b, "Test1", root, 0, 0, 1280, 720, "dim", shown: false);
+        var poem = screen.AddComponent<Test1>();
+        var sheet = Widgets.Panel(b, "PoemSheet", screen, 340, 70, 600, 580);
+        Widgets.Label(b, "PoemTitle", sheet, 0, 24, 600, 50, "题诗", 34, TextAlign.Center).Style = "title";
+        poem.startPos = b.Object("PoemLines", sheet, 60, 100, 480, 380);
+        poem.text = b.Object("PoemLine", sheet, 0, 0, 480, 60);
+        var line = poem.text.AddComponent<Label>();
+        line.FontSize = 32;
+        line.Alignment = TextAlign.Center;
+        poem.text.AddComponent<WriteEffect>();
+        poem.text.SetActive(false);
+        Widgets.Button(b, "PoemClose", sheet, 220, 500, 160, 48, "合上").AddListener(() => screen.SetActive(false));
+        return screen;
+    }
+
+    /// <summary>Entries to the hint book and the album on the main screen.</summary>
+    private static void BuildMenu(SceneBuilder b, GameObject layer, ShowTip tip, Photo photo)
+    {
+        var menu = b.Object("AidsMenu", layer, 1196, 64, 72, 104);
+        Widgets.Button(b, "AidsMenuTips", menu, 0, 0, 72, 44, "锦囊", size: 20).AddListener(() => tip.Open(1));
+        Widgets.Button(b, "AidsMenuPhoto", menu, 0, 56, 72, 44, "相册", size: 20).Bind(photo, nameof(Photo.ShowPhoto), photo.ShowPhoto);
+    }
+
+    private static ShowCondition BuildCondition(SceneBuilder b, GameObject layer)
+    {
+        var screen = Widgets.Panel(b, "ShowCondition", layer, 0, 0, 1280, 720, "dim", shown: false);
+        var condition = screen.AddComponent<ShowCondition>();
+        var sheet = Widgets.Panel(b, "ShowConditionSheet", screen, 360, 180, 560, 360);
+        condition.title = Widgets.Label(b, "ShowConditionTitle", sheet, 0, 24, 560, 50, "", 32, TextAlign.Center);
+        condition.title.Style = "title";
+        condition.showText = Widgets.Label(b, "ShowConditionText", sheet, 40, 96, 480, 140, "", 24, TextAlign.Center);
+        condition.adsText = b.Object("ShowConditionAds", sheet, 40, 96, 480, 140);
+        Widgets.Label(b, "ShowConditionAdsText", condition.adsText, 0, 0, 480, 140, "观看一段视频，即可查看达成条件。", 24, TextAlign.Center);
+        var video = Widgets.Button(b, "ShowConditionVideo", sheet, 70, 270, 200, 56, "观看视频");
+        video.Bind(condition, nameof(ShowCondition.AdsForShow), condition.AdsForShow);
+        condition.rightBtn = video.gameObject;
+        Widgets.Button(b, "ShowConditionClose", sheet, 290, 270, 200, 56, "关闭").Bind(condition, nameof(ShowCondition.Close), condition.Close);
+        return condition;
+    }
+
+    private static UIManager BuildChoiceConfirmation(SceneContext context, GameObject layer)
+    {
+        var b = context.Builder;
+        var manager = b.Object("UIManager", layer).AddComponent<UIManager>();
+        manager.advEngine = context.Engine;
+
+        var screen = Widgets.Panel(b, "IntroductionPanel", layer, 0, 0, 1280, 720, "dim", shown: false);
+        var panel = screen.AddComponent<IntroductionPanel>();
+        var sheet = Widgets.Panel(b, "IntroductionSheet", screen, 290, 160, 700, 400);
+        panel.TextTitle = Widgets.Label(b, "TextTitle", sheet, 40, 24, 620, 50, "", 32, TextAlign.Center);
+        panel.TextTitle.Style = "title";
+        panel.TextConten = Widgets.Label(b, "TextConten", sheet, 50, 96, 600, 190, "", 26);
+        Widgets.Button(b, "IntroductionSure", sheet, 110, 310, 220, 60, "就这么办").Bind(panel, nameof(IntroductionPanel.ExcuteAndHide), panel.ExcuteAndHide);
+        Widgets.Button(b, "IntroductionBack", sheet, 370, 310, 220, 60, "重选（看视频）", size: 22).Bind(panel, nameof(IntroductionPanel.Hide), panel.Hide);
+        manager.introductionPanel = panel;
+        return manager;
+    }
+
+    private static LittleTipPanel BuildNotice(SceneContext context, GameObject layer)
+    {
+        var b = context.Builder;
+        var screen = Widgets.Panel(b, "LittleTipPanel", layer, 0, 0, 1280, 720, "dim", shown: false);
+        var notice = screen.AddComponent<LittleTipPanel>();
+        notice.advEngine = context.Engine;
+        var sheet = Widgets.Panel(b, "LittleTipSheet", screen, 390, 240, 500, 240);
+        notice.showText = Widgets.Label(b, "LittleTipText", sheet, 30, 30, 440, 110, "", 26, TextAlign.Center);
+        notice.enterBtn = Widgets.Button(b, "LittleTipEnter", sheet, 150, 160, 200, 56, "知道了");
+        return notice;
+    }
+
+    /// <summary>The quiz hint: a button that opens the answer the last "SetAnswer" row gave.</summary>
+    private static SetAnswerCommand BuildQuiz(SceneContext context, GameObject screens, GameObject dialogs)
+    {
+        var b = context.Builder;
+        var quiz = context.Engine.gameObject.AddComponent<SetAnswerCommand>();
+        var hint = Widgets.Button(b, "QuizHint", screens, 1100, 440, 150, 56, "查看答案");
+        hint.Bind(quiz, nameof(SetAnswerCommand.ShowAnswer), quiz.ShowAnswer);
+        quiz.hintBtn = hint.gameObject;
+        quiz.hintBtn.SetActive(false);
+        quiz.addCoin = Widgets.Panel(b, "QuizBadge", screens, 1100, 400, 150, 36, "card", shown: false);
+        Widgets.Label(b, "QuizBadgeText", quiz.addCoin, 0, 0, 150, 36, "答题锦囊", 20, TextAlign.Center);
+
+        quiz.answerGo = Widgets.Panel(b, "QuizAnswer", dialogs, 440, 220, 400, 240);
+        Widgets.Label(b, "QuizAnswerTitle", quiz.answerGo, 0, 20, 400, 44, "答案", 30, TextAlign.Center).Style = "title";
+        quiz.answerTxt = Widgets.Label(b, "QuizAnswerText", quiz.answerGo, 30, 76, 340, 80, "", 30, TextAlign.Center);
+        Widgets.Button(b, "QuizAnswerClose", quiz.answerGo, 120, 170, 160, 52, "知道了").Bind(quiz, nameof(SetAnswerCommand.HideHint), quiz.HideHint);
+
+        quiz.OnBootInit();
+        return quiz;
+    }
+
+    private static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

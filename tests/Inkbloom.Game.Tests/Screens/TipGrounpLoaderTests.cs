@@ -46,7 +46,7 @@ public sealed class TipGrounpLoaderTests
         Assert.All(groups.SelectMany(g => g.tipDatas), d => Assert.NotEqual("", d.condition));
     }
 
-    private static string RepositoryContent()
+    internal static string RepositoryContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

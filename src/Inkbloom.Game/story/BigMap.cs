@@ -1,0 +1,71 @@
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+using Inkbloom.Game.Screens;
+using Inkbloom.Scenario;
+
+namespace Inkbloom.Game.Story;
+
+/// <summary>
+/// The city map: when the story allows an outing the player may leave the running scene for another
+/// one; one outing per permission.
+/// </summary>
+public sealed class BigMap : Component
+{
+    public const string RefusalText = "当前暂不可以外出，在行程安排时才可以进行外出哦";
+
+    public Canvas canvas = null!;
+    public ScenarioEngine advEngine = null!;
+    public LittleTipPanel? littleTip;
+    public int OutNum;
+
+    /// <summary>The map's own picture and buttons (hidden until opened).</summary>
+    public GameObject map = null!;
+
+    public void Open()
+    {
+        if (advEngine.Params.GetBool("可以外出"))
+        {
+            map.SetActive(true);
+            advEngine.PausePlayback();
+        }
+        else
+        {
+            littleTip?.Show(RefusalText, () =>
+            {
+                canvas.SortingOrder = -1;
+                ResumeIfPaused();
+            });
+        }
+
+        canvas.SortingOrder = 6;
+    }
+
+    public void Close()
+    {
+        map.SetActive(false);
+        canvas.SortingOrder = -1;
+        ResumeIfPaused();
+    }
+
+    /// <summary>Leaves the running scene for the outing's label.</summary>
+    public void ExecuteOut(string name)
+    {
+        Close();
+        OutNum++;
+        advEngine.ClearChoices();
+        advEngine.StopScenario();
+        advEngine.JumpToLabel(name);
+        advEngine.ResumePlayback();
+        advEngine.Params.SetBool("可以外出", false);
+    }
+
+    public void ClearOutNum() => OutNum = 0;
+
+    private void ResumeIfPaused()
+    {
+        if (advEngine.IsPaused)
+        {
+            advEngine.ResumePlayback();
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Inkbloom.Game.Story;
+
+public enum VisitTest
+{
+    AtLeast,
+    Equal,
+    Not,
+}

@@ -1,0 +1,38 @@
+using System.Reflection;
+using Inkbloom.Engine.Core;
+using Inkbloom.Scenario;
+
+namespace Inkbloom.Playtest.Commands;
+
+/// <summary>The scenario engine and the title screen of the running program.</summary>
+public static class ScenarioAccess
+{
+    public static ScenarioEngine Engine(CommandContext c) =>
+        c.Program.Scenes.FindObjectOfType<ScenarioEngine>(includeHidden: true)
+        ?? throw c.Error("the scene has no scenario engine");
+
+    /// <summary>The title screen's start action: `StartGame` of the live component of class TitleScreen.</summary>
+    public static Action StartGame(CommandContext c)
+    {
+        Component? title = null;
+        foreach (var o in c.Program.Scenes.Objects)
+        {
+            foreach (var component in o.Components)
+            {
+                if (component.GetType().Name == "TitleScreen")
+                {
+                    title = title is null ? component : throw c.Error("there are several title screens");
+                }
+            }
+        }
+
+        if (title is null)
+        {
+            throw c.Error("the scene has no title screen (TitleScreen) to start a game from");
+        }
+
+        var method = title.GetType().GetMethod("StartGame", BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)
+            ?? throw c.Error("the title screen has no start action (TitleScreen.StartGame)");
+        return () => method.Invoke(title, null);
+    }
+}

@@ -1,0 +1,145 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Inkbloom.Playtest.Host;
+
+/// <summary>
+/// The runner's own HTTP server on 127.0.0.1 at a free port: it answers the paths a script serves and
+/// 404 to everything else. One request a connection; the answer closes it.
+/// </summary>
+public sealed class LoopbackServer : IDisposable
+{
+    private const int MaxRequestBytes = 16 * 1024;
+    private readonly ConcurrentDictionary<string, ServedAnswer> answers = new(StringComparer.Ordinal);
+    private readonly TcpListener listener;
+    private readonly CancellationTokenSource stop = new();
+
+    public LoopbackServer()
+    {
+        listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        _ = AcceptLoopAsync();
+    }
+
+    public int Port { get; }
+
+    /// <summary>"http://127.0.0.1:PORT", what every remote host setting points at.</summary>
+    public string BaseAddress => $"http://127.0.0.1:{Port}";
+
+    /// <summary>Paths asked for so far, in order (for diagnostics).</summary>
+    public ConcurrentQueue<string> Requests { get; } = new();
+
+    public static string NormalisePath(string path) => path.StartsWith('/') ? path : "/" + path;
+
+    public void Serve(string path, string text) =>
+        answers[NormalisePath(path)] = new ServedAnswer(200, Encoding.UTF8.GetBytes(text), ContentTypeOf(path));
+
+    public void ServeStatus(string path, int status) =>
+        answers[NormalisePath(path)] = new ServedAnswer(status, [], "text/plain; charset=utf-8");
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        listener.Stop();
+        stop.Dispose();
+    }
+
+    private static string ContentTypeOf(string path) =>
+        path.EndsWith(".json", StringComparison.OrdinalIgnoreCase) ? "application/json; charset=utf-8" : "text/plain; charset=utf-8";
+
+    private static string Reason(int status) => status switch
+    {
+        200 => "OK",
+        301 => "Moved Permanently",
+        302 => "Found",
+        304 => "Not Modified",
+        400 => "Bad Request",
+        403 => "Forbidden",
+        404 => "Not Found",
+        500 => "Internal Server Error",
+        502 => "Bad Gateway",
+        503 => "Service Unavailable",
+        _ => "Status",
+    };
+
+    private async Task AcceptLoopAsync()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            TcpClient client;
+            try
+            {
+                client = await listener.AcceptTcpClientAsync(stop.Token).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is OperationCanceledException or ObjectDisposedException or SocketException)
+            {
+                return;
+            }
+
+            _ = AnswerAsync(client);
+        }
+    }
+
+    private async Task AnswerAsync(TcpClient client)
+    {
+        using (client)
+        {
+            try
+            {
+                var stream = client.GetStream();
+                var path = await ReadPathAsync(stream).ConfigureAwait(false);
+                ServedAnswer answer;
+                if (path is null)
+                {
+                    answer = new ServedAnswer(400, [], "text/plain; charset=utf-8");
+                }
+                else
+                {
+                    Requests.Enqueue(path);
+                    var query = path.IndexOf('?', StringComparison.Ordinal);
+                    if (!answers.TryGetValue(path, out answer!) && (query < 0 || !answers.TryGetValue(path[..query], out answer!)))
+                    {
+                        answer = new ServedAnswer(404, [], "text/plain; charset=utf-8");
+                    }
+                }
+
+                var head = $"HTTP/1.1 {answer.Status} {Reason(answer.Status)}\r\nContent-Type: {answer.ContentType}\r\nContent-Length: {answer.Body.Length}\r\nConnection: close\r\n\r\n";
+                await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token).ConfigureAwait(false);
+                await stream.WriteAsync(answer.Body, stop.Token).ConfigureAwait(false);
+                await stream.FlushAsync(stop.Token).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
+            {
+                // The client went away or the server is stopping: nothing to answer.
+            }
+        }
+    }
+
+    private async Task<string?> ReadPathAsync(NetworkStream stream)
+    {
+        var buffer = new byte[MaxRequestBytes];
+        var length = 0;
+        while (length < buffer.Length)
+        {
+            var read = await stream.ReadAsync(buffer.AsMemory(length), stop.Token).ConfigureAwait(false);
+            if (read == 0)
+            {
+                break;
+            }
+
+            length += read;
+            if (buffer.AsSpan(0, length).IndexOf("\r\n\r\n"u8) >= 0)
+            {
+                break;
+            }
+        }
+
+        var request = Encoding.ASCII.GetString(buffer, 0, length);
+        var end = request.IndexOf("\r\n", StringComparison.Ordinal);
+        var parts = (end < 0 ? request : request[..end]).Split(' ');
+        return parts.Length >= 2 && parts[1].StartsWith('/') ? Uri.UnescapeDataString(parts[1]) : null;
+    }
+}

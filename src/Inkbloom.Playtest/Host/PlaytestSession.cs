@@ -1,0 +1,314 @@
+using System.Diagnostics;
+using System.Reflection;
+using Inkbloom.Engine;
+using Inkbloom.Engine.Services;
+using Inkbloom.Playtest.Commands;
+using Inkbloom.Playtest.Names;
+
+namespace Inkbloom.Playtest.Host;
+
+/// <summary>
+/// The headless host of one script: a fresh temporary data directory, the device (virtual clock,
+/// network status, loopback server, settings, seed) and the program runs on top of it. `restart` ends
+/// a run and starts a new one on the same device.
+/// </summary>
+public sealed class PlaytestSession : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly PlaytestOptions options;
+    private readonly Dictionary<Type, object> states = [];
+    private readonly List<int> heldRandom = [];
+    private readonly PlaytestHttpTransport transport = new();
+    private LoopbackServer? server;
+    private string? gameFault;
+
+    public PlaytestSession(PlaytestOptions options)
+    {
+        this.options = options;
+        DataPath = Directory.CreateTempSubdirectory("inkbloom-playtest-").FullName;
+    }
+
+    /// <summary>Raised for every new runtime after it is made and before the game boots in it.</summary>
+    public event Action<GameRuntime>? RuntimeStarting;
+
+    public string DataPath { get; }
+
+    public string ContentRoot => options.ContentRoot;
+
+    public IPlaytestWindow? Window => options.Window;
+
+    public FrameClock Clock { get; } = new();
+
+    public FixedNetworkStatus Network { get; } = new(NetworkReachability.ReachableViaLocalAreaNetwork);
+
+    public RecordingUrlOpener UrlOpener { get; } = new();
+
+    /// <summary>Settings the script set; they win over the settings files and the served host.</summary>
+    public Dictionary<string, string> Settings { get; } = new(StringComparer.Ordinal);
+
+    public int Seed { get; set; }
+
+    public GameRuntime? Runtime { get; private set; }
+
+    /// <summary>The running program; it boots first when it is not running.</summary>
+    public GameRuntime Program
+    {
+        get
+        {
+            if (Runtime is null)
+            {
+                Boot();
+            }
+
+            return Runtime!;
+        }
+    }
+
+    public RecordList<string> LogLines { get; } = new();
+
+    public RecordList<AnalyticsEvent> Events { get; } = new();
+
+    public ObjectResolver Names { get; } = new();
+
+    public LoopbackServer Server => server ??= new LoopbackServer();
+
+    /// <summary>State a command area keeps for the whole file (across restarts).</summary>
+    public T State<T>()
+        where T : class, new()
+    {
+        if (!states.TryGetValue(typeof(T), out var s))
+        {
+            s = new T();
+            states[typeof(T)] = s;
+        }
+
+        return (T)s;
+    }
+
+    /// <summary>Random values queued before the program runs go to its random source when it starts.</summary>
+    public void QueueRandom(int value)
+    {
+        if (Runtime is null)
+        {
+            heldRandom.Add(value);
+        }
+        else
+        {
+            Runtime.Random.Enqueue(value);
+        }
+    }
+
+    public void Boot()
+    {
+        if (Runtime is not null)
+        {
+            throw new ScriptErrorException("the program is already running (restart ends it and starts it again)");
+        }
+
+        var host = new HostServices
+        {
+            ContentRoot = ContentRoot,
+            DataPath = DataPath,
+            Clock = Clock.Clock,
+            Http = transport,
+            Network = Network,
+            UrlOpener = UrlOpener,
+            Audio = Window?.Audio ?? new SilentAudioDevice(),
+            ScreenCapture = Window?.Capture,
+            Seed = Seed,
+            Settings = MergedSettings(),
+            WriteLogFiles = false,
+        };
+        var runtime = new GameRuntime(host);
+        LogLines.Clear();
+        Events.Clear();
+        gameFault = null;
+        runtime.Log.LineWritten += OnLogLine;
+        runtime.Analytics.Reported += Events.Add;
+        foreach (var value in heldRandom)
+        {
+            runtime.Random.Enqueue(value);
+        }
+
+        heldRandom.Clear();
+        Runtime = runtime;
+        RuntimeStarting?.Invoke(runtime);
+        GameCall("while booting", () => options.Boot(runtime));
+        Window?.Attach(runtime);
+        RunFrame();
+    }
+
+    /// <summary>Ends the run as quitting would, then boots a new one on the same device.</summary>
+    public void Restart()
+    {
+        EndProgram();
+        Boot();
+    }
+
+    public void RunFrame()
+    {
+        var runtime = Program;
+        Clock.AdvanceFrame();
+        GameCall("in a frame", () => runtime.Frame(FrameSeconds));
+        Window?.Present();
+        ThrowGameFault();
+    }
+
+    public void RunFrames(long count)
+    {
+        for (long i = 0; i < count; i++)
+        {
+            RunFrame();
+        }
+    }
+
+    /// <summary>Runs frames until no download is pending (at most 10 s of wall time), then one more.</summary>
+    public void Settle()
+    {
+        var runtime = Program;
+        var watch = Stopwatch.StartNew();
+        var limit = TimeSpan.FromSeconds(10);
+        while (runtime.Http.PendingCount > 0 && watch.Elapsed < limit)
+        {
+            transport.WaitIdle(limit - watch.Elapsed);
+            RunFrame();
+        }
+
+        RunFrame();
+    }
+
+    /// <summary>Runs game code; an exception it lets escape is an error of the script.</summary>
+    public void GameCall(string where, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (ScriptErrorException)
+        {
+            throw;
+        }
+        catch (Exception e)
+        {
+            throw new ScriptErrorException(DescribeEscape(where, e));
+        }
+
+        ThrowGameFault();
+    }
+
+    /// <summary>A fault the game reported instead of throwing (a queued random value out of range) ends the script.</summary>
+    public void ThrowGameFault()
+    {
+        if (gameFault is not null)
+        {
+            var fault = gameFault;
+            gameFault = null;
+            throw new ScriptErrorException(fault);
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Runtime?.Dispose();
+        }
+        catch (Exception)
+        {
+            // The file has ended; a game that fails while quitting has already been reported or does not matter now.
+        }
+
+        Runtime = null;
+        server?.Dispose();
+        transport.Dispose();
+        try
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A temporary directory left behind is harmless.
+        }
+    }
+
+    internal static string DescribeEscape(string where, Exception e)
+    {
+        while (e is TargetInvocationException { InnerException: { } inner })
+        {
+            e = inner;
+        }
+
+        if (e is QueuedRandomOutOfRangeException)
+        {
+            return $"rand: {e.Message}";
+        }
+
+        var at = FirstFrame(e);
+        return $"the game let an exception escape {where}: {e.GetType().Name}: {e.Message}{(at is null ? "" : $" (at {at})")}";
+    }
+
+    private static string? FirstFrame(Exception e)
+    {
+        var trace = new StackTrace(e, fNeedFileInfo: false);
+        foreach (var frame in trace.GetFrames())
+        {
+            var method = frame.GetMethod();
+            if (method?.DeclaringType is { } type && type.Namespace?.StartsWith("Inkbloom", StringComparison.Ordinal) == true)
+            {
+                return $"{type.Name}.{method.Name}";
+            }
+        }
+
+        return null;
+    }
+
+    private void EndProgram()
+    {
+        if (Runtime is null)
+        {
+            return;
+        }
+
+        var runtime = Runtime;
+        Runtime = null;
+        try
+        {
+            GameCall("while quitting", runtime.End);
+        }
+        finally
+        {
+            runtime.Dispose();
+        }
+    }
+
+    private Dictionary<string, string> MergedSettings()
+    {
+        var merged = new Dictionary<string, string>(StringComparer.Ordinal);
+        SettingsFile.MergeInto(merged, Path.Combine(ContentRoot, "settings.json"));
+        SettingsFile.MergeInto(merged, Path.Combine(DataPath, "settings.json"));
+        foreach (var key in merged.Keys.ToArray())
+        {
+            if (key.EndsWith("Host", StringComparison.Ordinal))
+            {
+                merged[key] = Server.BaseAddress;
+            }
+        }
+
+        foreach (var (key, value) in Settings)
+        {
+            merged[key] = value;
+        }
+
+        return merged;
+    }
+
+    private void OnLogLine(string line)
+    {
+        LogLines.Add(line);
+        if (gameFault is null && line.Contains(nameof(QueuedRandomOutOfRangeException), StringComparison.Ordinal))
+        {
+            gameFault = $"rand: the game caught a queued random value outside its draw's range: {line}";
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Inkbloom.Scenario.Saves;
+
+public enum SlotStatus
+{
+    Empty,
+    Filled,
+    Damaged,
+}

@@ -1,0 +1,69 @@
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+
+namespace Inkbloom.Scenario.Screens;
+
+/// <summary>
+/// The backlog: the messages read so far, speaker and text, a page of <see cref="VisibleLines"/> at a
+/// time, scrolled with the wheel, Page Up / Page Down or the arrow buttons; it opens at the newest.
+/// </summary>
+public sealed class BacklogScreen : Component
+{
+    public const int VisibleLines = 5;
+
+    public ScenarioScreens screens = null!;
+    public List<Label> speakers = [];
+    public List<Label> texts = [];
+    public Label position = null!;
+
+    /// <summary>The index in the backlog of the top line shown.</summary>
+    public int Offset { get; private set; }
+
+    public bool IsOpen => gameObject.ActiveSelf;
+
+    private int LastOffset => Math.Max(0, screens.Backlog.Count - VisibleLines);
+
+    public void Open()
+    {
+        Offset = LastOffset;
+        Refresh();
+        gameObject.SetActive(true);
+    }
+
+    public void Close() => gameObject.SetActive(false);
+
+    public void ScrollOlder() => ScrollBy(-1);
+
+    public void ScrollNewer() => ScrollBy(1);
+
+    public void PageOlder() => ScrollBy(-VisibleLines);
+
+    public void PageNewer() => ScrollBy(VisibleLines);
+
+    /// <summary>Whether the newest line is in view (scrolling on closes the backlog).</summary>
+    public bool AtNewest => Offset >= LastOffset;
+
+    private void ScrollBy(int lines)
+    {
+        var next = Math.Clamp(Offset + lines, 0, LastOffset);
+        if (next != Offset)
+        {
+            Offset = next;
+            Refresh();
+        }
+    }
+
+    private void Refresh()
+    {
+        var backlog = screens.Backlog;
+        for (var k = 0; k < VisibleLines; k++)
+        {
+            var i = Offset + k;
+            var line = i < backlog.Count ? backlog[i] : null;
+            speakers[k].Text = line?.Speaker ?? "";
+            texts[k].Text = line?.Text ?? "";
+        }
+
+        position.Text = backlog.Count == 0 ? "还没有读过的文字" : "";
+    }
+}

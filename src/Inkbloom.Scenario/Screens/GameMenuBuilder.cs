@@ -1,0 +1,35 @@
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+
+namespace Inkbloom.Scenario.Screens;
+
+/// <summary>Builds the game menu: a dimmed story with a narrow sheet of seven buttons in the middle.</summary>
+internal static class GameMenuBuilder
+{
+    public static GameMenu Build(SceneBuilder b, GameObject canvas, ScenarioScreens screens)
+    {
+        var root = ScreenParts.Root(b, "GameMenu", canvas);
+        var menu = root.AddComponent<GameMenu>();
+        menu.screens = screens;
+        ScreenParts.Dim(b, "GameMenuDim", root);
+        var sheet = ScreenParts.Panel(b, "GameMenuSheet", root, 480, 90, 320, 540).gameObject;
+        ScreenParts.Label(b, "GameMenuTitle", sheet, 20, 18, 280, 44, "菜单", 30, TextAlign.Center).Style = "title";
+
+        var y = 80f;
+        void Item(string name, string caption, string op, Action action)
+        {
+            ScreenParts.Button(b, name, sheet, 40, y, 240, 50, caption, 24).Bind(menu, op, action);
+            y += 64f;
+        }
+
+        Item("GameMenuResume", "返回游戏", nameof(GameMenu.Close), menu.Close);
+        Item("GameMenuSave", "存档", nameof(GameMenu.Save), menu.Save);
+        Item("GameMenuLoad", "读档", nameof(GameMenu.Load), menu.Load);
+        Item("GameMenuBacklog", "回想", nameof(GameMenu.OpenBacklog), menu.OpenBacklog);
+        Item("GameMenuSettings", "设置", nameof(GameMenu.OpenSettings), menu.OpenSettings);
+        Item("GameMenuTitleScreen", "返回标题", nameof(GameMenu.ReturnToTitle), menu.ReturnToTitle);
+        Item("GameMenuQuit", "退出游戏", nameof(GameMenu.Quit), menu.Quit);
+        root.SetActive(false);
+        return menu;
+    }
+}

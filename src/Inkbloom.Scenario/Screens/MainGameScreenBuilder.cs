@@ -1,0 +1,96 @@
+using System.Globalization;
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+
+namespace Inkbloom.Scenario.Screens;
+
+/// <summary>
+/// Builds the in-game screen: a full-screen catcher of clicks under everything, the message window
+/// at the bottom (name plate, text, quick menu) and the column of choice buttons above it.
+/// </summary>
+internal static class MainGameScreenBuilder
+{
+    public const float ChoiceX = 340f;
+    public const float ChoiceWidth = 600f;
+    public const float ChoiceHeight = 60f;
+
+    private const float WindowX = 40f;
+    private const float WindowY = 500f;
+    private const float WindowWidth = 1200f;
+    private const float WindowHeight = 200f;
+
+    public static MainGameScreen Build(SceneBuilder b, GameObject canvas, ScenarioEngine engine, ScenarioScreens screens)
+    {
+        var root = ScreenParts.Root(b, "MainGameScreen", canvas);
+        var main = root.AddComponent<MainGameScreen>();
+        main.advEngine = engine;
+        main.screens = screens;
+
+        var catcher = b.Object("MessageClick", root, 0, 0, ScreenParts.Width, ScreenParts.Height).AddComponent<Button>();
+        catcher.Style = "hitbox";
+        catcher.Bind(main, nameof(MainGameScreen.Advance), main.Advance);
+
+        main.window = ScreenParts.Panel(b, "MessageWindow", root, WindowX, WindowY, WindowWidth, WindowHeight).gameObject;
+        main.namePlate = ScreenParts.Panel(b, "NamePlate", main.window, 28, -30, 240, 50, "nameplate").gameObject;
+        main.speakerName = ScreenParts.Label(b, "SpeakerName", main.namePlate, 12, 4, 216, 42, "", 26, TextAlign.Center);
+        main.speakerName.Wrap = false;
+        main.speakerName.ShrinkToFit = true;
+        main.message = ScreenParts.Label(b, "MessageText", main.window, 44, 36, 1112, 118, "", 28);
+        main.message.ShrinkToFit = true;
+
+        BuildQuickMenu(b, main);
+
+        main.choiceBox = ScreenParts.Root(b, "Choices", root);
+        for (var i = 0; i < 4; i++)
+        {
+            AddChoiceButton(b, main);
+        }
+
+        root.SetActive(false);
+        return main;
+    }
+
+    /// <summary>One more choice button, made while the game runs (a set of choices larger than any before).</summary>
+    public static void AddChoiceButton(MainGameScreen main) =>
+        main.Runtime.Scenes.Build(b => AddChoiceButton(b, main));
+
+    private static void AddChoiceButton(SceneBuilder b, MainGameScreen main)
+    {
+        var index = main.choicePool.Count;
+        var button = ScreenParts.Button(b, "Choice" + index.ToString(CultureInfo.InvariantCulture), main.choiceBox, ChoiceX, 0, ChoiceWidth, ChoiceHeight, "", 26);
+        button.Bind(main, nameof(MainGameScreen.Choose), index.ToString(CultureInfo.InvariantCulture), () => main.Choose(index));
+        button.gameObject.SetActive(false);
+        main.choicePool.Add(button);
+        main.choiceCaptions.Add(ScreenParts.Caption(button));
+    }
+
+    private static void BuildQuickMenu(SceneBuilder b, MainGameScreen main)
+    {
+        const float w = 76f;
+        const float h = 28f;
+        const float gap = 6f;
+        const int items = 9;
+        var x = WindowWidth - 24f - (items * w) - ((items - 1) * gap);
+        const float y = WindowHeight - h - 10f;
+        var menu = b.Object("QuickMenu", main.window, x, y, (items * w) + ((items - 1) * gap), h);
+
+        Button Item(int i, string name, string caption, string op, Action action)
+        {
+            var button = ScreenParts.Button(b, name, menu, i * (w + gap), 0, w, h, caption, 18, "tab");
+            button.Bind(main, op, action);
+            return button;
+        }
+
+        main.SaveButton = Item(0, "QuickMenuSave", "存档", nameof(MainGameScreen.Save), main.Save);
+        main.LoadButton = Item(1, "QuickMenuLoad", "读档", nameof(MainGameScreen.Load), main.Load);
+        Item(2, "QuickMenuQuickSave", "快存", nameof(MainGameScreen.QuickSave), main.QuickSave);
+        Item(3, "QuickMenuQuickLoad", "快读", nameof(MainGameScreen.QuickLoad), main.QuickLoad);
+        main.auto = ScreenParts.Toggle(b, "QuickMenuAuto", menu, 4 * (w + gap), 0, w, h, "自动", 18);
+        main.skip = ScreenParts.Toggle(b, "QuickMenuSkip", menu, 5 * (w + gap), 0, w, h, "快进", 18);
+        main.auto.Style = "tab";
+        main.skip.Style = "tab";
+        Item(6, "QuickMenuBacklog", "回想", nameof(MainGameScreen.OpenBacklog), main.OpenBacklog);
+        Item(7, "QuickMenuSettings", "设置", nameof(MainGameScreen.OpenSettings), main.OpenSettings);
+        Item(8, "QuickMenuMenu", "菜单", nameof(MainGameScreen.OpenMenu), main.OpenMenu);
+    }
+}

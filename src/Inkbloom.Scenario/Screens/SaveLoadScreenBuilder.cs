@@ -1,0 +1,83 @@
+using System.Globalization;
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+
+namespace Inkbloom.Scenario.Screens;
+
+/// <summary>
+/// Builds the save/load screen: a large sheet with the heading and a close button, a grid of three by
+/// two slot cards (thumbnail at the left, name, date and month at the right, the message below) and a
+/// pager at the bottom.
+/// </summary>
+internal static class SaveLoadScreenBuilder
+{
+    private const float CardWidth = 360f;
+    private const float CardHeight = 216f;
+
+    public static float EntryX(int k) => 40f + ((k % 3) * (CardWidth + 20f));
+
+    public static float EntryY(int k) => 96f + ((k / 3) * (CardHeight + 20f));
+
+    public static SaveLoadScreen Build(SceneBuilder b, GameObject canvas, ScenarioScreens screens)
+    {
+        var root = ScreenParts.Root(b, "SaveLoadScreen", canvas);
+        var screen = root.AddComponent<SaveLoadScreen>();
+        screen.screens = screens;
+        ScreenParts.Dim(b, "SaveLoadDim", root);
+        var sheet = ScreenParts.Panel(b, "SaveLoadSheet", root, 40, 20, 1200, 680).gameObject;
+        screen.heading = ScreenParts.Label(b, "SaveLoadHeading", sheet, 40, 20, 400, 56, "存档", 36);
+        screen.heading.Style = "title";
+        ScreenParts.Button(b, "SaveLoadClose", sheet, 1040, 24, 120, 48, "返回", 24)
+            .Bind(screen, nameof(SaveLoadScreen.Close), screen.Close);
+        screen.entryArea = b.Object("SaveLoadEntries", sheet, 0, 0, 1200, 600);
+
+        ScreenParts.Button(b, "SaveLoadPrevious", sheet, 380, 602, 140, 48, "上一页", 22)
+            .Bind(screen, nameof(SaveLoadScreen.PreviousPage), screen.PreviousPage);
+        screen.pageLabel = ScreenParts.Label(b, "SaveLoadPage", sheet, 530, 602, 140, 48, "1 / 1", 24, TextAlign.Center);
+        ScreenParts.Button(b, "SaveLoadNext", sheet, 680, 602, 140, 48, "下一页", 22)
+            .Bind(screen, nameof(SaveLoadScreen.NextPage), screen.NextPage);
+        root.SetActive(false);
+        return screen;
+    }
+
+    /// <summary>Adds the card of the next entry of the list (while the game runs when the slot count grows).</summary>
+    public static void AddEntry(SaveLoadScreen screen) => screen.Runtime.Scenes.Build(b => AddEntry(b, screen));
+
+    private static void AddEntry(SceneBuilder b, SaveLoadScreen screen)
+    {
+        var entry = screen.views.Count;
+        var n = entry.ToString("00", CultureInfo.InvariantCulture);
+        var card = ScreenParts.Button(b, "SlotEntry" + n, screen.entryArea, EntryX(0), EntryY(0), CardWidth, CardHeight, "", 20, "card");
+        card.Bind(screen, nameof(SaveLoadScreen.TapEntry), entry.ToString(CultureInfo.InvariantCulture), () => screen.TapEntry(entry));
+        var o = card.gameObject;
+        var thumbnail = b.Object("SlotThumbnail" + n, o, 12, 12, 192, 108).AddComponent<Image>();
+        thumbnail.Color = new Color32(226, 214, 192);
+        thumbnail.PreserveAspect = true;
+        thumbnail.RaycastTarget = false;
+
+        Label Text(string name, float y, float h, int size, float x = 216f, float w = 132f)
+        {
+            var label = ScreenParts.Label(b, name + n, o, x, y, w, h, "", size);
+            label.Wrap = false;
+            label.ShrinkToFit = true;
+            return label;
+        }
+
+        var view = new SlotEntryView
+        {
+            Button = card,
+            Thumbnail = thumbnail,
+            Name = Text("SlotName", 14, 32, 24),
+            Date = Text("SlotDate", 54, 26, 18),
+            YearMonth = Text("SlotYearMonth", 88, 30, 22),
+            Excerpt = Text("SlotExcerpt", 130, 48, 18, 12f, 336f),
+            Delete = ScreenParts.Button(b, "SlotDelete" + n, o, 276, 180, 72, 28, "删除", 16, "tab"),
+        };
+        view.Excerpt.Wrap = true;
+        view.Delete.Bind(screen, nameof(SaveLoadScreen.DeleteSlot), entry.ToString(CultureInfo.InvariantCulture), () => screen.DeleteSlot(entry));
+        view.Delete.gameObject.SetActive(false);
+        card.gameObject.SetActive(false);
+        screen.views.Add(view);
+        screen.slot.Add(card);
+    }
+}

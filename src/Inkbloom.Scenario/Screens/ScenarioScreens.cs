@@ -1,0 +1,439 @@
+using System.Globalization;
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.Input;
+using Inkbloom.Engine.UI;
+using Inkbloom.Scenario.Saves;
+
+namespace Inkbloom.Scenario.Screens;
+
+/// <summary>
+/// The scenario engine's screens as a whole: the title, the in-game screen, the game menu, the
+/// backlog, the save/load screen, the settings and the confirmation dialog, with the keys that reach
+/// them. Enter or Space goes on; Ctrl held or Tab skips read text; the wheel up or Page Up opens the
+/// backlog; right click or Esc opens the game menu (and closes whatever is open); middle click or H
+/// hides the interface; F5 / F9 quick save and load; F11 or Alt+Enter switch fullscreen; S saves a
+/// screenshot into the data directory.
+/// </summary>
+public sealed class ScenarioScreens : Component
+{
+    public const int MessageOrder = 10;
+    public const int TitleOrder = 500;
+    public const int MenuOrder = 600;
+    public const int ConfirmOrder = 900;
+    public const int NoticeOrder = 950;
+
+    /// <summary>How long a notice stays, in seconds.</summary>
+    public const float NoticeSeconds = 2.5f;
+
+    public ScenarioEngine advEngine = null!;
+    public Label notice = null!;
+
+    private float noticeLeft;
+
+    public TitleScreen Title { get; private set; } = null!;
+
+    public MainGameScreen Main { get; private set; } = null!;
+
+    public GameMenu Menu { get; private set; } = null!;
+
+    public BacklogScreen BacklogView { get; private set; } = null!;
+
+    public SaveLoadScreen SaveLoad { get; private set; } = null!;
+
+    public SettingsScreen Settings { get; private set; } = null!;
+
+    public Confirm Confirm { get; private set; } = null!;
+
+    public ConfirmPolicy Policy { get; private set; } = null!;
+
+    public DisplaySettings Display { get; private set; } = null!;
+
+    public ReaderSettings Reader { get; private set; } = null!;
+
+    public Backlog Backlog { get; } = new();
+
+    public ReadTextLog ReadLog { get; private set; } = null!;
+
+    public ScenarioSaves Saves { get; private set; } = null!;
+
+    /// <summary>A screen over the story or the title is open (menu, backlog, save/load, settings, a question).</summary>
+    public bool AnyOverlayOpen => Menu.IsOpen || BacklogView.IsOpen || SaveLoad.IsOpen || Settings.IsOpen || Confirm.IsOpen;
+
+    /// <summary>
+    /// Builds every screen of the engine into the scene and registers the runtime services they use
+    /// (<see cref="ConfirmPolicy"/>, <see cref="DisplaySettings"/>). The title is shown; the story's
+    /// screen waits for a new game or a load.
+    /// </summary>
+    public static ScenarioScreens Build(SceneBuilder b, ScenarioEngine engine, string gameTitle)
+    {
+        var runtime = b.Runtime;
+        var screens = b.Object("ScenarioScreens").AddComponent<ScenarioScreens>();
+        screens.advEngine = engine;
+        screens.Policy = runtime.GetService<ConfirmPolicy>() ?? new ConfirmPolicy();
+        runtime.AddService(screens.Policy);
+        screens.Display = runtime.GetService<DisplaySettings>() ?? new DisplaySettings();
+        runtime.AddService(screens.Display);
+        screens.Reader = new ReaderSettings(runtime.Prefs);
+        screens.ReadLog = new ReadTextLog(runtime.Data, runtime.Log);
+        screens.Saves = new ScenarioSaves(engine, new SaveSlotStore(runtime.Data, runtime.Log), runtime.Log, runtime.Clock, screens.Backlog);
+
+        var message = ScreenParts.Canvas(b, "ScenarioMessageCanvas", MessageOrder);
+        screens.Main = MainGameScreenBuilder.Build(b, message, engine, screens);
+        var title = ScreenParts.Canvas(b, "ScenarioTitleCanvas", TitleOrder);
+        screens.Title = TitleScreenBuilder.Build(b, title, engine, screens, gameTitle);
+        var menus = ScreenParts.Canvas(b, "ScenarioMenuCanvas", MenuOrder);
+        screens.Menu = GameMenuBuilder.Build(b, menus, screens);
+        screens.BacklogView = BacklogScreenBuilder.Build(b, menus, screens);
+        screens.SaveLoad = SaveLoadScreenBuilder.Build(b, menus, screens);
+        screens.Settings = SettingsScreenBuilder.Build(b, menus, screens);
+        screens.Confirm = ConfirmBuilder.Build(b, ScreenParts.Canvas(b, "ScenarioConfirmCanvas", ConfirmOrder), screens.Policy);
+        var notices = ScreenParts.Canvas(b, "ScenarioNoticeCanvas", NoticeOrder);
+        screens.notice = ScreenParts.Label(b, "ScenarioNotice", notices, 390, 24, 500, 44, "", 24, TextAlign.Center);
+        screens.notice.Style = "notice";
+        screens.notice.Wrap = false;
+        screens.notice.ShrinkToFit = true;
+        screens.notice.gameObject.SetActive(false);
+        screens.Saves.Thumbnail = screens.Main.ThumbnailForSave;
+        screens.Saves.Restored += screens.OnRestored;
+        return screens;
+    }
+
+    /// <summary>Shows a short line at the top of the screen for a moment.</summary>
+    public void ShowNotice(string text)
+    {
+        notice.Text = text;
+        notice.gameObject.SetActive(true);
+        noticeLeft = NoticeSeconds;
+    }
+
+    public void OpenMenu()
+    {
+        BeforeOverlay();
+        Menu.Open();
+    }
+
+    public void OpenBacklog()
+    {
+        BeforeOverlay();
+        BacklogView.Open();
+    }
+
+    public void OpenSettings()
+    {
+        BeforeOverlay();
+        Settings.Open();
+    }
+
+    /// <summary>Closes the menu, backlog, save/load screen and settings.</summary>
+    public void CloseOverlays()
+    {
+        Menu.Close();
+        BacklogView.Close();
+        SaveLoad.Close();
+        Settings.Close();
+    }
+
+    /// <summary>Asks, then leaves the story for the title (keeping an autosave of it).</summary>
+    public void AskReturnToTitle() =>
+        Confirm.Ask("返回标题画面吗？\n未保存的进度将会丢失。", ReturnToTitle);
+
+    /// <summary>Asks, then ends the program (keeping an autosave of a story in progress).</summary>
+    public void AskQuit() => Confirm.Ask("确定要退出游戏吗？", Quit);
+
+    /// <summary>Writes an autosave of the story on screen.</summary>
+    public void Autosave()
+    {
+        if (!Saves.Autosave())
+        {
+            ShowNotice("自动存档失败");
+        }
+    }
+
+    /// <summary>Saves what the screen shows as a PNG file under "screenshots" in the data directory.</summary>
+    public void TakeScreenshot()
+    {
+        var png = Runtime.ScreenCapture?.CapturePng((int)ScreenParts.Width);
+        if (png is null)
+        {
+            ShowNotice("无法截图");
+            return;
+        }
+
+        var stamp = Runtime.Clock.UtcNow.ToLocalTime().ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var file = $"screenshots/screenshot-{stamp}.png";
+        for (var n = 2; Runtime.Data.Exists(file); n++)
+        {
+            file = $"screenshots/screenshot-{stamp}-{n}.png";
+        }
+
+        try
+        {
+            Runtime.Data.WriteAllBytes(file, png);
+            Runtime.Log.Log("Screenshot saved: " + file);
+            ShowNotice("截图已保存");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Runtime.Log.Error($"The screenshot could not be saved: {e.Message}");
+            ShowNotice("截图保存失败");
+        }
+    }
+
+    /// <summary>Before a screen opens over the story, keeps a picture of it for the thumbnail of a save.</summary>
+    internal void BeforeOverlay()
+    {
+        if (!AnyOverlayOpen && Main.IsShown)
+        {
+            Main.RememberGameFrame();
+        }
+    }
+
+    protected override void Awake()
+    {
+        advEngine.MessageShown += OnMessageShown;
+        advEngine.ChoicesShown += OnChoicesShown;
+        advEngine.StoryEnded += OnStoryEnded;
+        advEngine.SaveSlotsInit += SaveLoad.Rebuild;
+        advEngine.SaveSlotsReinit += SaveLoad.Rebuild;
+        Display.Changed += OnDisplayChanged;
+        Display.Fullscreen = Reader.Fullscreen;
+        Runtime.Mixer.MusicVolume = Reader.MusicVolume;
+        Runtime.Mixer.SoundVolume = Reader.SoundVolume;
+    }
+
+    protected override void OnDestroy()
+    {
+        advEngine.MessageShown -= OnMessageShown;
+        advEngine.ChoicesShown -= OnChoicesShown;
+        advEngine.StoryEnded -= OnStoryEnded;
+        advEngine.SaveSlotsInit -= SaveLoad.Rebuild;
+        advEngine.SaveSlotsReinit -= SaveLoad.Rebuild;
+        Display.Changed -= OnDisplayChanged;
+        ReadLog.Save();
+    }
+
+    protected override void Update()
+    {
+        if (noticeLeft > 0f)
+        {
+            noticeLeft -= Runtime.Time.UnscaledDeltaTime;
+            if (noticeLeft <= 0f)
+            {
+                notice.gameObject.SetActive(false);
+            }
+        }
+
+        HandleInput();
+    }
+
+    private void HandleInput()
+    {
+        var input = Runtime.Input;
+        Main.SetSkipHeld(input.Control);
+        if (Runtime.Ui.FocusedInput is not null)
+        {
+            return;
+        }
+
+        if (input.WasPressed(Key.F11) || (input.Alt && input.WasPressed(Key.Enter)))
+        {
+            Display.Fullscreen = !Display.Fullscreen;
+            return;
+        }
+
+        if (input.WasPressed(Key.S))
+        {
+            TakeScreenshot();
+        }
+
+        var back = input.WasPressed(Key.Escape) || input.WasPointerPressed(PointerButton.Right);
+        if (Confirm.IsOpen)
+        {
+            if (back)
+            {
+                Confirm.AnswerNo();
+            }
+            else if (input.WasPressed(Key.Enter))
+            {
+                Confirm.AnswerYes();
+            }
+
+            return;
+        }
+
+        if (Settings.IsOpen)
+        {
+            if (back)
+            {
+                Settings.Close();
+            }
+
+            return;
+        }
+
+        if (SaveLoad.IsOpen)
+        {
+            if (back)
+            {
+                SaveLoad.Close();
+            }
+            else if (input.WasPressed(Key.Left) || input.WasPressed(Key.PageUp))
+            {
+                SaveLoad.PreviousPage();
+            }
+            else if (input.WasPressed(Key.Right) || input.WasPressed(Key.PageDown))
+            {
+                SaveLoad.NextPage();
+            }
+
+            return;
+        }
+
+        if (BacklogView.IsOpen)
+        {
+            HandleBacklogInput(back);
+            return;
+        }
+
+        if (Menu.IsOpen)
+        {
+            if (back)
+            {
+                Menu.Close();
+            }
+
+            return;
+        }
+
+        if (Title.IsShown || !Main.IsShown)
+        {
+            return;
+        }
+
+        HandleStoryInput(back);
+    }
+
+    private void HandleBacklogInput(bool back)
+    {
+        var input = Runtime.Input;
+        if (back)
+        {
+            BacklogView.Close();
+        }
+        else if (input.Wheel > 0f || input.WasPressed(Key.Up))
+        {
+            BacklogView.ScrollOlder();
+        }
+        else if (input.Wheel < 0f || input.WasPressed(Key.Down))
+        {
+            if (BacklogView.AtNewest)
+            {
+                BacklogView.Close();
+            }
+            else
+            {
+                BacklogView.ScrollNewer();
+            }
+        }
+        else if (input.WasPressed(Key.PageUp))
+        {
+            BacklogView.PageOlder();
+        }
+        else if (input.WasPressed(Key.PageDown))
+        {
+            BacklogView.PageNewer();
+        }
+    }
+
+    private void HandleStoryInput(bool back)
+    {
+        var input = Runtime.Input;
+        var hide = input.WasPressed(Key.H) || input.WasPointerPressed(PointerButton.Middle);
+        if (Main.InterfaceHidden)
+        {
+            if (back || hide || input.WasPressed(Key.Space) || input.WasPressed(Key.Enter))
+            {
+                Main.ShowInterface();
+            }
+
+            return;
+        }
+
+        if (back)
+        {
+            OpenMenu();
+        }
+        else if (hide)
+        {
+            Main.HideInterface();
+        }
+        else if (input.Wheel > 0f || input.WasPressed(Key.PageUp))
+        {
+            OpenBacklog();
+        }
+        else if (input.WasPressed(Key.Tab))
+        {
+            Main.ToggleSkip();
+        }
+        else if (input.WasPressed(Key.A))
+        {
+            Main.ToggleAuto();
+        }
+        else if (input.WasPressed(Key.F5))
+        {
+            Main.QuickSave();
+        }
+        else if (input.WasPressed(Key.F9))
+        {
+            Main.QuickLoad();
+        }
+        else if (input.WasPressed(Key.Space) || input.WasPressed(Key.Enter))
+        {
+            Main.Advance();
+        }
+    }
+
+    private void OnMessageShown() => Main.OnMessageShown();
+
+    private void OnChoicesShown() => Main.OnChoicesShown();
+
+    private void OnStoryEnded()
+    {
+        ReadLog.Save();
+        CloseOverlays();
+        Main.Leave();
+        Title.Show();
+    }
+
+    private void ReturnToTitle()
+    {
+        if (Main.IsShown && Main.HasUnsavedProgress)
+        {
+            Autosave();
+        }
+
+        advEngine.StopScenario();
+        advEngine.ClearChoices();
+        OnStoryEnded();
+    }
+
+    private void Quit()
+    {
+        if (Main.IsShown && Main.HasUnsavedProgress)
+        {
+            Autosave();
+        }
+
+        ReadLog.Save();
+        Runtime.RequestQuit();
+    }
+
+    private void OnRestored(SlotState state)
+    {
+        CloseOverlays();
+        Title.Hide();
+        Main.ShowRestored(state);
+    }
+
+    private void OnDisplayChanged(bool fullscreen) => Reader.Fullscreen = fullscreen;
+}

@@ -1,0 +1,88 @@
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+
+namespace Inkbloom.Scenario.Screens;
+
+/// <summary>Short ways to make the widgets the engine's screens are built from.</summary>
+internal static class ScreenParts
+{
+    public const float Width = 1280f;
+    public const float Height = 720f;
+
+    /// <summary>Ink on paper: the colour of text.</summary>
+    public static readonly Color32 Ink = new(40, 30, 24);
+
+    /// <summary>Faded ink: dates, hints, disabled entries.</summary>
+    public static readonly Color32 FadedInk = new(110, 96, 84);
+
+    /// <summary>Cinnabar: the colour of warnings (a damaged slot).</summary>
+    public static readonly Color32 Cinnabar = new(168, 48, 36);
+
+    public static GameObject Canvas(SceneBuilder b, string name, int order)
+    {
+        var o = b.Object(name, null, 0, 0, Width, Height);
+        o.AddComponent<Canvas>().SortingOrder = order;
+        return o;
+    }
+
+    /// <summary>A full-screen object that holds a screen's widgets (no look of its own).</summary>
+    public static GameObject Root(SceneBuilder b, string name, GameObject parent) => b.Object(name, parent, 0, 0, Width, Height);
+
+    /// <summary>The modal backdrop: dims what is under it and stops taps from reaching it.</summary>
+    public static Image Dim(SceneBuilder b, string name, GameObject parent)
+    {
+        var image = b.Object(name, parent, 0, 0, Width, Height).AddComponent<Image>();
+        image.Style = "dim";
+        image.Color = new Color32(20, 14, 10, 150);
+        return image;
+    }
+
+    public static Panel Panel(SceneBuilder b, string name, GameObject parent, float x, float y, float w, float h, string style = "panel")
+    {
+        var panel = b.Object(name, parent, x, y, w, h).AddComponent<Panel>();
+        panel.Style = style;
+        return panel;
+    }
+
+    public static Label Label(SceneBuilder b, string name, GameObject parent, float x, float y, float w, float h, string text, int size, TextAlign align = TextAlign.TopLeft)
+    {
+        var label = b.Object(name, parent, x, y, w, h).AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Alignment = align;
+        label.Color = Ink;
+        return label;
+    }
+
+    /// <summary>A button with its caption in a child label named "Text".</summary>
+    public static Button Button(SceneBuilder b, string name, GameObject parent, float x, float y, float w, float h, string caption, int size = 24, string style = "button")
+    {
+        var o = b.Object(name, parent, x, y, w, h);
+        var button = o.AddComponent<Button>();
+        button.Style = style;
+        var text = Label(b, "Text", o, 0, 0, w, h, caption, size, TextAlign.Center);
+        text.Wrap = false;
+        text.ShrinkToFit = true;
+        return button;
+    }
+
+    public static Label Caption(Button button) => button.gameObject.FindChild("Text")!.GetComponent<Label>()!;
+
+    public static Toggle Toggle(SceneBuilder b, string name, GameObject parent, float x, float y, float w, float h, string caption, int size = 20)
+    {
+        var o = b.Object(name, parent, x, y, w, h);
+        var toggle = o.AddComponent<Toggle>();
+        var text = Label(b, "Text", o, 0, 0, w, h, caption, size, TextAlign.Center);
+        text.Wrap = false;
+        text.ShrinkToFit = true;
+        return toggle;
+    }
+
+    public static Slider Slider(SceneBuilder b, string name, GameObject parent, float x, float y, float w, float h, float min, float max)
+    {
+        var slider = b.Object(name, parent, x, y, w, h).AddComponent<Slider>();
+        slider.MinValue = min;
+        slider.MaxValue = max;
+        return slider;
+    }
+}

@@ -1,0 +1,41 @@
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+
+namespace Inkbloom.Scenario.Screens;
+
+/// <summary>Builds the settings: a sheet with a named slider a row, the fullscreen switch and a close button.</summary>
+internal static class SettingsScreenBuilder
+{
+    public static SettingsScreen Build(SceneBuilder b, GameObject canvas, ScenarioScreens screens)
+    {
+        var root = ScreenParts.Root(b, "SettingsScreen", canvas);
+        var settings = root.AddComponent<SettingsScreen>();
+        settings.screens = screens;
+        ScreenParts.Dim(b, "SettingsDim", root);
+        var sheet = ScreenParts.Panel(b, "SettingsSheet", root, 280, 90, 720, 540).gameObject;
+        ScreenParts.Label(b, "SettingsTitle", sheet, 40, 20, 640, 48, "设置", 32, TextAlign.Center).Style = "title";
+
+        var y = 96f;
+        Slider Row(string name, string caption, float min, float max)
+        {
+            var label = ScreenParts.Label(b, name + "Label", sheet, 50, y, 200, 44, caption, 24, TextAlign.Left);
+            label.Wrap = false;
+            label.ShrinkToFit = true;
+            var slider = ScreenParts.Slider(b, name, sheet, 270, y + 6, 390, 32, min, max);
+            y += 76f;
+            return slider;
+        }
+
+        settings.textSpeed = Row("SettingsTextSpeed", "文字速度", 0f, 1f);
+        settings.autoDelay = Row("SettingsAutoDelay", "自动播放间隔", ReaderSettings.MinAutoDelay, ReaderSettings.MaxAutoDelay);
+        settings.musicVolume = Row("SettingsMusic", "音乐音量", 0f, 1f);
+        settings.soundVolume = Row("SettingsSound", "音效音量", 0f, 1f);
+        var fullLabel = ScreenParts.Label(b, "SettingsFullscreenLabel", sheet, 50, y, 200, 44, "全屏显示", 24, TextAlign.Left);
+        fullLabel.Wrap = false;
+        settings.fullscreen = ScreenParts.Toggle(b, "SettingsFullscreen", sheet, 270, y + 2, 120, 40, "全屏", 20);
+        ScreenParts.Button(b, "SettingsClose", sheet, 260, 456, 200, 52, "返回", 24).Bind(settings, nameof(SettingsScreen.Close), settings.Close);
+        settings.Listen();
+        root.SetActive(false);
+        return settings;
+    }
+}

@@ -1,0 +1,33 @@
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+
+namespace Inkbloom.Scenario.Screens;
+
+/// <summary>Builds the title: a full sheet of paper with the game's name and a column of four buttons.</summary>
+internal static class TitleScreenBuilder
+{
+    public static TitleScreen Build(SceneBuilder b, GameObject canvas, ScenarioEngine engine, ScenarioScreens screens, string gameTitle)
+    {
+        var root = ScreenParts.Root(b, "TitleScreen", canvas);
+        var title = root.AddComponent<TitleScreen>();
+        title.advEngine = engine;
+        title.screens = screens;
+        ScreenParts.Panel(b, "TitleBackground", root, 0, 0, ScreenParts.Width, ScreenParts.Height);
+        title.title = ScreenParts.Label(b, "TitleName", root, 240, 120, 800, 140, gameTitle, 80, TextAlign.Center);
+        title.title.Style = "title";
+        title.title.ShrinkToFit = true;
+
+        const float x = 520f;
+        const float w = 240f;
+        const float h = 58f;
+        title.StartButton = ScreenParts.Button(b, "TitleStart", root, x, 340, w, h, "开始游戏", 28)
+            .Bind(title, nameof(TitleScreen.StartGame), title.StartGame);
+        title.LoadButton = ScreenParts.Button(b, "TitleLoad", root, x, 416, w, h, "读取进度", 28)
+            .Bind(title, nameof(TitleScreen.OpenLoad), title.OpenLoad);
+        title.SettingsButton = ScreenParts.Button(b, "TitleSettings", root, x, 492, w, h, "设置", 28)
+            .Bind(title, nameof(TitleScreen.OpenSettings), title.OpenSettings);
+        title.QuitButton = ScreenParts.Button(b, "TitleQuit", root, x, 568, w, h, "退出游戏", 28)
+            .Bind(title, nameof(TitleScreen.Quit), title.Quit);
+        return title;
+    }
+}

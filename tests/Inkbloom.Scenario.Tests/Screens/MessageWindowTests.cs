@@ -1,0 +1,215 @@
+using Inkbloom.Engine.Input;
+using Inkbloom.Scenario.Playback;
+using Inkbloom.Scenario.Screens;
+
+namespace Inkbloom.Scenario.Tests.Screens;
+
+public class MessageWindowTests
+{
+    [Fact]
+    public void A_message_types_out_and_a_click_first_finishes_it_then_goes_on()
+    {
+        using var h = new ScreensHarness();
+        h.Runtime.Prefs.SetFloat(ReaderSettings.TextSpeedKey, 0f);
+        h.Screens.Title.StartGame();
+        h.Say("胥景桓", "长安城的春天来得早。");
+
+        Assert.Equal("长安城的春天来得早。", h.Main.message.Text);
+        Assert.Equal("胥景桓", h.Main.speakerName.Text);
+        Assert.True(h.Main.namePlate.ActiveSelf);
+        h.Frame(10);
+        Assert.InRange(h.Main.message.VisibleCharacters, 1, 9);
+
+        h.Main.Advance();
+        Assert.Equal(-1, h.Main.message.VisibleCharacters);
+        Assert.Equal(PlaybackState.WaitingForText, h.Engine.State);
+
+        h.Main.Advance();
+        Assert.Equal(PlaybackState.Running, h.Engine.State);
+    }
+
+    [Fact]
+    public void Narration_hides_the_name_plate_and_the_fastest_speed_shows_text_at_once()
+    {
+        using var h = new ScreensHarness();
+        h.Runtime.Prefs.SetFloat(ReaderSettings.TextSpeedKey, 1f);
+        h.Screens.Title.StartGame();
+
+        h.Say("", "夜深了。");
+
+        Assert.False(h.Main.namePlate.ActiveSelf);
+        Assert.False(h.Main.IsTyping);
+        Assert.Equal(-1, h.Main.message.VisibleCharacters);
+    }
+
+    [Fact]
+    public void Skipping_goes_through_read_text_only_and_remembers_it_across_program_runs()
+    {
+        var data = Directory.CreateTempSubdirectory("inkbloom-read-").FullName;
+        try
+        {
+            using (var h = new ScreensHarness(data))
+            {
+                h.Screens.Title.StartGame();
+                h.Main.skip.IsOn = true;
+                h.Say("", "第一次读到的话。");
+                h.Frame(3);
+                Assert.Equal(PlaybackState.WaitingForText, h.Engine.State);
+                Assert.False(h.Main.skip.IsOn);
+            }
+
+            using (var h = new ScreensHarness(data))
+            {
+                h.Screens.Title.StartGame();
+                h.Say("", "第一次读到的话。");
+                h.Runtime.Input.SetHeld(Key.LeftControl, true);
+                h.Frame(2);
+                Assert.Equal(PlaybackState.Running, h.Engine.State);
+
+                h.Say("", "没读过的话。");
+                h.Frame(3);
+                Assert.Equal(PlaybackState.WaitingForText, h.Engine.State);
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Auto_mode_goes_on_after_the_delay_but_not_while_the_story_is_paused()
+    {
+        using var h = new ScreensHarness();
+        h.Runtime.Prefs.SetFloat(ReaderSettings.TextSpeedKey, 1f);
+        h.Runtime.Prefs.SetFloat(ReaderSettings.AutoDelayKey, 0.5f);
+        h.Screens.Title.StartGame();
+        h.Main.auto.IsOn = true;
+        h.Say("", "风。");
+        h.Engine.PausePlayback();
+        h.Frame(120);
+        Assert.Equal(PlaybackState.WaitingForText, h.Engine.State);
+
+        h.Engine.ResumePlayback();
+        h.Frame(20);
+        Assert.Equal(PlaybackState.WaitingForText, h.Engine.State);
+        h.Frame(20);
+        Assert.Equal(PlaybackState.Running, h.Engine.State);
+    }
+
+    [Fact]
+    public void The_backlog_keeps_speaker_and_text_and_opens_at_the_newest_lines()
+    {
+        using var h = new ScreensHarness();
+        h.Screens.Title.StartGame();
+        for (var i = 1; i <= 8; i++)
+        {
+            h.Say(i % 2 == 0 ? "奚曛" : "", $"第{i}句");
+        }
+
+        h.Runtime.Input.Wheel = 1f;
+        h.Frame();
+
+        var view = h.Screens.BacklogView;
+        Assert.True(view.IsOpen);
+        Assert.Equal(["第4句", "第5句", "第6句", "第7句", "第8句"], view.texts.Select(l => l.Text));
+        Assert.Equal(["奚曛", "", "奚曛", "", "奚曛"], view.speakers.Select(l => l.Text));
+
+        view.PageOlder();
+        Assert.Equal("第1句", view.texts[0].Text);
+        view.ScrollOlder();
+        Assert.Equal("第1句", view.texts[0].Text);
+    }
+
+    [Fact]
+    public void The_backlog_drops_its_oldest_lines_beyond_its_capacity()
+    {
+        var backlog = new Backlog();
+        for (var i = 0; i < Backlog.Capacity + 5; i++)
+        {
+            backlog.Add(new BacklogLine("", i.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        }
+
+        Assert.Equal(Backlog.Capacity, backlog.Count);
+        Assert.Equal("5", backlog[0].Text);
+        Assert.Equal((Backlog.Capacity + 4).ToString(System.Globalization.CultureInfo.InvariantCulture), backlog[^1].Text);
+    }
+
+    [Theory]
+    [InlineData(Key.H)]
+    [InlineData(Key.None)]
+    public void Hiding_the_interface_and_any_click_shows_it_again_without_going_on(Key key)
+    {
+        using var h = new ScreensHarness();
+        h.Runtime.Prefs.SetFloat(ReaderSettings.TextSpeedKey, 1f);
+        h.Screens.Title.StartGame();
+        h.Say("", "月色。");
+        if (key == Key.None)
+        {
+            h.Runtime.Input.PressPointer(PointerButton.Middle);
+        }
+        else
+        {
+            h.Runtime.Input.Press(key);
+        }
+
+        h.Frame();
+        Assert.True(h.Main.InterfaceHidden);
+        Assert.False(h.Main.window.ActiveSelf);
+
+        h.Main.Advance();
+        Assert.False(h.Main.InterfaceHidden);
+        Assert.Equal(PlaybackState.WaitingForText, h.Engine.State);
+    }
+
+    [Fact]
+    public void Choice_buttons_follow_the_pending_choices_and_a_click_goes_through_the_engine()
+    {
+        using var h = new ScreensHarness();
+        h.Screens.Title.StartGame();
+        string? asked = null;
+        h.Engine.ChoiceHook = (text, argM, make) =>
+        {
+            asked = text + "|" + argM;
+            make();
+        };
+        string[] texts = ["去东市", "去西市", "回府", "留在原地", "入宫"];
+        foreach (var t in texts)
+        {
+            h.Engine.OfferChoice(t + "剧情", t, t == "去东市" ? "东市多奇珍" : "");
+        }
+
+        Assert.Equal(texts, h.Main.choice.Select(b => b.gameObject.FindChild("Text")!.GetComponent<Engine.UI.Label>()!.Text));
+        Assert.All(h.Main.choice, b => Assert.True(b.gameObject.ActiveSelf));
+
+        h.Runtime.Ui.Tap(h.Main.choice[0].gameObject);
+        Assert.Equal("去东市|东市多奇珍", asked);
+        Assert.Equal("去东市剧情", h.Engine.LastRequestedLabel);
+        h.Frame();
+        Assert.Empty(h.Main.choice);
+    }
+
+    [Fact]
+    public void Steady_frames_of_the_message_window_allocate_nothing()
+    {
+        using var h = new ScreensHarness();
+        h.Runtime.Prefs.SetFloat(ReaderSettings.TextSpeedKey, 0.2f);
+        h.Screens.Title.StartGame();
+        h.Main.auto.IsOn = true;
+        h.Say("胥景桓", new string('长', 200));
+        h.Frame(5);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        h.Frame(60);
+        var typing = GC.GetAllocatedBytesForCurrentThread() - before;
+        h.Main.Advance();
+        h.Frame(5);
+        h.Main.auto.IsOn = false;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        h.Frame(60);
+        var waiting = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, typing);
+        Assert.Equal(0, waiting);
+    }
+}

@@ -1,0 +1,80 @@
+using Inkbloom.Engine;
+using Inkbloom.Engine.Services;
+using Inkbloom.Scenario.Parameters;
+using Inkbloom.Scenario.Screens;
+using Inkbloom.Scenario.Sheets;
+
+namespace Inkbloom.Scenario.Tests;
+
+/// <summary>A program run with only the scenario engine and its screens, on a data directory of its own.</summary>
+internal sealed class ScreensHarness : IDisposable
+{
+    private readonly bool ownsData;
+
+    public ScreensHarness(string? dataPath = null, IScreenCapture? capture = null)
+    {
+        ownsData = dataPath is null;
+        DataPath = dataPath ?? Directory.CreateTempSubdirectory("inkbloom-screens-").FullName;
+        Clock = new ManualClock(new DateTime(2026, 3, 14, 9, 30, 0, DateTimeKind.Utc));
+        Runtime = new GameRuntime(new HostServices
+        {
+            ContentRoot = DataPath,
+            DataPath = DataPath,
+            Clock = Clock,
+            ScreenCapture = capture,
+            WriteLogFiles = false,
+            Seed = 1,
+        });
+        Runtime.Scenes.Register("screens", b =>
+        {
+            Engine = b.Object("ScenarioEngine").AddComponent<ScenarioEngine>();
+            Engine.Params.Declare("年月", ParamValue.Of("629年正月"));
+            Engine.Params.Declare("金钱", ParamValue.Of(100));
+            Engine.Params.Declare("见过胥景桓", ParamValue.Of(false));
+            Screens = ScenarioScreens.Build(b, Engine, "测试");
+        });
+        Runtime.Scenes.LoadScene(0);
+        Frame();
+    }
+
+    public string DataPath { get; }
+
+    public ManualClock Clock { get; }
+
+    public GameRuntime Runtime { get; }
+
+    public ScenarioEngine Engine { get; private set; } = null!;
+
+    public ScenarioScreens Screens { get; private set; } = null!;
+
+    public MainGameScreen Main => Screens.Main;
+
+    public void Frame(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            Runtime.Frame(1f / 60f);
+            Runtime.Input.EndFrame();
+        }
+    }
+
+    /// <summary>The engine shows a message, as a text row would.</summary>
+    public void Say(string speaker, string text) =>
+        Engine.PlayRow(new ScenarioRow("test.tsv", 2, new Dictionary<string, string>
+        {
+            ["Command"] = "Text",
+            ["Arg1"] = speaker,
+            ["Text"] = text,
+        }));
+
+    public bool Logged(string part) => Runtime.Log.RecentLines.Any(l => l.Contains(part, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        if (ownsData)
+        {
+            Directory.Delete(DataPath, recursive: true);
+        }
+    }
+}
