@@ -62,13 +62,15 @@ def months():
 
 def calendar_rows():
     rows = [
-        row("// The schedule turns: the player opens the planning panel from here."),
+        row("// The schedule turns: the story stops here and the player opens the planning panel."),
         row("*养成"),
         row("Param", "开启行程 = true"),
         row("Text", text="请点击右上角的「行程安排」，安排接下来的行程。"),
+        row("SendMessage", "ScenarioEngine", "StopScenario"),
         row("*养成选择2"),
         row("Param", "开启行程 = true"),
         row("Text", text="这个月只剩最后一次行程了，好好安排吧。"),
+        row("SendMessage", "ScenarioEngine", "StopScenario"),
         row("*终章"),
         row("Text", text="七年光阴转瞬即逝，长安城的故事，也要落幕了。"),
         row("End"),

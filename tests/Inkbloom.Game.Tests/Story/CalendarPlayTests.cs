@@ -1,0 +1,76 @@
+using Inkbloom.Scenario.Playback;
+
+namespace Inkbloom.Game.Tests.Story;
+
+/// <summary>A whole play-through of the calendar on the real sheets, as a player planning every turn.</summary>
+public sealed class CalendarPlayTests
+{
+    private static readonly string[] OurSheets = ["calendar.tsv", "visits.tsv", "places.tsv", "prologue.tsv", "params.tsv"];
+
+    [Fact]
+    public void APlayerPlansThreeTurnsAMonthFrom629To635()
+    {
+        using var g = new GameFixture();
+        var lines = new List<string>(g.Runtime.Log.RecentLines);
+        g.Runtime.Log.LineWritten += lines.Add;
+        var ended = false;
+        g.Engine.StoryEnded += () => ended = true;
+        g.Engine.StartNewGame();
+
+        var turns = new List<string>();
+        int[] rotation = [12, 0, 16, 13, 2, 21];
+        while (!ended && turns.Count < 300)
+        {
+            PlayUntilTheStoryStops(g);
+            if (ended)
+            {
+                break;
+            }
+
+            Assert.True(g.Params.GetBool("开启行程"), $"the story stopped at '{g.Engine.LastRequestedLabel}' without opening the schedule");
+            turns.Add(g.Params.GetString("年月"));
+            g.Set("疲劳度", 5);
+            g.Controller.ShowTrip();
+            Assert.True(g.Controller.arrangementPlan.ActiveSelf);
+            var option = rotation[turns.Count % rotation.Length];
+            g.Carry(option);
+            if (option < 15)
+            {
+                g.Controller.ClickArr();
+            }
+        }
+
+        Assert.True(ended);
+        var expected = new List<string>();
+        for (var year = 629; year <= 635; year++)
+        {
+            foreach (var month in new[] { "柳月", "杏月", "槐月", "榴月", "荷月", "巧月", "桂月", "菊月", "阳月", "葭月", "梅月" })
+            {
+                expected.AddRange([year + "年" + month, year + "年" + month, year + "年" + month]);
+            }
+        }
+
+        Assert.Equal(expected, turns);
+        Assert.DoesNotContain(lines, l => l.StartsWith("Error", StringComparison.Ordinal) && OurSheets.Any(s => l.Contains(s, StringComparison.Ordinal)));
+    }
+
+    private static void PlayUntilTheStoryStops(GameFixture g)
+    {
+        for (var i = 0; i < 2000; i++)
+        {
+            g.Runtime.Frame(1f / 60f);
+            switch (g.Engine.State)
+            {
+                case PlaybackState.WaitingForText:
+                    g.Engine.Continue();
+                    break;
+                case PlaybackState.Stopped:
+                    return;
+                default:
+                    break;
+            }
+        }
+
+        Assert.Fail($"the story did not stop (at '{g.Engine.LastRequestedLabel}', {g.Engine.State})");
+    }
+}
