@@ -1,24 +1,37 @@
 using Inkbloom.Engine;
 using Inkbloom.Engine.Services;
-using Inkbloom.Scenario.Parameters;
 using Inkbloom.Scenario.Screens;
 using Inkbloom.Scenario.Sheets;
 
 namespace Inkbloom.Scenario.Tests;
 
-/// <summary>A program run with only the scenario engine and its screens, on a data directory of its own.</summary>
+/// <summary>
+/// A program run with only the scenario engine and its screens: three declared parameters, the story
+/// sheet given (none by default), and a data directory of its own unless one is given.
+/// </summary>
 internal sealed class ScreensHarness : IDisposable
 {
-    private readonly bool ownsData;
+    private const string Params = "Key\tType\tInitial\n年月\tstring\t629年正月\n金钱\tint\t100\n见过胥景桓\tbool\tfalse\n";
 
-    public ScreensHarness(string? dataPath = null, IScreenCapture? capture = null)
+    private readonly bool ownsData;
+    private readonly string content;
+
+    public ScreensHarness(string? dataPath = null, IScreenCapture? capture = null, string? story = null)
     {
         ownsData = dataPath is null;
         DataPath = dataPath ?? Directory.CreateTempSubdirectory("inkbloom-screens-").FullName;
+        content = Directory.CreateTempSubdirectory("inkbloom-content-").FullName;
+        Directory.CreateDirectory(Path.Combine(content, "scenario"));
+        File.WriteAllText(Path.Combine(content, "scenario", "params.tsv"), Params);
+        if (story is not null)
+        {
+            File.WriteAllText(Path.Combine(content, "scenario", "story.tsv"), story);
+        }
+
         Clock = new ManualClock(new DateTime(2026, 3, 14, 9, 30, 0, DateTimeKind.Utc));
         Runtime = new GameRuntime(new HostServices
         {
-            ContentRoot = DataPath,
+            ContentRoot = content,
             DataPath = DataPath,
             Clock = Clock,
             ScreenCapture = capture,
@@ -28,9 +41,6 @@ internal sealed class ScreensHarness : IDisposable
         Runtime.Scenes.Register("screens", b =>
         {
             Engine = b.Object("ScenarioEngine").AddComponent<ScenarioEngine>();
-            Engine.Params.Declare("年月", ParamValue.Of("629年正月"));
-            Engine.Params.Declare("金钱", ParamValue.Of(100));
-            Engine.Params.Declare("见过胥景桓", ParamValue.Of(false));
             Screens = ScenarioScreens.Build(b, Engine, "测试");
         });
         Runtime.Scenes.LoadScene(0);
@@ -72,6 +82,7 @@ internal sealed class ScreensHarness : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
+        Directory.Delete(content, recursive: true);
         if (ownsData)
         {
             Directory.Delete(DataPath, recursive: true);

@@ -21,12 +21,12 @@ public static class SlotFile
     /// <summary>The whole file for a slot; fills in the header's lengths and checksum.</summary>
     public static byte[] Encode(SlotHeader header, ReadOnlySpan<byte> thumbnail, SlotState state)
     {
-        var stateBytes = JsonSerializer.SerializeToUtf8Bytes(state, SaveJsonContext.Default.SlotState);
+        var stateBytes = JsonSerializer.SerializeToUtf8Bytes(state, SaveJsonContext.Files.SlotState);
         header.Format = SlotHeader.CurrentFormat;
         header.ThumbnailLength = thumbnail.Length;
         header.StateLength = stateBytes.Length;
         header.StateSha256 = Convert.ToHexStringLower(SHA256.HashData(stateBytes));
-        var headBytes = JsonSerializer.SerializeToUtf8Bytes(header, SaveJsonContext.Default.SlotHeader);
+        var headBytes = JsonSerializer.SerializeToUtf8Bytes(header, SaveJsonContext.Files.SlotHeader);
         var file = new byte[MagicBytes.Length + headBytes.Length + 1 + thumbnail.Length + stateBytes.Length];
         var span = file.AsSpan();
         MagicBytes.CopyTo(span);
@@ -75,7 +75,7 @@ public static class SlotFile
             throw new SlotDamagedException("its state does not match its checksum");
         }
 
-        return JsonSerializer.Deserialize(state, SaveJsonContext.Default.SlotState)
+        return JsonSerializer.Deserialize(state, SaveJsonContext.Files.SlotState)
             ?? throw new SlotDamagedException("its state is empty");
     });
 
@@ -93,7 +93,7 @@ public static class SlotFile
             throw new SlotDamagedException("its header is cut short");
         }
 
-        var header = JsonSerializer.Deserialize(rest[..end], SaveJsonContext.Default.SlotHeader)
+        var header = JsonSerializer.Deserialize(rest[..end], SaveJsonContext.Files.SlotHeader)
             ?? throw new SlotDamagedException("its header is empty");
         if (header.Format > SlotHeader.CurrentFormat)
         {

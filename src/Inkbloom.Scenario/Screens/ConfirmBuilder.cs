@@ -6,7 +6,7 @@ namespace Inkbloom.Scenario.Screens;
 /// <summary>Builds the confirmation dialog: a dimmed screen with a small sheet, the question and two buttons.</summary>
 internal static class ConfirmBuilder
 {
-    public static Confirm Build(SceneBuilder b, GameObject canvas, ConfirmPolicy policy)
+    public static Confirm Build(SceneBuilder b, GameObject canvas)
     {
         var root = ScreenParts.Root(b, "Confirm", canvas);
         var confirm = root.AddComponent<Confirm>();
@@ -18,7 +18,6 @@ internal static class ConfirmBuilder
         confirm.Yes.Bind(confirm, nameof(Confirm.AnswerYes), confirm.AnswerYes);
         confirm.No = ScreenParts.Button(b, "ConfirmNo", sheet, 280, 146, 150, 50, "否");
         confirm.No.Bind(confirm, nameof(Confirm.AnswerNo), confirm.AnswerNo);
-        confirm.Policy = policy;
         root.SetActive(false);
         return confirm;
     }

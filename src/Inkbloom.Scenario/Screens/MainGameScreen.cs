@@ -231,10 +231,9 @@ public sealed class MainGameScreen : Component
         }
 
         gameObject.SetActive(true);
-        var speaker = advEngine.CurrentSpeaker;
-        var text = advEngine.CurrentText;
-        SetMessage(speaker, text);
-        currentWasRead = !screens.ReadLog.MarkRead(ReadTextLog.KeyOf(speaker, text));
+        SetMessage(advEngine.CurrentSpeaker, advEngine.CurrentText);
+        currentWasRead = true;
+        typedLength = advEngine.CurrentText.Length;
         FinishTyping();
         RefreshChoices();
         lastLabel = advEngine.LastRequestedLabel;
@@ -256,7 +255,7 @@ public sealed class MainGameScreen : Component
         var speaker = advEngine.CurrentSpeaker;
         var text = advEngine.CurrentText;
         SetMessage(speaker, text);
-        currentWasRead = !screens.ReadLog.MarkRead(ReadTextLog.KeyOf(speaker, text));
+        currentWasRead = advEngine.CurrentTextWasRead;
         screens.Backlog.Add(new BacklogLine(speaker, text));
         HasUnsavedProgress = true;
         autoWait = 0f;
@@ -271,6 +270,26 @@ public sealed class MainGameScreen : Component
             IsTyping = true;
             message.VisibleCharacters = 0;
         }
+    }
+
+    /// <summary>The engine took its message away (a new game, the end, a save without one).</summary>
+    internal void OnMessageCleared()
+    {
+        SetMessage("", "");
+        typedLength = 0;
+        FinishTyping();
+    }
+
+    /// <summary>Used by the engine's <see cref="ScenarioEngine.Continue"/>: a click first finishes the typing.</summary>
+    internal bool FinishTypingForClick()
+    {
+        if (!IsTyping)
+        {
+            return false;
+        }
+
+        FinishTyping();
+        return true;
     }
 
     internal void OnChoicesShown()
@@ -310,6 +329,11 @@ public sealed class MainGameScreen : Component
         }
 
         WatchForAutosave();
+        if (IsSkipping && advEngine.State == PlaybackState.WaitingForTime && !InterfaceHidden && !screens.AnyOverlayOpen)
+        {
+            advEngine.FinishWait();
+        }
+
         if (!CanGoOn() || InterfaceHidden || screens.AnyOverlayOpen)
         {
             autoWait = 0f;

@@ -44,15 +44,11 @@ public sealed class ScenarioScreens : Component
 
     public Confirm Confirm { get; private set; } = null!;
 
-    public ConfirmPolicy Policy { get; private set; } = null!;
-
     public DisplaySettings Display { get; private set; } = null!;
 
     public ReaderSettings Reader { get; private set; } = null!;
 
     public Backlog Backlog { get; } = new();
-
-    public ReadTextLog ReadLog { get; private set; } = null!;
 
     public ScenarioSaves Saves { get; private set; } = null!;
 
@@ -60,21 +56,17 @@ public sealed class ScenarioScreens : Component
     public bool AnyOverlayOpen => Menu.IsOpen || BacklogView.IsOpen || SaveLoad.IsOpen || Settings.IsOpen || Confirm.IsOpen;
 
     /// <summary>
-    /// Builds every screen of the engine into the scene and registers the runtime services they use
-    /// (<see cref="ConfirmPolicy"/>, <see cref="DisplaySettings"/>). The title is shown; the story's
-    /// screen waits for a new game or a load.
+    /// Builds every screen of the engine into the scene and registers the runtime service
+    /// <see cref="DisplaySettings"/>. The title is shown; the story's screen waits for a new game or a load.
     /// </summary>
     public static ScenarioScreens Build(SceneBuilder b, ScenarioEngine engine, string gameTitle)
     {
         var runtime = b.Runtime;
         var screens = b.Object("ScenarioScreens").AddComponent<ScenarioScreens>();
         screens.advEngine = engine;
-        screens.Policy = runtime.GetService<ConfirmPolicy>() ?? new ConfirmPolicy();
-        runtime.AddService(screens.Policy);
         screens.Display = runtime.GetService<DisplaySettings>() ?? new DisplaySettings();
         runtime.AddService(screens.Display);
         screens.Reader = new ReaderSettings(runtime.Prefs);
-        screens.ReadLog = new ReadTextLog(runtime.Data, runtime.Log);
         screens.Saves = new ScenarioSaves(engine, new SaveSlotStore(runtime.Data, runtime.Log), runtime.Log, runtime.Clock, screens.Backlog);
 
         var message = ScreenParts.Canvas(b, "ScenarioMessageCanvas", MessageOrder);
@@ -86,7 +78,7 @@ public sealed class ScenarioScreens : Component
         screens.BacklogView = BacklogScreenBuilder.Build(b, menus, screens);
         screens.SaveLoad = SaveLoadScreenBuilder.Build(b, menus, screens);
         screens.Settings = SettingsScreenBuilder.Build(b, menus, screens);
-        screens.Confirm = ConfirmBuilder.Build(b, ScreenParts.Canvas(b, "ScenarioConfirmCanvas", ConfirmOrder), screens.Policy);
+        screens.Confirm = ConfirmBuilder.Build(b, ScreenParts.Canvas(b, "ScenarioConfirmCanvas", ConfirmOrder));
         var notices = ScreenParts.Canvas(b, "ScenarioNoticeCanvas", NoticeOrder);
         screens.notice = ScreenParts.Label(b, "ScenarioNotice", notices, 390, 24, 500, 44, "", 24, TextAlign.Center);
         screens.notice.Style = "notice";
@@ -191,10 +183,12 @@ public sealed class ScenarioScreens : Component
     protected override void Awake()
     {
         advEngine.MessageShown += OnMessageShown;
+        advEngine.MessageCleared += OnMessageCleared;
         advEngine.ChoicesShown += OnChoicesShown;
         advEngine.StoryEnded += OnStoryEnded;
         advEngine.SaveSlotsInit += SaveLoad.Rebuild;
         advEngine.SaveSlotsReinit += SaveLoad.Rebuild;
+        advEngine.FinishTyping = Main.FinishTypingForClick;
         Display.Changed += OnDisplayChanged;
         Display.Fullscreen = Reader.Fullscreen;
         Runtime.Mixer.MusicVolume = Reader.MusicVolume;
@@ -204,12 +198,13 @@ public sealed class ScenarioScreens : Component
     protected override void OnDestroy()
     {
         advEngine.MessageShown -= OnMessageShown;
+        advEngine.MessageCleared -= OnMessageCleared;
         advEngine.ChoicesShown -= OnChoicesShown;
         advEngine.StoryEnded -= OnStoryEnded;
         advEngine.SaveSlotsInit -= SaveLoad.Rebuild;
         advEngine.SaveSlotsReinit -= SaveLoad.Rebuild;
+        advEngine.FinishTyping = null;
         Display.Changed -= OnDisplayChanged;
-        ReadLog.Save();
     }
 
     protected override void Update()
@@ -395,11 +390,12 @@ public sealed class ScenarioScreens : Component
 
     private void OnMessageShown() => Main.OnMessageShown();
 
+    private void OnMessageCleared() => Main.OnMessageCleared();
+
     private void OnChoicesShown() => Main.OnChoicesShown();
 
     private void OnStoryEnded()
     {
-        ReadLog.Save();
         CloseOverlays();
         Main.Leave();
         Title.Show();
@@ -424,7 +420,6 @@ public sealed class ScenarioScreens : Component
             Autosave();
         }
 
-        ReadLog.Save();
         Runtime.RequestQuit();
     }
 

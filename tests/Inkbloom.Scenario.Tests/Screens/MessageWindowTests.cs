@@ -45,30 +45,33 @@ public class MessageWindowTests
     [Fact]
     public void Skipping_goes_through_read_text_only_and_remembers_it_across_program_runs()
     {
+        const string story = "Command\tArg1\tText\n*开始\t\t\nText\t\t第一句。\nText\t\t第二句。\nText\t\t第三句。\nEnd\t\t\n";
         var data = Directory.CreateTempSubdirectory("inkbloom-read-").FullName;
         try
         {
-            using (var h = new ScreensHarness(data))
+            using (var h = new ScreensHarness(data, story: story))
             {
                 h.Screens.Title.StartGame();
+                h.Frame();
                 h.Main.skip.IsOn = true;
-                h.Say("", "第一次读到的话。");
                 h.Frame(3);
-                Assert.Equal(PlaybackState.WaitingForText, h.Engine.State);
+                Assert.Equal("第一句。", h.Main.message.Text);
                 Assert.False(h.Main.skip.IsOn);
+                h.Main.Advance();
+                h.Main.Advance();
+                h.Frame();
+                Assert.Equal("第二句。", h.Main.message.Text);
             }
 
-            using (var h = new ScreensHarness(data))
+            using (var h = new ScreensHarness(data, story: story))
             {
                 h.Screens.Title.StartGame();
-                h.Say("", "第一次读到的话。");
+                h.Frame();
                 h.Runtime.Input.SetHeld(Key.LeftControl, true);
-                h.Frame(2);
-                Assert.Equal(PlaybackState.Running, h.Engine.State);
-
-                h.Say("", "没读过的话。");
-                h.Frame(3);
+                h.Frame(10);
+                Assert.Equal("第三句。", h.Main.message.Text);
                 Assert.Equal(PlaybackState.WaitingForText, h.Engine.State);
+                Assert.Equal(["第一句。", "第二句。", "第三句。"], h.Screens.Backlog.ToList().Select(l => l.Text));
             }
         }
         finally
@@ -88,13 +91,13 @@ public class MessageWindowTests
         h.Say("", "风。");
         h.Engine.PausePlayback();
         h.Frame(120);
-        Assert.Equal(PlaybackState.WaitingForText, h.Engine.State);
+        Assert.Equal(PlaybackState.Paused, h.Engine.State);
 
         h.Engine.ResumePlayback();
         h.Frame(20);
         Assert.Equal(PlaybackState.WaitingForText, h.Engine.State);
         h.Frame(20);
-        Assert.Equal(PlaybackState.Running, h.Engine.State);
+        Assert.NotEqual(PlaybackState.WaitingForText, h.Engine.State);
     }
 
     [Fact]
@@ -165,7 +168,7 @@ public class MessageWindowTests
     [Fact]
     public void Choice_buttons_follow_the_pending_choices_and_a_click_goes_through_the_engine()
     {
-        using var h = new ScreensHarness();
+        using var h = new ScreensHarness(story: "Command\tArg1\tText\n*去东市剧情\t\t\nText\t\t东市到了。\nEnd\t\t\n");
         h.Screens.Title.StartGame();
         string? asked = null;
         h.Engine.ChoiceHook = (text, argM, make) =>
@@ -187,6 +190,7 @@ public class MessageWindowTests
         Assert.Equal("去东市剧情", h.Engine.LastRequestedLabel);
         h.Frame();
         Assert.Empty(h.Main.choice);
+        Assert.Equal("东市到了。", h.Main.message.Text);
     }
 
     [Fact]
