@@ -1,5 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Game.Economy;
 using Inkbloom.Game.Screens;
 
 namespace Inkbloom.Game.Scenes;
@@ -31,10 +32,28 @@ public static class ScreensWiring
         var photo = context.Share(BuildAlbum(context, screens));
         BuildMenu(b, screens, showTip, photo);
         context.Share(BuildCondition(b, dialogs));
+        var showPanel = context.Share(BuildShowPanel(b, dialogs));
         context.Share(BuildChoiceConfirmation(context, dialogs));
         context.Share(BuildNotice(context, dialogs));
         context.Share(BuildQuiz(context, screens, dialogs));
 
+        // The background and sprite rows of the sheets are the game's own commands.
+        var engine = context.Engine;
+        engine.Commands.Register("Bg", row => new BgCommand(row, engine));
+        engine.Commands.Register("Sprite", row => new SpriteCommand(row, engine));
+
+        // The achievement grid opens the display panel for earned items, the condition panel for the others.
+        context.Link(() =>
+        {
+            if (context.Find<AchievementManager>() is { } achievements)
+            {
+                showPanel.achievementManager = achievements;
+                achievements.showPanel = showPanel.Show;
+            }
+        });
+
+        // A clicked choice goes through the confirmation first; the choice's text is then logged.
+        var log = context.Runtime.Log;
         context.Engine.ChoiceHook = (text, argM, makeChoice) =>
         {
             if (UIManager.Instance is { } manager)
@@ -45,6 +64,8 @@ public static class ScreensWiring
             {
                 makeChoice();
             }
+
+            log.Log(text);
         };
     }
 
@@ -167,7 +188,8 @@ public static class ScreensWiring
         var line = poem.text.AddComponent<Label>();
         line.FontSize = 32;
         line.Alignment = TextAlign.Center;
-        poem.text.AddComponent<WriteEffect>();
+        // Asked for 0.1 s a character; the writer never goes below its 0.2 s floor.
+        poem.text.AddComponent<WriteEffect>().charsPerSecond = 0.1f;
         poem.text.SetActive(false);
         Widgets.Button(b, "PoemClose", sheet, 220, 500, 160, 48, "合上").AddListener(() => screen.SetActive(false));
         return screen;
@@ -196,6 +218,19 @@ public static class ScreensWiring
         condition.rightBtn = video.gameObject;
         Widgets.Button(b, "ShowConditionClose", sheet, 290, 270, 200, 56, "关闭").Bind(condition, nameof(ShowCondition.Close), condition.Close);
         return condition;
+    }
+
+    private static ShowPanel BuildShowPanel(SceneBuilder b, GameObject layer)
+    {
+        var screen = Widgets.Panel(b, "ShowPanel", layer, 0, 0, 1280, 720, "dim", shown: false);
+        var panel = screen.AddComponent<ShowPanel>();
+        var sheet = Widgets.Panel(b, "ShowPanelSheet", screen, 440, 150, 400, 420);
+        panel.showImage = b.Object("ShowPanelImage", sheet, 80, 40, 240, 240).AddComponent<Image>();
+        panel.showImage.PreserveAspect = true;
+        panel.showText = Widgets.Label(b, "ShowPanelText", sheet, 20, 296, 360, 44, "", 30, TextAlign.Center);
+        panel.showText.Style = "title";
+        Widgets.Button(b, "ShowPanelClose", sheet, 120, 350, 160, 52, "关闭").Bind(panel, nameof(ShowPanel.Hide), panel.Hide);
+        return panel;
     }
 
     private static UIManager BuildChoiceConfirmation(SceneContext context, GameObject layer)
@@ -245,7 +280,7 @@ public static class ScreensWiring
         quiz.answerTxt = Widgets.Label(b, "QuizAnswerText", quiz.answerGo, 30, 76, 340, 80, "", 30, TextAlign.Center);
         Widgets.Button(b, "QuizAnswerClose", quiz.answerGo, 120, 170, 160, 52, "知道了").Bind(quiz, nameof(SetAnswerCommand.HideHint), quiz.HideHint);
 
-        quiz.OnBootInit();
+        // The scenario engine calls quiz.OnBootInit when it boots, which adds the "SetAnswer" factory.
         return quiz;
     }
 
