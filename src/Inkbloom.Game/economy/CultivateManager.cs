@@ -208,6 +208,7 @@ public sealed class CultivateManager : Component
         Helper.FixUnit(ref _RevenueOffline, ref _RevenueUnit);
         CloseOffice();
         Helper.FixNumber(ref _RevenueOffline, ref _RevenueUnit);
+        ToPlainCoins(ref _RevenueOffline, ref _RevenueUnit);
         ShowGetLotPanel(_RevenueOffline);
     }
 
@@ -226,6 +227,7 @@ public sealed class CultivateManager : Component
         Helper.FixUnit(ref _RevenueOffline, ref _RevenueUnit);
         UpdateTextRevenue(AppendFromUnit(_RevenueOffline, _RevenueUnit));
         Helper.FixNumber(ref _RevenueOffline, ref _RevenueUnit);
+        ToPlainCoins(ref _RevenueOffline, ref _RevenueUnit);
         ShowGetLotPanel(_RevenueOffline);
     }
 
@@ -520,6 +522,19 @@ public sealed class CultivateManager : Component
         if (!Runtime.Prefs.HasKey(PlayerData.KeyFirst))
         {
             playerData.SaveFirst();
+        }
+    }
+
+    /// <summary>
+    /// The lot panel carries plain coins without a unit: an amount that stays above unit 0 after
+    /// down-normalising (a million coins or more) is written out in plain coins, so no unit is lost.
+    /// </summary>
+    private static void ToPlainCoins(ref double value, ref int unit)
+    {
+        while (unit > 0)
+        {
+            value *= 1000;
+            unit--;
         }
     }
 
