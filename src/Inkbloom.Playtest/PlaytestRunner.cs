@@ -67,7 +67,7 @@ public sealed class PlaytestRunner(PlaytestOptions options, TextWriter output)
                     session.Boot();
                 }
 
-                var context = new CommandContext(session, line, args, (ok, message) => Report(line, ok, message));
+                var context = new CommandContext(session, line, args, (ok, message) => Report(line, ok, message), output.WriteLine);
                 command.Run(context);
                 session.ThrowGameFault();
             }

@@ -7,7 +7,7 @@ using Inkbloom.Playtest.Script;
 namespace Inkbloom.Playtest.Commands;
 
 /// <summary>What a command sees while it runs: its line and arguments, the session, and how to report.</summary>
-public sealed class CommandContext(PlaytestSession session, ScriptLine line, IReadOnlyList<string> args, Action<bool, string> report)
+public sealed class CommandContext(PlaytestSession session, ScriptLine line, IReadOnlyList<string> args, Action<bool, string> report, Action<string> print)
 {
     public PlaytestSession Session { get; } = session;
 
@@ -52,6 +52,9 @@ public sealed class CommandContext(PlaytestSession session, ScriptLine line, IRe
 
     /// <summary>Reports a check: passed, or failed with "expected … / found …".</summary>
     public void Check(bool ok, string expected, string found) => report(ok, $"expected {expected} / found {found}");
+
+    /// <summary>Prints an informative line "FILE:LINE: TEXT" (it counts as nothing).</summary>
+    public void Print(string text) => print($"{Line.Position}: {text}");
 
     /// <summary>Text for messages: quoted, with line breaks written as \n so the message stays on one line.</summary>
     public static string Quote(string text) => "\"" + text.Replace("\\", "\\\\", StringComparison.Ordinal).Replace("\n", "\\n", StringComparison.Ordinal) + "\"";

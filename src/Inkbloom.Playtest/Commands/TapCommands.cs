@@ -77,20 +77,8 @@ public sealed class TapCommands : ICommandArea
         Decided(c, runtime, () => runtime.Ui.Tap(target));
     }
 
-    /// <summary>Runs a tap with confirmation dialogs answering yes.</summary>
-    private static void Decided(CommandContext c, GameRuntime runtime, Action tap)
-    {
-        var was = runtime.Ui.AutoConfirm;
-        runtime.Ui.AutoConfirm = true;
-        try
-        {
-            c.Game(tap);
-        }
-        finally
-        {
-            runtime.Ui.AutoConfirm = was;
-        }
-    }
+    /// <summary>Runs a tap with the engine's confirmation dialogs answering yes.</summary>
+    private static void Decided(CommandContext c, GameRuntime runtime, Action tap) => c.Game(() => DecidedTap.Run(runtime, tap));
 
     /// <summary>Several buttons share the named operation (and nothing else answers to the name).</summary>
     private static bool SharedOperation(ResolvedName resolved) =>

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using Inkbloom.Engine;
 using Inkbloom.Engine.Services;
+using Inkbloom.Game.Services;
 using Inkbloom.Playtest.Commands;
 using Inkbloom.Playtest.Names;
 
@@ -18,6 +19,7 @@ public sealed class PlaytestSession : IDisposable
 
     private readonly PlaytestOptions options;
     private readonly Dictionary<Type, object> states = [];
+    private readonly Dictionary<Type, object> runStates = [];
     private readonly List<int> heldRandom = [];
     private readonly PlaytestHttpTransport transport = new();
     private LoopbackServer? server;
@@ -86,6 +88,19 @@ public sealed class PlaytestSession : IDisposable
         return (T)s;
     }
 
+    /// <summary>State a command area keeps for the current program run only (records that start afresh).</summary>
+    public T RunState<T>()
+        where T : class, new()
+    {
+        if (!runStates.TryGetValue(typeof(T), out var s))
+        {
+            s = new T();
+            runStates[typeof(T)] = s;
+        }
+
+        return (T)s;
+    }
+
     /// <summary>Random values queued before the program runs go to its random source when it starts.</summary>
     public void QueueRandom(int value)
     {
@@ -106,6 +121,7 @@ public sealed class PlaytestSession : IDisposable
             throw new ScriptErrorException("the program is already running (restart ends it and starts it again)");
         }
 
+        var settingMessages = new List<string>();
         var host = new HostServices
         {
             ContentRoot = ContentRoot,
@@ -117,12 +133,13 @@ public sealed class PlaytestSession : IDisposable
             Audio = Window?.Audio ?? new SilentAudioDevice(),
             ScreenCapture = Window?.Capture,
             Seed = Seed,
-            Settings = MergedSettings(),
+            Settings = MergedSettings(settingMessages),
             WriteLogFiles = false,
         };
         var runtime = new GameRuntime(host);
         LogLines.Clear();
         Events.Clear();
+        runStates.Clear();
         gameFault = null;
         runtime.Log.LineWritten += OnLogLine;
         runtime.Analytics.Reported += Events.Add;
@@ -132,6 +149,11 @@ public sealed class PlaytestSession : IDisposable
         }
 
         heldRandom.Clear();
+        foreach (var message in settingMessages)
+        {
+            runtime.Log.Log(message);
+        }
+
         Runtime = runtime;
         RuntimeStarting?.Invoke(runtime);
         GameCall("while booting", () => options.Boot(runtime));
@@ -282,11 +304,13 @@ public sealed class PlaytestSession : IDisposable
         }
     }
 
-    private Dictionary<string, string> MergedSettings()
+    /// <summary>
+    /// The game's settings files (content defaults, then the data directory's), every remote host
+    /// pointed at the loopback server, then what the script set. Messages of the loader go to the log.
+    /// </summary>
+    private Dictionary<string, string> MergedSettings(List<string> messages)
     {
-        var merged = new Dictionary<string, string>(StringComparer.Ordinal);
-        SettingsFile.MergeInto(merged, Path.Combine(ContentRoot, "settings.json"));
-        SettingsFile.MergeInto(merged, Path.Combine(DataPath, "settings.json"));
+        var merged = DeploymentSettings.Load(ContentRoot, DataPath, null, messages.Add);
         foreach (var key in merged.Keys.ToArray())
         {
             if (key.EndsWith("Host", StringComparison.Ordinal))

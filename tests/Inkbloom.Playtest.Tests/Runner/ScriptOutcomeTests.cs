@@ -41,7 +41,8 @@ public class ScriptOutcomeTests
     [InlineData("frames many", "t.play:2: error: 'many' is not a whole number")]
     [InlineData("expect-value Price 1", "t.play:2: error: Price is no slider, toggle or dropdown")]
     [InlineData("screenshot a.png", "t.play:2: error: screenshot needs a window: run with --window")]
-    [InlineData("expect-native GDT loadAd", "t.play:2: error: expect-native is not available yet: the native ad side does not report to the playtest runner")]
+    [InlineData("ad reward XYZ", "t.play:2: error: the network code is GDT or CSJ, not 'XYZ'")]
+    [InlineData("ad reward GDT", "t.play:2: error: the device has no native side of the network GDT")]
     public void AnErrorEndsTheFileAndCountsOneFailure(string line, string message)
     {
         var (lines, totals) = ScriptHarness.Run($"expect-shown Shop\n{line}\nexpect-shown Shop\n");

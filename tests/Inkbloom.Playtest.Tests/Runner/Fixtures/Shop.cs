@@ -19,7 +19,7 @@ public sealed class Shop : Component
 
     public bool BackRoomShown => backRoom.gameObject.ActiveSelf;
 
-    public void Buy() => Runtime.Log.Log($"bought confirm={Runtime.Ui.AutoConfirm} selected={Runtime.Ui.CurrentSelectedGameObject?.Name}");
+    public void Buy() => Runtime.Log.Log($"bought selected={Runtime.Ui.CurrentSelectedGameObject?.Name}");
 
     public void Fail() => throw new InvalidOperationException("the till is empty");
 }
