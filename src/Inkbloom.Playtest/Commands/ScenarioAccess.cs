@@ -11,7 +11,10 @@ public static class ScenarioAccess
         c.Program.Scenes.FindObjectOfType<ScenarioEngine>(includeHidden: true)
         ?? throw c.Error("the scene has no scenario engine");
 
-    /// <summary>The title screen's start action: `StartGame` of the live component of class TitleScreen.</summary>
+    /// <summary>
+    /// The title screen's start action: `StartGame` of the live component of class TitleScreen. A scene
+    /// without the engine's title screen starts a new game on the scenario engine itself.
+    /// </summary>
     public static Action StartGame(CommandContext c)
     {
         Component? title = null;
@@ -28,7 +31,7 @@ public static class ScenarioAccess
 
         if (title is null)
         {
-            throw c.Error("the scene has no title screen (TitleScreen) to start a game from");
+            return Engine(c).StartNewGame;
         }
 
         var method = title.GetType().GetMethod("StartGame", BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)
