@@ -23,12 +23,6 @@ public sealed class UiSystem
     public TextInput? FocusedInput { get; private set; }
 
     /// <summary>
-    /// Set while a tool runs a decided tap (a playtest's `press`): a confirmation dialog that the tap
-    /// opens takes its yes answer at once instead of waiting for the player.
-    /// </summary>
-    public bool AutoConfirm { get; set; }
-
-    /// <summary>
     /// Every shown object in drawing order: canvases by ascending sorting order (ties by creation), each
     /// canvas's subtree depth first. Objects under no canvas draw as order 0. Rebuilt only after changes.
     /// </summary>

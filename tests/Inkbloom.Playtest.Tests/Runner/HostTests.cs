@@ -44,7 +44,7 @@ public class HostTests
             expect-log-contains started 1 net=ReachableViaCarrierDataNetwork
             expect-pref 音量 0.5
             restart
-            expect-no-log bought selected=BuyButton
+            expect-no-log bought confirm=False selected=BuyButton
             expect-log-contains started 2
             """);
         Assert.Equal(["t.play:11: expected a log line containing \"started 2\" / found the latest lines \"started 1 net=ReachableViaCarrierDataNetwork\""], lines);
@@ -66,7 +66,7 @@ public class HostTests
             press Tip.Open(3)
             press Shop.Buy
             press Tip.Open(3)
-            expect-log bought selected=BuyButton
+            expect-log bought confirm=True selected=BuyButton
             expect-no-log tip 3 on TipA
             expect-log tip 3 on TipA
             expect-log tip 3 on TipA

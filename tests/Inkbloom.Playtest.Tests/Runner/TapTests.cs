@@ -3,10 +3,10 @@ namespace Inkbloom.Playtest.Tests.Runner;
 public class TapTests
 {
     [Theory]
-    [InlineData("click Shop.buyButton", "bought selected=BuyButton")]
-    [InlineData("press Shop.buyButton", "bought selected=BuyButton")]
-    [InlineData("click Shop.Buy", "bought selected=BuyButton")]
-    [InlineData("press MenuBuy", "bought selected=MenuBuy")]
+    [InlineData("click Shop.buyButton", "bought confirm=False selected=BuyButton")]
+    [InlineData("press Shop.buyButton", "bought confirm=True selected=BuyButton")]
+    [InlineData("click Shop.Buy", "bought confirm=False selected=BuyButton")]
+    [InlineData("press MenuBuy", "bought confirm=True selected=MenuBuy")]
     [InlineData("click Tip.Open(3)\nexpect-log tip 3 on TipA", "")]
     public void ClickAndPressSelectTheObjectAndRunItsAction(string script, string logLine)
     {
@@ -18,7 +18,7 @@ public class TapTests
     [Fact]
     public void PressOfASharedOperationRunsItOnce()
     {
-        var (lines, totals) = ScriptHarness.Run("press Tip.Open(3)\nexpect-log tip 3 on TipA\nexpect-no-log tip 3 on TipB\npress Shop.Buy\nexpect-log bought selected=BuyButton\nexpect-no-log bought selected=MenuBuy");
+        var (lines, totals) = ScriptHarness.Run("press Tip.Open(3)\nexpect-log tip 3 on TipA\nexpect-no-log tip 3 on TipB\npress Shop.Buy\nexpect-log bought confirm=True selected=BuyButton\nexpect-no-log bought confirm=True selected=MenuBuy");
         Assert.Empty(lines);
         Assert.Equal(4, totals.Passed);
     }

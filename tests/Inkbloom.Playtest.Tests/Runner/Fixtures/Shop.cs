@@ -1,5 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Playtest.Tests.Runner.Fixtures;
 
@@ -19,7 +20,7 @@ public sealed class Shop : Component
 
     public bool BackRoomShown => backRoom.gameObject.ActiveSelf;
 
-    public void Buy() => Runtime.Log.Log($"bought selected={Runtime.Ui.CurrentSelectedGameObject?.Name}");
+    public void Buy() => Runtime.Log.Log($"bought confirm={Runtime.GetService<ConfirmPolicy>()?.AutoYes} selected={Runtime.Ui.CurrentSelectedGameObject?.Name}");
 
     public void Fail() => throw new InvalidOperationException("the till is empty");
 }

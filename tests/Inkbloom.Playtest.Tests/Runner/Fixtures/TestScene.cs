@@ -1,6 +1,7 @@
 using Inkbloom.Engine;
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Playtest.Tests.Runner.Fixtures;
 
@@ -10,6 +11,7 @@ public static class TestScene
     public static void Boot(GameRuntime runtime)
     {
         runtime.Ended += () => Clockwork.Starts = 0;
+        runtime.AddService(new ConfirmPolicy());
         runtime.Scenes.Register("Test", Build);
         runtime.Scenes.LoadScene(0);
     }
