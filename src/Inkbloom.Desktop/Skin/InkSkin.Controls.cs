@@ -18,44 +18,44 @@ public sealed partial class InkSkin
         switch (style)
         {
             case AccentStyle:
-            {
-                var fill = pressed ? InkPalette.VermilionDark : hovered ? InkPalette.VermilionLight : InkPalette.Vermilion;
-                painter.Fill(new ScreenRect(r.X + 2, r.Y + 3, r.Width, r.Height), InkPalette.Fade(new Color(30, 20, 12, 55), a));
-                painter.FillRounded(r, 6f, InkPalette.Fade(InkPalette.Tint(fill, tint with { A = 255 }), a));
-                var inner = new ScreenRect(r.X + 3, r.Y + 3, r.Width - 6, r.Height - 6);
-                RoundedFrame(inner, 4f, 1f, InkPalette.Fade(InkPalette.PaperLight, 0.45f * a));
-                return;
-            }
+                {
+                    var fill = pressed ? InkPalette.VermilionDark : hovered ? InkPalette.VermilionLight : InkPalette.Vermilion;
+                    painter.Fill(new ScreenRect(r.X + 2, r.Y + 3, r.Width, r.Height), InkPalette.Fade(new Color(30, 20, 12, 55), a));
+                    painter.FillRounded(r, 6f, InkPalette.Fade(InkPalette.Tint(fill, tint with { A = 255 }), a));
+                    var inner = new ScreenRect(r.X + 3, r.Y + 3, r.Width - 6, r.Height - 6);
+                    RoundedFrame(inner, 4f, 1f, InkPalette.Fade(InkPalette.PaperLight, 0.45f * a));
+                    return;
+                }
 
             case "tab":
-            {
-                var fill = pressed ? InkPalette.PaperShade : hovered ? InkPalette.VermilionWash : InkPalette.Paper;
-                painter.Fill(r, InkPalette.Fade(InkPalette.Tint(fill, tint with { A = 255 }), a));
-                var ink = InkPalette.Fade(InkPalette.Ink, 0.7f * a);
-                painter.Line(new Vector2(r.X, r.Y + r.Height), new Vector2(r.X, r.Y), 1.5f, ink);
-                painter.Line(new Vector2(r.X, r.Y), new Vector2(r.X + r.Width, r.Y), 1.5f, ink);
-                painter.Line(new Vector2(r.X + r.Width, r.Y), new Vector2(r.X + r.Width, r.Y + r.Height), 1.5f, ink);
-                if (hovered || pressed)
                 {
-                    painter.Fill(new ScreenRect(r.X + 6, r.Y + r.Height - 4, r.Width - 12, 3), InkPalette.Fade(InkPalette.Vermilion, a));
-                }
+                    var fill = pressed ? InkPalette.PaperShade : hovered ? InkPalette.VermilionWash : InkPalette.Paper;
+                    painter.Fill(r, InkPalette.Fade(InkPalette.Tint(fill, tint with { A = 255 }), a));
+                    var ink = InkPalette.Fade(InkPalette.Ink, 0.7f * a);
+                    painter.Line(new Vector2(r.X, r.Y + r.Height), new Vector2(r.X, r.Y), 1.5f, ink);
+                    painter.Line(new Vector2(r.X, r.Y), new Vector2(r.X + r.Width, r.Y), 1.5f, ink);
+                    painter.Line(new Vector2(r.X + r.Width, r.Y), new Vector2(r.X + r.Width, r.Y + r.Height), 1.5f, ink);
+                    if (hovered || pressed)
+                    {
+                        painter.Fill(new ScreenRect(r.X + 6, r.Y + r.Height - 4, r.Width - 12, 3), InkPalette.Fade(InkPalette.Vermilion, a));
+                    }
 
-                return;
-            }
+                    return;
+                }
 
             case "button":
-            {
-                var fill = pressed ? InkPalette.PaperShade : hovered ? InkPalette.VermilionWash : InkPalette.PaperLight;
-                var border = hovered || pressed ? InkPalette.Vermilion : InkPalette.Ink;
-                if (!pressed)
                 {
-                    painter.Fill(new ScreenRect(r.X + 2, r.Y + 3, r.Width, r.Height), InkPalette.Fade(new Color(30, 20, 12, 45), a));
-                }
+                    var fill = pressed ? InkPalette.PaperShade : hovered ? InkPalette.VermilionWash : InkPalette.PaperLight;
+                    var border = hovered || pressed ? InkPalette.Vermilion : InkPalette.Ink;
+                    if (!pressed)
+                    {
+                        painter.Fill(new ScreenRect(r.X + 2, r.Y + 3, r.Width, r.Height), InkPalette.Fade(new Color(30, 20, 12, 45), a));
+                    }
 
-                painter.FillRounded(r, 6f, InkPalette.Fade(InkPalette.Tint(fill, tint with { A = 255 }), a));
-                RoundedFrame(r, 6f, hovered || pressed ? 2f : 1.5f, InkPalette.Fade(border, 0.9f * a));
-                return;
-            }
+                    painter.FillRounded(r, 6f, InkPalette.Fade(InkPalette.Tint(fill, tint with { A = 255 }), a));
+                    RoundedFrame(r, 6f, hovered || pressed ? 2f : 1.5f, InkPalette.Fade(border, 0.9f * a));
+                    return;
+                }
 
             default:
                 // A plain button shows nothing of its own but a wash while the pointer is on it.

@@ -13,17 +13,21 @@ namespace Inkbloom.Scenario.Commands;
 /// </summary>
 public abstract class ScenarioCommand
 {
-    private readonly List<GraphicList> preloads = [];
+    private List<GraphicList>? preloads;
+    private List<ScenarioSheetException>? loadErrors;
 
     protected ScenarioCommand(ScenarioRow row) => Row = row;
 
     public ScenarioRow Row { get; }
 
     /// <summary>Pictures registered to be loaded before the row plays.</summary>
-    public IReadOnlyList<GraphicList> Preloads => preloads;
+    public IReadOnlyList<GraphicList> Preloads => (IReadOnlyList<GraphicList>?)preloads ?? [];
 
     /// <summary>Problems found while reading the row (shown by the lint at the row's position).</summary>
-    public List<ScenarioSheetException> LoadErrors { get; } = [];
+    public List<ScenarioSheetException> LoadErrors => loadErrors ??= [];
+
+    /// <summary>Whether reading the row found a problem.</summary>
+    public bool HasLoadErrors => loadErrors is { Count: > 0 };
 
     /// <summary>A required cell; an empty one is a load error of the row and reads as "".</summary>
     public string Cell(string column)
@@ -49,7 +53,7 @@ public abstract class ScenarioCommand
     public int OptionalCell(string column, int defaultValue) =>
         Row.Has(column) && int.TryParse(Row.Get(column), NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
 
-    public void Preload(GraphicList graphics) => preloads.Add(graphics);
+    public void Preload(GraphicList graphics) => (preloads ??= []).Add(graphics);
 
     /// <summary>
     /// The engine's error text for this row: its position and command, then the message. When the

@@ -16,8 +16,24 @@ public sealed class TextCommand : ScenarioCommand
 
     public string Text { get; }
 
-    /// <summary>The key under which the read-text record remembers this row (set by the loader).</summary>
-    public string ReadKey { get; internal set; } = "";
+    private string? readKey;
+    private string? ownerLabel;
+    private int offset;
+    private string? sheetName;
+
+    /// <summary>
+    /// The key under which the read-text record remembers this row: its label and offset ("开始#3"), or
+    /// sheet and row number before a sheet's first label; "" for a row played alone.
+    /// </summary>
+    public string ReadKey => readKey ??= sheetName is null ? "" : ownerLabel is null ? $"{sheetName}:{Row.RowNumber}" : $"{ownerLabel}#{offset}";
+
+    internal void SetReadKey(string? owner, int rowsAfterLabel, string sheet)
+    {
+        ownerLabel = owner;
+        offset = rowsAfterLabel;
+        sheetName = sheet;
+        readKey = null;
+    }
 
     public override void Execute(ScenarioEngine engine) => engine.ShowMessage(this);
 }

@@ -31,7 +31,7 @@ internal static class ExpressionLexer
 
     public static List<Token> Tokenize(string source)
     {
-        var tokens = new List<Token>();
+        var tokens = new List<Token>(8);
         var i = 0;
         while (i < source.Length)
         {
@@ -125,8 +125,18 @@ internal static class ExpressionLexer
                 continue;
             }
 
-            var two = i + 1 < source.Length ? source.Substring(i, 2) : "";
-            if (two is "==" or "!=" or "<=" or ">=" or "&&" or "||")
+            var next = i + 1 < source.Length ? source[i + 1] : '\0';
+            var two = (c, next) switch
+            {
+                ('=', '=') => "==",
+                ('!', '=') => "!=",
+                ('<', '=') => "<=",
+                ('>', '=') => ">=",
+                ('&', '&') => "&&",
+                ('|', '|') => "||",
+                _ => null,
+            };
+            if (two is not null)
             {
                 tokens.Add(new Token(TokenKind.Operator, two, 0, start));
                 i += 2;
@@ -136,7 +146,7 @@ internal static class ExpressionLexer
             switch (c)
             {
                 case '+' or '-' or '*' or '/' or '%' or '<' or '>' or '!':
-                    tokens.Add(new Token(TokenKind.Operator, c.ToString(), 0, start));
+                    tokens.Add(new Token(TokenKind.Operator, Single(c), 0, start));
                     break;
                 case '(' or '（':
                     tokens.Add(new Token(TokenKind.Open, "(", 0, start));
@@ -162,6 +172,18 @@ internal static class ExpressionLexer
         tokens.Add(new Token(TokenKind.End, "", 0, source.Length));
         return tokens;
     }
+
+    private static string Single(char c) => c switch
+    {
+        '+' => "+",
+        '-' => "-",
+        '*' => "*",
+        '/' => "/",
+        '%' => "%",
+        '<' => "<",
+        '>' => ">",
+        _ => "!",
+    };
 
     private static bool IsIdentifierStart(char c) => char.IsLetter(c) || c == '_';
 

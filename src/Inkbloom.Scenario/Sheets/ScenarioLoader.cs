@@ -95,10 +95,14 @@ public static class ScenarioLoader
                 sheet.Offset[i] = i - ownerIndex;
                 var command = CommandBuilder.Build(row, context);
                 sheet.Commands[i] = command;
-                problems.AddRange(command.LoadErrors);
+                if (command.HasLoadErrors)
+                {
+                    problems.AddRange(command.LoadErrors);
+                }
+
                 if (command is TextCommand text)
                 {
-                    text.ReadKey = owner is null ? $"{name}:{row.RowNumber}" : $"{owner}#{i - ownerIndex}";
+                    text.SetReadKey(owner, i - ownerIndex, name);
                 }
             }
 

@@ -3,8 +3,9 @@ namespace Inkbloom.Scenario.Sheets;
 /// <summary>One row of a scenario sheet: where it stands and its cells by column name.</summary>
 public sealed class ScenarioRow
 {
-    private readonly Dictionary<string, string> cells;
     private readonly Dictionary<string, int> columns;
+    private readonly string?[]? values;
+    private Dictionary<string, string>? cells;
 
     /// <param name="file">The sheet file as shown in messages (for example "content/scenario/main.tsv").</param>
     /// <param name="rowNumber">1-based row number in the file (the header is row 1).</param>
@@ -18,18 +19,36 @@ public sealed class ScenarioRow
         this.columns = columns ?? [];
     }
 
+    /// <summary>A row as the sheet reader makes it: cell texts by 0-based column (null or "" for empty ones).</summary>
+    internal ScenarioRow(string file, int rowNumber, string?[] values, Dictionary<string, int> columns)
+    {
+        File = file;
+        RowNumber = rowNumber;
+        this.values = values;
+        this.columns = columns;
+    }
+
     public string File { get; }
 
     public int RowNumber { get; }
 
     public string CommandId => Get("Command");
 
-    public IReadOnlyDictionary<string, string> Cells => cells;
+    /// <summary>The row's non-empty cells by column name.</summary>
+    public IReadOnlyDictionary<string, string> Cells => cells ??= BuildCells();
 
     /// <summary>The cell's text, "" when the cell is empty or the column absent.</summary>
-    public string Get(string column) => cells.TryGetValue(column, out var v) ? v : "";
+    public string Get(string column)
+    {
+        if (values is null)
+        {
+            return cells!.TryGetValue(column, out var v) ? v : "";
+        }
 
-    public bool Has(string column) => cells.TryGetValue(column, out var v) && v.Length > 0;
+        return columns.TryGetValue(column, out var c) && c - 1 < values.Length ? values[c - 1] ?? "" : "";
+    }
+
+    public bool Has(string column) => Get(column).Length > 0;
 
     /// <summary>The 1-based column of a named column, or 0 when the sheet lacks it.</summary>
     public int ColumnOf(string column) => columns.TryGetValue(column, out var c) ? c : 0;
@@ -54,7 +73,7 @@ public sealed class ScenarioRow
         }
 
         string? best = null;
-        foreach (var (name, cell) in cells)
+        foreach (var (name, cell) in Cells)
         {
             if (cell == value && name != "Command" && (best is null || ColumnOf(name) < ColumnOf(best)))
             {
@@ -63,6 +82,20 @@ public sealed class ScenarioRow
         }
 
         return best;
+    }
+
+    private Dictionary<string, string> BuildCells()
+    {
+        var dict = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var (name, c) in columns)
+        {
+            if (c - 1 < values!.Length && values[c - 1] is { Length: > 0 } v)
+            {
+                dict[name] = v;
+            }
+        }
+
+        return dict;
     }
 
     /// <summary>A row made in code (a tool or a test playing one row), numbered 1 in a file of that name.</summary>

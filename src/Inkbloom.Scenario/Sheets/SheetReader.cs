@@ -54,39 +54,48 @@ public static class SheetReader
         var rows = new List<ScenarioRow>();
         using var reader = Sep.New('\t').Reader(o => o with
         {
-            HasHeader = true,
+            HasHeader = false,
             DisableColCountCheck = true,
             DisableQuotesParsing = true,
         }).FromText(text);
 
-        var names = new string[reader.Header.ColNames.Count];
-        for (var i = 0; i < names.Length; i++)
-        {
-            var name = reader.Header.ColNames[i].Trim();
-            names[i] = name;
-            if (name.Length == 0)
-            {
-                continue;
-            }
-
-            if (!columns.TryAdd(name, i + 1))
-            {
-                problems.Add(new ScenarioSheetException(displayPath, 1, i + 1, $"the column \"{name}\" is named twice in the header"));
-            }
-        }
-
-        foreach (var column in required)
-        {
-            if (!columns.ContainsKey(column))
-            {
-                problems.Add(new ScenarioSheetException(displayPath, 1, 1, $"the header has no column \"{column}\""));
-            }
-        }
-
+        string[]? names = null;
+        var commandColumn = -1;
         foreach (var row in reader)
         {
             var count = row.ColCount;
-            Dictionary<string, string>? cells = null;
+            if (names is null)
+            {
+                names = new string[count];
+                for (var i = 0; i < count; i++)
+                {
+                    var name = Cell(row[i].Span, keepSpaces: false);
+                    names[i] = name;
+                    if (name.Length == 0)
+                    {
+                        continue;
+                    }
+
+                    if (!columns.TryAdd(name, i + 1))
+                    {
+                        problems.Add(new ScenarioSheetException(displayPath, 1, i + 1, $"the column \"{name}\" is named twice in the header"));
+                        names[i] = "";
+                    }
+                }
+
+                commandColumn = columns.TryGetValue("Command", out var cc) ? cc - 1 : -1;
+                foreach (var column in required)
+                {
+                    if (!columns.ContainsKey(column))
+                    {
+                        problems.Add(new ScenarioSheetException(displayPath, 1, 1, $"the header has no column \"{column}\""));
+                    }
+                }
+
+                continue;
+            }
+
+            string?[]? values = null;
             for (var i = 0; i < count; i++)
             {
                 var span = row[i].Span;
@@ -105,26 +114,46 @@ public static class SheetReader
                     continue;
                 }
 
-                var name = names[i];
-                var value = Cell(span, keepSpaces: name is "Text" or "ArgM");
+                var value = i == commandColumn ? CommandCell(span) : Cell(span, keepSpaces: names[i] is "Text" or "ArgM");
                 if (value.Length == 0)
                 {
                     continue;
                 }
 
-                cells ??= new Dictionary<string, string>(4, StringComparer.Ordinal);
-                cells[name] = value;
+                values ??= new string?[names.Length];
+                values[i] = value;
             }
 
-            if (cells is null || (cells.TryGetValue("Command", out var command) && command.StartsWith("//", StringComparison.Ordinal)))
+            if (values is null || (commandColumn >= 0 && values[commandColumn] is { } command && command.StartsWith("//", StringComparison.Ordinal)))
             {
                 continue;
             }
 
-            rows.Add(new ScenarioRow(displayPath, row.LineNumberFrom, cells, columns));
+            rows.Add(new ScenarioRow(displayPath, row.LineNumberFrom, values, columns));
         }
 
         return new SheetTable(displayPath, columns, rows);
+    }
+
+    /// <summary>The Command cell; the common ids come back as shared strings.</summary>
+    private static string CommandCell(ReadOnlySpan<char> span)
+    {
+        var trimmed = span.TrimEnd('\r').Trim();
+        return trimmed switch
+        {
+            "Text" => "Text",
+            "Jump" => "Jump",
+            "Param" => "Param",
+            "If" => "If",
+            "ElseIf" => "ElseIf",
+            "Else" => "Else",
+            "EndIf" => "EndIf",
+            "Choice" => "Choice",
+            "SendMessage" => "SendMessage",
+            "Bg" => "Bg",
+            "Sprite" => "Sprite",
+            _ => Cell(span, keepSpaces: false),
+        };
     }
 
     private static string Cell(ReadOnlySpan<char> span, bool keepSpaces)
