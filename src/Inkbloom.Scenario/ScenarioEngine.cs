@@ -149,8 +149,14 @@ public sealed class ScenarioEngine : Component
 
     // What tools (the playtest runner, tests) and the screens drive, as a player or a sheet would.
 
-    /// <summary>What the player is doing; <see cref="PlaybackState.Paused"/> while the game has paused it.</summary>
+    /// <summary>
+    /// What the player is doing or waiting for; <see cref="PlaybackState.Paused"/> while the game has
+    /// paused it (unless stopped). <see cref="WaitState"/> tells what it waits for under the pause.
+    /// </summary>
     public PlaybackState State => IsPaused && state != PlaybackState.Stopped ? PlaybackState.Paused : state;
+
+    /// <summary>What the player waits for, pause or not (never <see cref="PlaybackState.Paused"/>).</summary>
+    public PlaybackState WaitState => state;
 
     public IReadOnlyList<PendingChoice> PendingChoices => pendingChoices;
 
@@ -188,10 +194,14 @@ public sealed class ScenarioEngine : Component
     /// </summary>
     public void JumpToLabel(string label) => Jump(label, null);
 
-    /// <summary>Ends the running scenario: no further rows play until a jump. The screens stay as they are.</summary>
+    /// <summary>
+    /// Ends the running scenario: no further sheet rows play until a jump (a text or choice shown later
+    /// by a row played alone does not bring them back). The screens stay as they are.
+    /// </summary>
     public void StopScenario()
     {
         state = PlaybackState.Stopped;
+        position = new RowRef(-1, 0);
         waitLeft = 0f;
     }
 
@@ -311,7 +321,8 @@ public sealed class ScenarioEngine : Component
 
     /// <summary>
     /// Clicks pending choice <paramref name="index"/>: the choice hook gets its text, its "ArgM" cell and
-    /// the action that makes it; without a hook it is made at once. Making it jumps to its label.
+    /// the action that makes it; without a hook it is made at once. Making it takes the pending choices
+    /// away and jumps to its label (an unknown label is an error line; the player then waits for the game).
     /// </summary>
     public void Choose(int index)
     {
@@ -697,6 +708,7 @@ public sealed class ScenarioEngine : Component
     {
         state = PlaybackState.Stopped;
         current = new RowRef(-1, 0);
+        position = new RowRef(-1, 0);
         ClearStage();
         readRecord?.Save();
         Raise(StoryEnded, nameof(StoryEnded));
@@ -864,7 +876,11 @@ public sealed class ScenarioEngine : Component
             return;
         }
 
-        Jump(choice.Label, null);
+        ClearChoicesInternal();
+        if (!Jump(choice.Label, null) && state == PlaybackState.WaitingForChoice)
+        {
+            state = PlaybackState.WaitingForGame;
+        }
     }
 
     private void ClearChoicesInternal()
