@@ -99,7 +99,7 @@ public static class ScheduleWiring
         var specific = b.Object("SpecificOption", sheet, 790, 150, 330, 450);
         specific.AddComponent(new Panel { Style = "card" });
         c.descriptText = Text(b, specific, "Description", 24, 24, 282, 320, "", 26, "");
-        TextButton(b, specific, "Confirm", 24, 370, 282, 56, "确定", "button").Bind(c, nameof(c.ArrangeMent), c.ArrangeMent);
+        TextButton(b, specific, "ConfirmOption", 24, 370, 282, 56, "确定", "button").Bind(c, nameof(c.ArrangeMent), c.ArrangeMent);
         specific.SetActive(false);
         c.SpecificOption = specific;
 
