@@ -44,6 +44,8 @@ public sealed class ScenarioScreens : Component
 
     public Confirm Confirm { get; private set; } = null!;
 
+    public ConfirmPolicy Policy { get; private set; } = null!;
+
     public DisplaySettings Display { get; private set; } = null!;
 
     public ReaderSettings Reader { get; private set; } = null!;
@@ -56,14 +58,17 @@ public sealed class ScenarioScreens : Component
     public bool AnyOverlayOpen => Menu.IsOpen || BacklogView.IsOpen || SaveLoad.IsOpen || Settings.IsOpen || Confirm.IsOpen;
 
     /// <summary>
-    /// Builds every screen of the engine into the scene and registers the runtime service
-    /// <see cref="DisplaySettings"/>. The title is shown; the story's screen waits for a new game or a load.
+    /// Builds every screen of the engine into the scene and registers the runtime services they use
+    /// (<see cref="ConfirmPolicy"/>, <see cref="DisplaySettings"/>). The title is shown; the story's
+    /// screen waits for a new game or a load.
     /// </summary>
     public static ScenarioScreens Build(SceneBuilder b, ScenarioEngine engine, string gameTitle)
     {
         var runtime = b.Runtime;
         var screens = b.Object("ScenarioScreens").AddComponent<ScenarioScreens>();
         screens.advEngine = engine;
+        screens.Policy = runtime.GetService<ConfirmPolicy>() ?? new ConfirmPolicy();
+        runtime.AddService(screens.Policy);
         screens.Display = runtime.GetService<DisplaySettings>() ?? new DisplaySettings();
         runtime.AddService(screens.Display);
         screens.Reader = new ReaderSettings(runtime.Prefs);
@@ -78,7 +83,7 @@ public sealed class ScenarioScreens : Component
         screens.BacklogView = BacklogScreenBuilder.Build(b, menus, screens);
         screens.SaveLoad = SaveLoadScreenBuilder.Build(b, menus, screens);
         screens.Settings = SettingsScreenBuilder.Build(b, menus, screens);
-        screens.Confirm = ConfirmBuilder.Build(b, ScreenParts.Canvas(b, "ScenarioConfirmCanvas", ConfirmOrder));
+        screens.Confirm = ConfirmBuilder.Build(b, ScreenParts.Canvas(b, "ScenarioConfirmCanvas", ConfirmOrder), screens.Policy);
         var notices = ScreenParts.Canvas(b, "ScenarioNoticeCanvas", NoticeOrder);
         screens.notice = ScreenParts.Label(b, "ScenarioNotice", notices, 390, 24, 500, 44, "", 24, TextAlign.Center);
         screens.notice.Style = "notice";

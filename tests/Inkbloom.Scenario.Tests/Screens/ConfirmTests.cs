@@ -37,9 +37,9 @@ public class ConfirmTests
         h.Screens.Saves.SaveEntry(2);
         h.Main.Load();
 
-        h.Runtime.Ui.AutoConfirm = true;
+        h.Screens.Policy.AutoYes = true;
         h.Screens.SaveLoad.DeleteSlot(2);
-        h.Runtime.Ui.AutoConfirm = false;
+        h.Screens.Policy.AutoYes = false;
 
         Assert.False(h.Screens.Confirm.IsOpen);
         Assert.Equal(SlotStatus.Empty, h.Screens.Saves.Peek(2).Status);
