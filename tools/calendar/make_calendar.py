@@ -47,6 +47,17 @@ PLACES = [
     ("郊外", "郊外", "郊外拜访"),
 ]
 
+# The suitors' outing scenes that the visit table can pick: (year-month, place, suitor, outing number).
+OUTINGS = [
+    ("632年杏月", "皇宫", "奚曛", 4), ("630年桂月", "皇宫", "奚曛", 2), ("630年槐月", "皇宫", "俞野", 2),
+    ("629年葭月", "东市", "魏子朔", 1), ("631年葭月", "东市", "魏子朔", 3),
+    ("632年荷月", "平康坊", "魏子朔", 4), ("631年菊月", "平康坊", "奚曛", 3),
+    ("629年巧月", "崇仁坊", "胥景桓", 1), ("630年槐月", "崇仁坊", "魏子朔", 2), ("632年荷月", "崇仁坊", "胥景桓", 4),
+    ("634年阳月", "崇仁坊", "奚曛", 6), ("634年菊月", "将军府", "胥景桓", 6), ("634年葭月", "魏相府", "魏子朔", 6),
+    ("629年菊月", "西市", "俞野", 1), ("630年巧月", "西市", "胥景桓", 2), ("631年菊月", "西市", "俞野", 3),
+    ("629年阳月", "郊外", "奚曛", 1), ("631年梅月", "郊外", "胥景桓", 3),
+]
+
 HEADER = ["Command", "Arg1", "Arg2", "Arg3", "Text"]
 
 
@@ -117,6 +128,14 @@ def visit_rows():
             rows.append(row("Param", f"{counter} = {counter} + 1"))
             rows.append(row("Text", text=f"又来到了{place}，逛了一会儿便回去了。"))
             rows.append(row("Jump", f"{ym}判断"))
+    counters = {place: counter for place, counter, _ in PLACES}
+    rows.append(row("// The suitors' outings on the visits."))
+    for ym, place, suitor, n in OUTINGS:
+        counter = counters[place]
+        rows.append(row(f"*{ym}{place}{suitor}{n}"))
+        rows.append(row("Param", f"{counter} = {counter} + 1; {suitor}外出 = {n}"))
+        rows.append(row("Text", text=f"在{place}遇见了{suitor}，一同走了一段路。"))
+        rows.append(row("Jump", f"{ym}判断"))
     return rows
 
 

@@ -1,18 +1,20 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Schedule;
+using Inkbloom.Game.Screens;
+using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Game.Scenes;
 
 /// <summary>
-/// The schedule screen: the date-and-money bar, the planning button, the planning panel with its
+/// The schedule screen: the planning button, the planning panel with its
 /// study, work and outing tabs and 23 options, the option description, the result panel and the
 /// notices, laid out for the 1280×720 screen.
 /// </summary>
 public static class ScheduleWiring
 {
-    /// <summary>The drawing order of the schedule screen's layer.</summary>
-    public const int CanvasOrder = 5;
+    /// <summary>The drawing order of the schedule screen's layer: above the story's message window.</summary>
+    public const int CanvasOrder = 11;
 
     private static readonly Color32 Shade = new(24, 16, 10, 150);
     private static readonly Color32 LockedCard = new(205, 196, 184, 255);
@@ -33,15 +35,11 @@ public static class ScheduleWiring
         c.advEngine = context.Engine;
         show.advEngine = context.Engine;
 
-        // The date-and-money bar (its labels come with the attribute panels) and the planning button.
-        var timeMoney = b.Object("TimeMoney", canvasObject, 16, 12, 380, 60);
-        timeMoney.AddComponent<Panel>();
-        timeMoney.SetActive(false);
-        var setButton = b.Object("SetButton", canvasObject, 1100, 12, 164, 60);
-        TextButton(b, setButton, "TripButton", 0, 0, 164, 60, "行程安排", "button").Bind(c, nameof(c.ShowTrip), c.ShowTrip);
-        setButton.SetActive(false);
-        c.timeMoney = show.TimeMoney = timeMoney;
-        c.developButton = show.SetButton = setButton;
+        // The planning button; it moves into the date-and-money bar when the scene has one.
+        var trip = TextButton(b, canvasObject, "SetButton", 1100, 12, 164, 60, "行程安排", "button");
+        trip.Bind(c, nameof(c.ShowTrip), c.ShowTrip);
+        trip.gameObject.SetActive(false);
+        c.developButton = show.SetButton = trip.gameObject;
 
         var buttons = new Button[26];
         var images = new Image[developUIController.OptionCount];
@@ -51,20 +49,64 @@ public static class ScheduleWiring
         c.image = images;
 
         BuildResult(b, canvasObject, c);
-        c.NoMoneyTip = Notice(b, canvasObject, "NoMoneyTip", "金钱不足，上不了这一级的课程。", out _, c, nameof(c.CloseNoMoneyTip), c.CloseNoMoneyTip);
-        c.IllTip = Notice(b, canvasObject, "IllTip", "过于劳累，病倒了……\n需要去医馆看病休养。", out _, null, null, null);
-        c.Tip = Notice(b, canvasObject, "Tip", "", out var tipText, c, nameof(c.CloseTip), c.CloseTip);
+        c.NoMoneyTip = Notice(b, canvasObject, "LessonNoMoney", "金钱不足，上不了这一级的课程。", out _, c, nameof(c.CloseNoMoneyTip), c.CloseNoMoneyTip);
+        c.IllTip = Notice(b, canvasObject, "IllNotice", "过于劳累，病倒了……\n需要去医馆看病休养。", out _, null, null, null);
+        c.Tip = Notice(b, canvasObject, "TripNotice", "", out var tipText, c, nameof(c.CloseTip), c.CloseTip);
         c.tipText = tipText;
 
         context.Share(c);
         context.Share(show);
+        context.Link(() => Link(context, c, show));
+    }
+
+    /// <summary>What the schedule screen shares with the engine's screens, the bar and the switchboard.</summary>
+    private static void Link(SceneContext context, developUIController c, showDevelopUI show)
+    {
+        var b = context.Builder;
+        c.toggle ??= context.Find<MainGameScreen>()?.auto;
+
+        var bar = context.Runtime.Scenes.FindObjectOfType<ParameterControler>(includeHidden: true)?.gameObject;
+        if (bar is null)
+        {
+            bar = b.Object("TimeMoney", context.Layers["Schedule"], 0, 0, 1280, 56);
+            bar.AddComponent(new Panel { Style = "panel" });
+            bar.SetActive(false);
+        }
+
+        c.timeMoney = show.TimeMoney = bar;
+        var trip = c.developButton;
+        trip.SetParent(bar);
+        trip.Rect.Set(740, 8, 120, 40);
+        var caption = trip.FindChild("Caption");
+        caption?.Rect.Set(0, 0, 120, 40);
+
+        if (context.Find<SHowAndHideUI>() is not { } ui)
+        {
+            return;
+        }
+
+        ui.SpecificOption = c.SpecificOption;
+        ui.Trip = c.arrangementPlan;
+        ui.studyIcon = c.studyIcon;
+        ui.workIcon = c.workIcon;
+        ui.IllTip = c.IllTip;
+        ui.Study = c.arrangement[developUIController.StudyTab];
+        ui.Work = c.arrangement[developUIController.WorkTab];
+        ui.GoOUT = c.arrangement[developUIController.OutingTab];
+        ui.Study.Bind(ui, nameof(SHowAndHideUI.ClickStudy), ui.ClickStudy);
+        ui.Work.Bind(ui, nameof(SHowAndHideUI.ClickWork), ui.ClickWork);
+        ui.GoOUT.Bind(ui, nameof(SHowAndHideUI.HidegoOut), ui.HidegoOut);
+
+        // The illness notice offers the clinic's cure and the video's money.
+        TextButton(b, c.IllTip, "IllTipCure", 40, 168, 170, 50, "看病（三百钱）", "button").Bind(ui, nameof(SHowAndHideUI.drugstore), ui.drugstore);
+        TextButton(b, c.IllTip, "IllTipVideo", 230, 168, 170, 50, "看视频得钱", "button").Bind(ui, nameof(SHowAndHideUI.GetMoney), ui.GetMoney);
     }
 
     private static GameObject BuildPlan(SceneBuilder b, GameObject canvas, developUIController c, Button[] buttons, Image[] images, showDevelopUI show)
     {
         var plan = b.Object("ArrangementPlan", canvas, 0, 0, 1280, 720);
         plan.AddComponent(new Image { Style = "dim", Color = Shade });
-        var sheet = b.Object("PlanSheet", plan, 60, 40, 1160, 640);
+        var sheet = b.Object("PlanSheet", plan, 60, 68, 1160, 630);
         sheet.AddComponent<Panel>();
         Text(b, sheet, "PlanTitle", 40, 20, 400, 52, "行程安排", 32, "title");
         TextButton(b, sheet, "ClosePlan", 1010, 20, 110, 52, "关闭", "button").Bind(c, nameof(c.HideArrangeP), c.HideArrangeP);
@@ -72,7 +114,9 @@ public static class ScheduleWiring
         string[] tabs = ["学业", "工作", "外出"];
         for (var i = 0; i < 3; i++)
         {
-            buttons[developUIController.StudyTab + i] = TextButton(b, sheet, "Tab" + i, 40 + (i * 160), 84, 150, 52, tabs[i], "tab");
+            var tab = TextButton(b, sheet, "Tab" + i, 40 + (i * 160), 84, 150, 52, tabs[i], "");
+            tab.gameObject.AddComponent(new Image { Style = "tab" });
+            buttons[developUIController.StudyTab + i] = tab;
         }
 
         var study = b.Object("StudyList", sheet, 40, 150, 720, 450);
@@ -99,7 +143,7 @@ public static class ScheduleWiring
         var specific = b.Object("SpecificOption", sheet, 790, 150, 330, 450);
         specific.AddComponent(new Panel { Style = "card" });
         c.descriptText = Text(b, specific, "Description", 24, 24, 282, 320, "", 26, "");
-        TextButton(b, specific, "ConfirmOption", 24, 370, 282, 56, "确定", "button").Bind(c, nameof(c.ArrangeMent), c.ArrangeMent);
+        TextButton(b, specific, "ConfirmOption", 24, 370, 282, 56, "确定", "accent").Bind(c, nameof(c.ArrangeMent), c.ArrangeMent);
         specific.SetActive(false);
         c.SpecificOption = specific;
 
@@ -158,12 +202,12 @@ public static class ScheduleWiring
     {
         var march = b.Object("MarchUI", canvas, 0, 0, 1280, 720);
         march.AddComponent(new Image { Style = "dim", Color = Shade });
-        var sheet = b.Object("MarchSheet", march, 160, 40, 960, 640);
+        var sheet = b.Object("MarchSheet", march, 160, 68, 960, 630);
         sheet.AddComponent<Panel>();
         var picture = b.Object("ChangeBG", sheet, 200, 28, 560, 315);
         c.changeBG = picture.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
         c.AttributeChangeText = Text(b, sheet, "AttributeChangeText", 40, 360, 880, 200, "", 24, "");
-        TextButton(b, sheet, "MarchArrow", 780, 570, 140, 52, "继续", "button").Bind(c, nameof(c.ClickArr), c.ClickArr);
+        TextButton(b, sheet, "MarchArrow", 780, 560, 140, 52, "继续", "accent").Bind(c, nameof(c.ClickArr), c.ClickArr);
         march.SetActive(false);
         c.marchUI = march;
     }

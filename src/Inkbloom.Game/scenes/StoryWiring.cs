@@ -1,21 +1,41 @@
 using Inkbloom.Engine;
+using Inkbloom.Game.Services;
 using Inkbloom.Game.Story;
+using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Game.Scenes;
 
-/// <summary>The month cycle's component <c>Test</c> with the suitors' special plots from content/data.</summary>
+/// <summary>
+/// The month cycle's component <c>Test</c> with the suitors' special plots from content/data, linked
+/// to the ad service, the outing map and the engine's slot screens.
+/// </summary>
 public static class StoryWiring
 {
     public const string PlotFolder = "data/TeShuJuQingGrounp/";
 
     public static void Build(SceneContext context)
     {
-        var test = context.Builder.Object("Test").AddComponent<Test>();
+        var b = context.Builder;
+        var test = context.Share(b.Object(nameof(Test)).AddComponent<Test>());
         test.advEngine = context.Engine;
         test.xuJingHuan = LoadPlots(context.Runtime, "xuJingHuan");
         test.xiXun = LoadPlots(context.Runtime, "xiXun");
         test.weiZiShuo = LoadPlots(context.Runtime, "weiZiShuo");
-        context.Share(test);
+        test.Links.ShowBanner = () => AdmobInterface.instance?.ShowBanner();
+        test.Links.ShowRewardVideo = reward => AdmobInterface.instance?.ShowRewardVideo(reward);
+
+        context.Link(() =>
+        {
+            if (context.Find<BigMap>() is { } map)
+            {
+                test.Links.ResetOutings = map.ClearOutNum;
+            }
+
+            test.title = context.Find<TitleScreen>();
+            test.mainGame = context.Find<MainGameScreen>();
+            test.saveLoad = context.Find<SaveLoadScreen>();
+            BindSlotButtons(context, test);
+        });
     }
 
     /// <summary>One suitor's plots; a missing or broken file is logged and leaves that suitor without plots.</summary>
@@ -36,6 +56,27 @@ public static class StoryWiring
         {
             runtime.Log.Error(e.Message);
             return null;
+        }
+    }
+
+    // The slot screens remember where they were opened from, the save/load screen offers a slot for a
+    // video, and the title screen links to the maker's page.
+    private static void BindSlotButtons(SceneContext context, Test test)
+    {
+        var b = context.Builder;
+        test.title?.LoadButton.Bind(test, nameof(Test.ChangeId), "0", () => test.ChangeId(0));
+        test.mainGame?.SaveButton.Bind(test, nameof(Test.ChangeId), "1", () => test.ChangeId(1));
+        test.mainGame?.LoadButton.Bind(test, nameof(Test.ChangeId), "2", () => test.ChangeId(2));
+        if (test.title is not null)
+        {
+            Widgets.Button(b, "MakerPage", test.title.gameObject, 1090, 650, 160, 44, "制作组", "button", 22)
+                .Bind(test, nameof(Test.p1), test.p1);
+        }
+
+        if (test.saveLoad?.gameObject.FindChild("SaveLoadSheet") is { } sheet)
+        {
+            Widgets.Button(b, "AdsForSave", sheet, 880, 602, 280, 48, "看视频增加一个存档位", "button", 22)
+                .Bind(test, nameof(Test.AdsForSave), test.AdsForSave);
         }
     }
 }

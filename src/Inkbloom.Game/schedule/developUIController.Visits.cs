@@ -3,34 +3,34 @@ using Inkbloom.Game.Story;
 namespace Inkbloom.Game.Schedule;
 
 /// <summary>
-/// The eight places of the outing tab. A visit plays the month's scene of the place: the first-visit
-/// scene while its counter is 0 or less, otherwise the repeat scene.
+/// The eight places of the outing tab. A visit plays the month's scene of the place that the visit
+/// table picks: a suitor's outing when one is due, otherwise the first-visit or the repeat scene.
 /// </summary>
 public sealed partial class developUIController
 {
-    public void JumpToPalace() => Visit("皇宫", "皇宫");
+    public void JumpToPalace() => Visit(nameof(JumpToPalace));
 
-    public void JumpToEast() => Visit("东市", "东市");
+    public void JumpToEast() => Visit(nameof(JumpToEast));
 
-    public void JumpToSafe() => Visit("平康坊", "平康坊");
+    public void JumpToSafe() => Visit(nameof(JumpToSafe));
 
-    public void JumpToChongren() => Visit("崇仁坊", "崇仁坊");
+    public void JumpToChongren() => Visit(nameof(JumpToChongren));
 
-    public void JumpToGeneral() => Visit("将军", "将军府");
+    public void JumpToGeneral() => Visit(nameof(JumpToGeneral));
 
-    public void JumpToMinister() => Visit("丞相", "魏相府");
+    public void JumpToMinister() => Visit(nameof(JumpToMinister));
 
-    public void JumpToWest() => Visit("西市", "西市");
+    public void JumpToWest() => Visit(nameof(JumpToWest));
 
-    public void JumpToOutSide() => Visit("郊外", "郊外");
+    public void JumpToOutSide() => Visit(nameof(JumpToOutSide));
 
     /// <summary>Goes on with the month's judgement.</summary>
     public void JumpCheck() => advEngine.JumpToLabel(advEngine.Params.GetString(ParamKeys.YearMonth) + "判断");
 
-    private void Visit(string counter, string place)
+    private void Visit(string method)
     {
-        var suffix = advEngine.Params.GetInt(counter) <= 0 ? "第一次拜访" + place : "拜访" + place;
-        advEngine.JumpToLabel(advEngine.Params.GetString(ParamKeys.YearMonth) + suffix);
+        var p = advEngine.Params;
+        advEngine.JumpToLabel(p.GetString(ParamKeys.YearMonth) + VisitTable.Suffix(VisitTable.Find(method), p));
         arrangementPlan.SetActive(false);
         SpecificOption.SetActive(false);
         outUI.SetActive(false);

@@ -17,8 +17,5 @@ public sealed class MonthStepLinks
     /// <summary>Asks for a rewarded video; the callback runs only when the reward is earned.</summary>
     public Action<Action>? ShowRewardVideo { get; set; }
 
-    /// <summary>Reopens the slot screen the player came from (0 title, 1 save, 2 load).</summary>
-    public Action<int>? ReopenSlots { get; set; }
-
     public Action? ShowMoneyPanel { get; set; }
 }

@@ -1,6 +1,9 @@
+using System.Globalization;
 using Inkbloom.Engine.Core;
+using Inkbloom.Game.Services;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Commands;
+using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Game.Story;
 
@@ -15,13 +18,13 @@ public sealed class Test : Component
     public const string ClickAdsNumKey = "ClickAdsNum";
     public const int DefaultSaveNum = 55;
 
-    /// <summary>The deployment setting that names the maker's web host.</summary>
-    public const string WebHostSetting = "WebHost";
-
     public ScenarioEngine advEngine = null!;
     public TeShuJuQingGrounp? xuJingHuan;
     public TeShuJuQingGrounp? xiXun;
     public TeShuJuQingGrounp? weiZiShuo;
+    public TitleScreen? title;
+    public MainGameScreen? mainGame;
+    public SaveLoadScreen? saveLoad;
 
     public int clickAdsNum;
     public int saveNum;
@@ -157,7 +160,7 @@ public sealed class Test : Component
     {
         advEngine.SaveSlotCount++;
         advEngine.ReinitSaveSlots();
-        Links.ReopenSlots?.Invoke(EnterId);
+        ReopenSlots();
         clickAdsNum++;
         saveNum = advEngine.SaveSlotCount;
         SavePerSonData();
@@ -177,9 +180,28 @@ public sealed class Test : Component
 
     public void p2() => OpenMakerPage();
 
+    /// <summary>Reopens the slot screen the player came from.</summary>
+    private void ReopenSlots()
+    {
+        switch (EnterId)
+        {
+            case 2 when saveLoad is not null && mainGame is not null:
+                saveLoad.OpenLoad(mainGame);
+                break;
+            case 1 when saveLoad is not null && mainGame is not null:
+                saveLoad.OpenSave(mainGame);
+                break;
+            case 0:
+                title?.OpenLoad();
+                break;
+            default:
+                break;
+        }
+    }
+
     private void OpenMakerPage()
     {
-        if (Runtime.Settings.TryGetValue(WebHostSetting, out var host) && host.Length > 0)
+        if (Runtime.Settings.TryGetValue(DeploymentSettings.WebHost, out var host) && host.Length > 0)
         {
             Runtime.Browser.OpenUrl(host.TrimEnd('/') + "/p1.html");
         }
@@ -192,6 +214,6 @@ public sealed class Test : Component
     private string MonthLabel()
     {
         var p = advEngine.Params;
-        return p.GetInt(ParamKeys.Year).ToString(System.Globalization.CultureInfo.InvariantCulture) + "年" + GameTool.ChangeYue(p.GetInt(ParamKeys.Month));
+        return p.GetInt(ParamKeys.Year).ToString(CultureInfo.InvariantCulture) + "年" + GameTool.ChangeYue(p.GetInt(ParamKeys.Month));
     }
 }

@@ -25,9 +25,7 @@ public sealed class SaveSlotTests
             p.SetInt("ClickAdsNum", 2);
         });
         Action? reward = null;
-        var reopened = -1;
         g.Test.Links.ShowRewardVideo = callback => reward = callback;
-        g.Test.Links.ReopenSlots = id => reopened = id;
         g.Test.ChangeId(1);
 
         g.Test.AdsForSave();
@@ -40,7 +38,8 @@ public sealed class SaveSlotTests
 
         reward!();
         Assert.Equal(slots + 1, g.Engine.SaveSlotCount);
-        Assert.Equal(1, reopened);
+        Assert.True(g.Test.saveLoad!.IsOpen);
+        Assert.True(g.Test.saveLoad.IsSaveMode);
         Assert.Equal(slots + 1, g.Runtime.Prefs.GetInt("SaveNum"));
         Assert.Equal(3, g.Runtime.Prefs.GetInt("ClickAdsNum"));
     }

@@ -75,6 +75,19 @@ public sealed partial class StoryContentTests
     }
 
     [Fact]
+    public void EveryOutingTheVisitTableCanPickHasAScene()
+    {
+        var labels = SheetLabels();
+        foreach (var place in VisitTable.Places)
+        {
+            foreach (var special in place.Specials)
+            {
+                Assert.Contains(special.YearMonth + special.Suffix, labels);
+            }
+        }
+    }
+
+    [Fact]
     public void EverySpecialPlotLeadsToAScene()
     {
         var labels = SheetLabels();
