@@ -132,8 +132,16 @@ public sealed class CommandTests : IDisposable
         using var h = Story(
             (_, e) =>
             {
-                e.Commands.Register("Bg", row => { made.Add("Bg"); return new FakeBg(row, e); });
-                e.Commands.Register("Sprite", row => { made.Add("Sprite"); return new FakeSprite(row, e); });
+                e.Commands.Register("Bg", row =>
+                {
+                    made.Add("Bg");
+                    return new FakeBg(row, e);
+                });
+                e.Commands.Register("Sprite", row =>
+                {
+                    made.Add("Sprite");
+                    return new FakeSprite(row, e);
+                });
             },
             "*开始",
             "Bg\t长安\t\t\t0",
@@ -223,55 +231,5 @@ public sealed class CommandTests : IDisposable
     private sealed class Counting(ScenarioRow row) : ScenarioCommand(row)
     {
         public override void Execute(ScenarioEngine engine) => engine.Params.SetInt("次数", engine.Params.GetInt("次数") + 1);
-    }
-
-    private sealed class FakeBg : ScenarioCommand
-    {
-        private readonly GraphicList graphic;
-        private readonly string layer;
-        private readonly float fade;
-
-        public FakeBg(ScenarioRow row, ScenarioEngine engine)
-            : base(row)
-        {
-            graphic = engine.GraphicsForLabel(Cell("Arg1"));
-            Preload(graphic);
-            layer = OptionalCell("Arg3", "");
-            fade = OptionalCell("Arg6", 0.2f);
-        }
-
-        public override void Execute(ScenarioEngine engine)
-        {
-            var args = new DrawArgs(this, graphic, fade);
-            if (layer.Length == 0)
-            {
-                engine.DrawBg(engine.BgObjectName, args);
-            }
-            else
-            {
-                engine.DrawBgOnLayer(layer, engine.BgObjectName, args);
-            }
-        }
-    }
-
-    private sealed class FakeSprite : ScenarioCommand
-    {
-        private readonly GraphicList graphic;
-        private readonly string name;
-
-        public FakeSprite(ScenarioRow row, ScenarioEngine engine)
-            : base(row)
-        {
-            name = Cell("Arg1");
-            graphic = engine.GraphicsForLabel(OptionalCell("Arg2", name));
-        }
-
-        public override void Execute(ScenarioEngine engine)
-        {
-            engine.DrawObject(engine.DefaultLayerName(LayerType.Sprite), name, new DrawArgs(this, graphic, OptionalCell("Arg6", 0.2f)));
-            var drawn = engine.FindObject(name)!;
-            drawn.ApplyCommandPosition(this);
-            drawn.ApplyCommandArgs(this);
-        }
     }
 }

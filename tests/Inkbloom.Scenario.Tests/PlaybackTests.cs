@@ -219,4 +219,35 @@ public class PlaybackTests
         Assert.Equal(PlaybackState.Stopped, h.Engine.State);
         Assert.Contains(h.Errors, l => l.Contains("without any of them waiting", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Text_seen_in_an_earlier_run_is_known_as_read()
+    {
+        var data = Directory.CreateTempSubdirectory("inkbloom-read-").FullName;
+        try
+        {
+            string[] rows = ["*开始", "Text\t\t\t\t\t一", "Text\t\t\t\t\t二"];
+            var files = new Dictionary<string, string> { ["scenario/params.tsv"] = Params, ["scenario/main.tsv"] = StoryHarness.Sheet(Header, rows) };
+            using (var h = new StoryHarness(files, dataDir: data))
+            {
+                h.Engine.StartNewGame();
+                h.Frames();
+                Assert.False(h.Engine.CurrentTextWasRead);
+            }
+
+            using (var h = new StoryHarness(files, dataDir: data))
+            {
+                h.Engine.StartNewGame();
+                h.Frames();
+                Assert.True(h.Engine.CurrentTextWasRead);
+                h.Engine.Continue();
+                h.Frames();
+                Assert.Equal(("二", false), (h.Engine.CurrentText, h.Engine.CurrentTextWasRead));
+            }
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
 }

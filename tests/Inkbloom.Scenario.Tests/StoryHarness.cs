@@ -13,11 +13,12 @@ internal sealed class StoryHarness : IDisposable
 {
     private readonly string root;
 
-    public StoryHarness(IReadOnlyDictionary<string, string> files, Action<SceneBuilder, ScenarioEngine>? build = null, string? dataDir = null)
+    public StoryHarness(IReadOnlyDictionary<string, string> files, Action<SceneBuilder, ScenarioEngine>? build = null, string? dataDir = null, string? contentDir = null)
     {
         root = Path.Combine(Path.GetTempPath(), "inkbloom-scenario-" + Guid.NewGuid().ToString("N"));
-        Content = Path.Combine(root, "content");
+        Content = contentDir ?? Path.Combine(root, "content");
         Data = dataDir ?? Path.Combine(root, "data");
+        Directory.CreateDirectory(root);
         Directory.CreateDirectory(Content);
         foreach (var (path, text) in files)
         {
