@@ -9,8 +9,18 @@ public sealed class Clockwork : Component
     private HttpRequest? download;
     private bool broken;
 
-    /// <summary>Starts of this class in the process; reset when a program run ends, as the game's statics are.</summary>
-    public static int Starts { get; set; }
+    /// <summary>
+    /// Starts of this class; reset when a program run ends, as the game's statics are. Kept per thread,
+    /// since the runner's tests run scripts side by side.
+    /// </summary>
+    [ThreadStatic]
+    private static int starts;
+
+    public static int Starts
+    {
+        get => starts;
+        set => starts = value;
+    }
 
     public void Report() => Runtime.Log.Log("clock " + Runtime.Clock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture));
 
