@@ -78,6 +78,27 @@ public sealed class UiTests
     }
 
     [Fact]
+    public void A_drag_moves_the_slider_it_started_on_not_the_one_selected_before()
+    {
+        using var t = new TestRuntime();
+        Slider? first = null;
+        Slider? second = null;
+        t.Runtime.Scenes.Build(b =>
+        {
+            first = b.Object("First", null, 0, 0, 100, 20).AddComponent<Slider>();
+            second = b.Object("Second", null, 0, 50, 100, 20).AddComponent<Slider>();
+        });
+        t.Runtime.Ui.PointerDown(10, 10);
+        t.Runtime.Ui.PointerUp(10, 10);
+        Assert.Equal(0.1f, first!.Value, 3);
+
+        t.Runtime.Ui.PointerDown(20, 60);
+        t.Runtime.Ui.PointerDrag(70, 60);
+        Assert.Equal(0.7f, second!.Value, 3);
+        Assert.Equal(0.1f, first.Value, 3);
+    }
+
+    [Fact]
     public void Button_bindings_name_the_operation_they_run()
     {
         using var t = new TestRuntime();

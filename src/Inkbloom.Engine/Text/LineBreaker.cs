@@ -72,6 +72,13 @@ public static class LineBreaker
             }
 
             lines.Add(new TextLine(lineStart, i - lineStart, lineWidth));
+
+            // Spaces where a line wraps are not carried to the start of the next one.
+            while (i < text.Length && text[i] == ' ')
+            {
+                i++;
+            }
+
             lineStart = i;
             lineWidth = 0f;
         }

@@ -137,6 +137,8 @@ public sealed class UiSystem
         var slider = hit?.GetComponent<Slider>();
         if (slider is not null)
         {
+            // The slider pressed is the one a drag moves, whatever was selected before.
+            CurrentSelectedGameObject = hit;
             DragSlider(slider, x);
         }
     }
