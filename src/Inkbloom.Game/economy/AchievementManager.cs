@@ -32,6 +32,7 @@ public sealed class AchievementManager : Component
     public ScenarioEngine advEngine = null!;
     public GameObject bingPanel = null!;
     public GameObject moneyPanel = null!;
+    public ShowPanel? showPanel;
     public ShowCondition? showCondition;
     public CultivateManager cultivateManager = null!;
     public Canvas develop = null!;
@@ -40,8 +41,6 @@ public sealed class AchievementManager : Component
     /// <summary>Achievements unlocked since the program started.</summary>
     public int achievementNum;
 
-    /// <summary>Opens the detail view of an unlocked achievement's grid item.</summary>
-    public Action<GameObject>? showPanel;
 
     private int shownMoney = int.MinValue;
     private string moneyText = "";
@@ -202,7 +201,7 @@ public sealed class AchievementManager : Component
     {
         if (item.isShow)
         {
-            showPanel?.Invoke(item.gameObject);
+            showPanel?.Show(item.gameObject);
             return;
         }
 

@@ -57,9 +57,8 @@ public static class EconomyWiring
                 };
             }
 
-            manager.showCondition ??= context.Find<ShowCondition>()
-                ?? context.Runtime.Scenes.FindIncludingHidden(nameof(ShowCondition))?.GetComponent<ShowCondition>()
-                ?? BuildConditionView(b, layer);
+            manager.showCondition ??= context.Find<ShowCondition>();
+            manager.showPanel ??= context.Find<ShowPanel>();
         });
     }
 
@@ -311,7 +310,7 @@ public static class EconomyWiring
             var label = name.AddComponent<Label>();
             label.FontSize = 20;
             label.Alignment = TextAlign.Center;
-            var mask = item.Runtime.Scenes.Create("mask", item);
+            var mask = item.Runtime.Scenes.Create("AchievementMask" + index, item);
             mask.Rect.Set(8, 8, 134, 108);
             mask.AddComponent<Image>().Color = new Color32(60, 52, 44, 230);
             var question = item.Runtime.Scenes.Create("maskText", mask);
@@ -358,19 +357,6 @@ public static class EconomyWiring
                 clinic.SetActive(true);
             });
         }
-    }
-
-    /// <summary>A condition view for locked achievements, when the scene has none of its own.</summary>
-    private static ShowCondition BuildConditionView(SceneBuilder b, GameObject layer)
-    {
-        var panel = Widgets.Panel(b, nameof(ShowCondition), layer, 390, 200, 500, 320, shown: false);
-        var view = panel.AddComponent<ShowCondition>();
-        view.title = Widgets.Label(b, "ShowConditionTitle", panel, 0, 20, 500, 44, "", 30, TextAlign.Center);
-        view.showText = Widgets.Label(b, "ShowConditionText", panel, 40, 80, 420, 120, "", 24);
-        view.adsText = Widgets.Label(b, "ShowConditionAdsText", panel, 40, 80, 420, 120, "看一段视频，便知如何达成。", 24).gameObject;
-        view.rightBtn = Widgets.Button(b, "AdsForShow", panel, 60, 230, 200, 56, "看视频").Bind(view, nameof(ShowCondition.AdsForShow), view.AdsForShow).gameObject;
-        Widgets.Button(b, "ShowConditionClose", panel, 280, 230, 160, 56, "关闭").Bind(view, nameof(ShowCondition.Close), view.Close);
-        return view;
     }
 
     private static void LoadTables(SceneContext context, CultivateManager office)

@@ -48,7 +48,7 @@ public static class ScreensWiring
             if (context.Find<AchievementManager>() is { } achievements)
             {
                 showPanel.achievementManager = achievements;
-                achievements.showPanel = showPanel.Show;
+                achievements.showPanel = showPanel;
             }
         });
 

@@ -154,6 +154,8 @@ public sealed class AchievementTests : IDisposable
         Status.showCondition.gameObject.SetActive(false);
         game.Runtime.Ui.Tap(Status.allAchievement[0].gameObject);
         Assert.False(Status.showCondition.gameObject.ActiveSelf);
+        Assert.True(Status.showPanel!.gameObject.ActiveSelf);
+        Assert.Equal(first.achievementName, Status.showPanel.showText.Text);
     }
 
     [Fact]
