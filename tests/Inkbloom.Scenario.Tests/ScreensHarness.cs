@@ -9,7 +9,7 @@ namespace Inkbloom.Scenario.Tests;
 /// A program run with only the scenario engine and its screens: three declared parameters, the story
 /// sheet given (none by default), and a data directory of its own unless one is given.
 /// </summary>
-internal sealed class ScreensHarness : IDisposable
+public sealed class ScreensHarness : IDisposable
 {
     private const string Params = "Key\tType\tInitial\n年月\tstring\t629年正月\n金钱\tint\t100\n见过胥景桓\tbool\tfalse\n";
 

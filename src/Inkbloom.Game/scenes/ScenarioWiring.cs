@@ -1,3 +1,4 @@
+using Inkbloom.Game.Services;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Screens;
 
@@ -17,5 +18,16 @@ public static class ScenarioWiring
         context.Share(screens.Settings);
         context.Share(screens.Confirm);
         context.Layers["Message"] = screens.Main.gameObject.Parent!;
+
+        // A new game, the load screen from the title and the in-game save action show the banner.
+        context.Link(() =>
+        {
+            var ads = context.Find<AdmobInterface>();
+            if (ads is not null)
+            {
+                screens.Title.BannerRequested = ads.ShowBanner;
+                screens.Main.BannerRequested = ads.ShowBanner;
+            }
+        });
     }
 }

@@ -14,7 +14,7 @@ public sealed class TitleScreen : Component
     public Button SettingsButton = null!;
     public Button QuitButton = null!;
 
-    /// <summary>Run when a new game starts (the game shows its banner).</summary>
+    /// <summary>Run when a new game starts or the load screen opens (the game shows its banner).</summary>
     public Action? BannerRequested { get; set; }
 
     public bool IsShown => gameObject.ActiveSelf;
@@ -33,7 +33,11 @@ public sealed class TitleScreen : Component
     }
 
     /// <summary>Opens the load screen over the title.</summary>
-    public void OpenLoad() => screens.SaveLoad.OpenLoad(screens.Main);
+    public void OpenLoad()
+    {
+        screens.SaveLoad.OpenLoad(screens.Main);
+        BannerRequested?.Invoke();
+    }
 
     public void OpenSettings() => screens.OpenSettings();
 

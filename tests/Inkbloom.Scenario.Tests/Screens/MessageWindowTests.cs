@@ -73,6 +73,16 @@ public class MessageWindowTests
                 Assert.Equal(PlaybackState.WaitingForText, h.Engine.State);
                 Assert.Equal(["第一句。", "第二句。", "第三句。"], h.Screens.Backlog.ToList().Select(l => l.Text));
             }
+
+            using (var h = new ScreensHarness(data, story: story))
+            {
+                // Everything is read now: Tab skips to the end of the story, back to the title.
+                h.Screens.Title.StartGame();
+                h.Frame();
+                h.Runtime.Input.Press(Key.Tab);
+                h.Frame(10);
+                Assert.True(h.Screens.Title.IsShown);
+            }
         }
         finally
         {

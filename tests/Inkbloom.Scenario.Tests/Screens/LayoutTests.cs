@@ -1,0 +1,55 @@
+using Inkbloom.Engine.Core;
+
+namespace Inkbloom.Scenario.Tests.Screens;
+
+public class LayoutTests
+{
+    [Fact]
+    public void Every_part_of_the_engines_screens_stays_on_the_virtual_screen()
+    {
+        using var h = new ScreensHarness();
+        h.Engine.SaveSlotCount = 55;
+        h.Engine.InitSaveSlots();
+        h.Screens.Title.StartGame();
+        for (var i = 0; i < 6; i++)
+        {
+            h.Engine.OfferChoice("x", "第" + i + "个选项", "");
+        }
+
+        var window = h.Main.window.Rect.ScreenRect;
+        foreach (var c in h.Main.choice)
+        {
+            var r = c.Rect.ScreenRect;
+            Assert.True(r.Y + r.Height <= window.Y - 30, $"choice {c.gameObject.Name} overlaps the message window");
+        }
+
+        h.Main.Save();
+        h.Screens.SaveLoad.NextPage();
+        var outside = new List<string>();
+        foreach (var o in h.Runtime.Scenes.Objects)
+        {
+            if (!Root(o).Name.StartsWith("Scenario", StringComparison.Ordinal))
+            {
+                continue;
+            }
+
+            var r = o.Rect.ScreenRect;
+            if (r.X < 0 || r.Y < 0 || r.X + r.Width > 1280 || r.Y + r.Height > 720)
+            {
+                outside.Add($"{o.Name} ({r.X}, {r.Y}, {r.Width}, {r.Height})");
+            }
+        }
+
+        Assert.Empty(outside);
+    }
+
+    private static GameObject Root(GameObject o)
+    {
+        while (o.Parent is not null)
+        {
+            o = o.Parent;
+        }
+
+        return o;
+    }
+}
