@@ -1,6 +1,8 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Services;
+using Inkbloom.Game.Story;
+using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Game.Scenes;
 
@@ -29,6 +31,23 @@ public static class ServicesWiring
         ads.ttad = ttad;
         ads.bannerPosition = BannerPosition.BOTTOM_CENTER;
         context.Share(ads);
+
+        // A new game from the title and the month step show the banner; extra save slots cost a video.
+        context.Link(() =>
+        {
+            var title = context.Find<TitleScreen>();
+            if (title is not null)
+            {
+                title.BannerRequested = () => AdmobInterface.instance?.ShowBanner();
+            }
+
+            var test = context.Find<Test>();
+            if (test is not null)
+            {
+                test.Links.ShowBanner = () => AdmobInterface.instance?.ShowBanner();
+                test.Links.ShowRewardVideo = reward => AdmobInterface.instance?.ShowRewardVideo(reward);
+            }
+        });
 
         var canvas = b.Object("ServicesCanvas", null, 0, 0, 1280, 720);
         canvas.AddComponent<Canvas>().SortingOrder = NoticeOrder;
