@@ -1,7 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Services;
-using Inkbloom.Game.Story;
 using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Game.Scenes;
@@ -32,20 +31,13 @@ public static class ServicesWiring
         ads.bannerPosition = BannerPosition.BOTTOM_CENTER;
         context.Share(ads);
 
-        // A new game from the title and the month step show the banner; extra save slots cost a video.
+        // A new game from the title shows the banner.
         context.Link(() =>
         {
             var title = context.Find<TitleScreen>();
             if (title is not null)
             {
                 title.BannerRequested = () => AdmobInterface.instance?.ShowBanner();
-            }
-
-            var test = context.Find<Test>();
-            if (test is not null)
-            {
-                test.Links.ShowBanner = () => AdmobInterface.instance?.ShowBanner();
-                test.Links.ShowRewardVideo = reward => AdmobInterface.instance?.ShowRewardVideo(reward);
             }
         });
 
