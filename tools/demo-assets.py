@@ -1,5 +1,9 @@
 #!/usr/bin/env python3
-"""Writes the tiny pictures and sounds of the demo story (samples/demo). Run from the repository root."""
+"""
+Writes the tiny pictures and sounds of the demo story (samples/demo) and its parameter sheet: the demo's
+own keys, then every key the game's sheets declare (the game's screens read them every frame, so the
+demo runs inside the whole game without errors). Run from the repository root.
+"""
 import math
 import os
 import struct
@@ -64,3 +68,30 @@ png("Texture/Sprite/少女.png", 60, 120, figure((170, 60, 70)))
 png("Texture/Sprite/书生.png", 60, 120, figure((50, 70, 120)))
 tone("Sound/bgm/庭院.wav", 262, 1.0)
 tone("Sound/se/铃.wav", 880, 0.3)
+
+
+DEMO_PARAMS = [
+    ("金钱", "int", "50"),
+    ("好感", "int", "0"),
+    ("见过书生", "bool", "false"),
+    ("名字", "string", "阿宁"),
+    ("回合", "int", "0"),
+]
+
+
+def params():
+    rows = ["Key\tType\tInitial"]
+    own = {key for key, _, _ in DEMO_PARAMS}
+    rows += ["\t".join(p) for p in DEMO_PARAMS]
+    with open(os.path.join("content", "scenario", "params.tsv"), encoding="utf-8") as f:
+        lines = f.read().splitlines()
+    rows.append("// the game's own keys, from content/scenario/params.tsv")
+    for line in lines[1:]:
+        key = line.split("\t", 1)[0]
+        if line and not line.startswith("//") and key not in own:
+            rows.append(line)
+    with open(os.path.join(ROOT, "scenario", "params.tsv"), "w", encoding="utf-8") as f:
+        f.write("\n".join(rows) + "\n")
+
+
+params()

@@ -250,4 +250,18 @@ public class PlaybackTests
             Directory.Delete(data, recursive: true);
         }
     }
+
+    [Theory]
+    [InlineData("Text\t旁白\t\t\t\t等一下")]
+    [InlineData("Wait\t100")]
+    [InlineData("Choice\t开始\t\t\t\t再来")]
+    public void Steady_frames_of_a_waiting_story_allocate_nothing(string waitingRow)
+    {
+        using var h = Story("*开始", waitingRow);
+        h.Engine.StartNewGame();
+        h.Frames(30);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        h.Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }

@@ -6,7 +6,8 @@ namespace Inkbloom.Scenario.Sheets;
 /// <summary>
 /// Reads one tab-separated sheet: a header row naming the columns, then one row a line. A cell is the
 /// text between two tabs exactly (quotes are ordinary characters, so a writer can put "…" in a text);
-/// "\n" in a cell is a line break. Blank rows and rows whose Command starts with "//" are skipped.
+/// "\n" in a cell is a line break. Blank rows, and rows whose Command cell or first cell starts with
+/// "//", are skipped.
 /// Cells other than Text and ArgM lose surrounding spaces.
 /// </summary>
 public static class SheetReader
@@ -124,7 +125,7 @@ public static class SheetReader
                 values[i] = value;
             }
 
-            if (values is null || (commandColumn >= 0 && values[commandColumn] is { } command && command.StartsWith("//", StringComparison.Ordinal)))
+            if (values is null || IsComment(values, commandColumn))
             {
                 continue;
             }
@@ -134,6 +135,11 @@ public static class SheetReader
 
         return new SheetTable(displayPath, columns, rows);
     }
+
+    /// <summary>A row whose Command cell, or first cell, starts with "//".</summary>
+    private static bool IsComment(string?[] values, int commandColumn) =>
+        (commandColumn >= 0 && values[commandColumn] is { } command && command.StartsWith("//", StringComparison.Ordinal))
+        || (values.Length > 0 && values[0] is { } first && first.StartsWith("//", StringComparison.Ordinal));
 
     /// <summary>The Command cell; the common ids come back as shared strings.</summary>
     private static string CommandCell(ReadOnlySpan<char> span)
