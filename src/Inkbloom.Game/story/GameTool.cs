@@ -19,4 +19,13 @@ public static class GameTool
         12 => "梅月",
         _ => "柳月",
     };
+
+    /// <summary>A grade character as a number: 丙 1, 乙 2, 甲 3, 匠 4; anything else 1 (one above the stored level).</summary>
+    public static int SkillLevel(string? QiYi) => QiYi switch
+    {
+        "乙" => 2,
+        "甲" => 3,
+        "匠" => 4,
+        _ => 1,
+    };
 }
