@@ -1,9 +1,11 @@
 #!/usr/bin/env python3
-"""Draws the photo album's pictures: ink-wash scenes on warm paper, one per ending and per memory.
+"""Draws the photo album's pictures: ink-wash scenes on warm paper, one per ending and per memory,
+and the background and figure that the story aids' demo scene shows.
 
 Run from the repository root:  python3 tools/album/make_album.py
-It writes content/Texture/Photo/End/*.png and content/Texture/Photo/Memory/*.png and the page list
-content/data/album.json. Only the standard library is used; the output is the same on every run.
+It writes content/Texture/Photo/End/*.png, content/Texture/Photo/Memory/*.png, the page list
+content/data/album.json, content/Texture/Bg/长安.png and content/Texture/Sprite/胥景桓.png. Only the
+standard library is used; the output is the same on every run.
 """
 
 import json
@@ -233,6 +235,88 @@ def picture(size, seed):
     return c.png()
 
 
+def city(c, rng):
+    """The city wall of the capital with a gate tower, far off."""
+    ground = c.h * 0.7
+    wall = c.h * 0.06
+    for x in range(c.w):
+        top = ground - wall - (wall * 0.4 if (x // 14) % 2 == 0 else 0)
+        for y in range(int(top), int(ground)):
+            c.blend(x, y, INK, 0.55)
+    cx = c.w * rng.uniform(0.4, 0.6)
+    w = c.w * 0.09
+    for tier in range(2):
+        base = ground - wall - tier * c.h * 0.09
+        for x in range(int(cx - w * 0.6), int(cx + w * 0.6)):
+            for y in range(int(base - c.h * 0.06), int(base)):
+                c.blend(x, y, INK, 0.6)
+        for x in range(int(cx - w), int(cx + w) + 1):
+            u = (x - cx) / w
+            roof = base - c.h * 0.06 - (1 - u * u) * c.h * 0.03
+            for y in range(int(roof), int(base - c.h * 0.055)):
+                c.blend(x, y, INK, 0.8)
+        w *= 0.8
+
+
+def background():
+    rng = random.Random(3001)
+    c = Canvas(640, 360)
+    paper(c, rng)
+    moon(c, rng)
+    mountains(c, rng, layers=2, top=0.3)
+    city(c, rng)
+    water(c, rng)
+    seal(c, rng)
+    return c.png()
+
+
+def figure():
+    """A standing figure in a long robe, in ink on a transparent ground."""
+    w, h = 300, 600
+    alpha = [0.0] * (w * h)
+
+    def ink(x, y, a):
+        if 0 <= x < w and 0 <= y < h:
+            i = y * w + x
+            alpha[i] = alpha[i] + (1 - alpha[i]) * max(0.0, min(1.0, a))
+
+    cx = w / 2
+    for y in range(h):
+        for x in range(w):
+            # Head and hair knot.
+            if math.hypot(x - cx, y - 92) <= 36 or math.hypot(x - cx, y - 46) <= 16:
+                ink(x, y, 0.92)
+            # The neck.
+            if 120 <= y < 136 and abs(x - cx) <= 14:
+                ink(x, y, 0.85)
+            # The robe widens from the shoulders to the hem; the sleeves hang at the sides.
+            if 132 <= y <= 590:
+                t = (y - 132) / 458.0
+                half = 58 + 70 * t
+                sleeve = 100 if 170 <= y <= 420 else 0
+                edge = max(half, sleeve * (1 - abs(y - 300) / 260.0))
+                d = abs(x - cx)
+                if d <= edge:
+                    inner = 1.0 - d / edge
+                    ink(x, y, 0.9 - 0.45 * inner * (0.6 + 0.4 * math.sin(y * 0.05)))
+            # The sash.
+            if 262 <= y <= 274 and abs(x - cx) <= 64:
+                ink(x, y, 1.0)
+    raw = bytearray()
+    for y in range(h):
+        raw.append(0)
+        for x in range(w):
+            a = alpha[y * w + x]
+            raw.extend((INK[0], INK[1], INK[2], int(round(a * 255))))
+
+    def chunk(kind, data):
+        body = kind + data
+        return struct.pack(">I", len(data)) + body + struct.pack(">I", zlib.crc32(body) & 0xFFFFFFFF)
+
+    header = struct.pack(">IIBBBBB", w, h, 8, 6, 0, 0, 0)
+    return b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", header) + chunk(b"IDAT", zlib.compress(bytes(raw), 9)) + chunk(b"IEND", b"")
+
+
 def write(path, data):
     os.makedirs(os.path.dirname(path), exist_ok=True)
     with open(path, "wb") as f:
@@ -249,6 +333,8 @@ def main():
         name = "Texture/Photo/Memory/memory%02d" % i
         write(os.path.join(CONTENT, name + ".png"), picture(MEMORY_SIZE, 2000 + i))
         album["memory"].append({"picture": name, "title": title})
+    write(os.path.join(CONTENT, "Texture", "Bg", "长安.png"), background())
+    write(os.path.join(CONTENT, "Texture", "Sprite", "胥景桓.png"), figure())
     with open(os.path.join(CONTENT, "data", "album.json"), "w", encoding="utf-8") as f:
         json.dump(album, f, ensure_ascii=False, indent=2)
         f.write("\n")

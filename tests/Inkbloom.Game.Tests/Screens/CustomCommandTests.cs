@@ -2,7 +2,6 @@ using Inkbloom.Engine.UI;
 using Inkbloom.Game.Screens;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Commands;
-using Inkbloom.Scenario.Graphics;
 using Inkbloom.Scenario.Sheets;
 
 namespace Inkbloom.Game.Tests.Screens;
@@ -12,9 +11,15 @@ public sealed class CustomCommandTests : IDisposable
     private readonly ScreensRuntime t = new();
     private ScenarioEngine engine = null!;
     private SetAnswerCommand quiz = null!;
+    private readonly int skipped;
 
     public CustomCommandTests()
     {
+        t.WriteContent("scenario/textures.tsv", "Label\tPath\n长安\tTexture/Bg/长安\n胥景桓\tTexture/Sprite/胥景桓\n");
+        var sprite = Path.Combine(TipGrounpLoaderTests.RepositoryContent(), "Texture", "Sprite", "胥景桓.png");
+        Directory.CreateDirectory(Path.Combine(t.Content, "Texture", "Sprite"));
+        File.Copy(sprite, Path.Combine(t.Content, "Texture", "Sprite", "胥景桓.png"));
+        t.WriteContent("scenario/layers.tsv", "Name\tType\tOrder\n背景\tbackground\t0\n远景\tbackground\t1\n人物\tcharacter\t2\n前景\tsprite\t3\n特效\tsprite\t4\n");
         t.Load(b =>
         {
             var o = b.Object("ScenarioEngine");
@@ -27,14 +32,8 @@ public sealed class CustomCommandTests : IDisposable
             quiz.hintBtn.SetActive(false);
             quiz.addCoin.SetActive(false);
         });
-        engine.Settings.Textures["长安"] = "Texture/Bg/长安";
-        engine.Settings.Textures["胥景桓"] = "Texture/Sprite/胥景桓";
-        engine.Settings.Layers.Add(new LayerSetting("背景", LayerType.Background, 0));
-        engine.Settings.Layers.Add(new LayerSetting("远景", LayerType.Background, 1));
-        engine.Settings.Layers.Add(new LayerSetting("人物", LayerType.Character, 2));
-        engine.Settings.Layers.Add(new LayerSetting("前景", LayerType.Sprite, 3));
-        engine.Settings.Layers.Add(new LayerSetting("特效", LayerType.Sprite, 4));
         t.Frames(1);
+        skipped = t.Log.Count;
     }
 
     public void Dispose() => t.Dispose();
@@ -68,12 +67,33 @@ public sealed class CustomCommandTests : IDisposable
     }
 
     [Fact]
-    public void Bg_ends_the_event_picture_mode()
+    public void A_sprite_with_only_its_name_is_drawn_under_that_name_on_the_default_sprite_layer_fading_in()
     {
-        var bg = new BgCommand(Row("Bg", "Arg1=长安"), engine);
+        new SpriteCommand(Row("Sprite", "Arg1=胥景桓|X=100|Y=50"), engine).Execute(engine);
+        var drawn = engine.FindObject("胥景桓")!;
+        Assert.Equal(("胥景桓", "前景", "胥景桓"), (drawn.ObjectName, drawn.LayerName, drawn.Graphic!.Label));
+        Assert.Equal(new System.Numerics.Vector2(100, 50), drawn.Rect.LocalPosition);
+        Assert.NotNull(drawn.Graphic.Main);
+
+        var image = drawn.gameObject.GetComponent<Image>()!;
+        Assert.Equal(0, image.Color.A);
+        t.Frames(6);
+        Assert.InRange(image.Color.A, 1, 254);
+        t.Frames(6);
+        Assert.Equal(255, image.Color.A);
+    }
+
+    [Theory]
+    [InlineData("Arg1=长安", "背景")]
+    [InlineData("Arg1=长安|Arg3=远景", "远景")]
+    public void A_background_ends_the_event_picture_mode_and_is_drawn_under_the_background_name(string cells, string layer)
+    {
         engine.EventMode = true;
-        bg.Execute(engine);
+        new BgCommand(Row("Bg", cells + "|Scale=2"), engine).Execute(engine);
         Assert.False(engine.EventMode);
+        var drawn = engine.FindBgObject(engine.BgObjectName)!;
+        Assert.Equal(layer, drawn.LayerName);
+        Assert.Equal(new System.Numerics.Vector2(2, 2), drawn.Rect.Scale);
     }
 
     [Theory]
@@ -130,5 +150,6 @@ public sealed class CustomCommandTests : IDisposable
         return new ScenarioRow("a.tsv", 7, map);
     }
 
-    private List<string> Errors() => t.Log.Where(l => l.StartsWith("Error: ", StringComparison.Ordinal)).ToList();
+    // Lines after the scene's start-up, which reports the pictures the test content lacks.
+    private List<string> Errors() => t.Log.Skip(skipped).Where(l => l.StartsWith("Error: ", StringComparison.Ordinal)).ToList();
 }
