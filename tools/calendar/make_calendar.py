@@ -1,11 +1,14 @@
 #!/usr/bin/env python3
 """Writes the calendar sheets of the story: one month label per month from 629 to 635, its
 judgement label that counts the turn and asks the month cycle for the next step, the two schedule
-turn labels, and a short placeholder scene for every visit the schedule can start.
+turn labels, a short placeholder scene for every visit the schedule can start, and the scenes of
+the visits the story starts itself (the outing map's, through Test.IsTeShu) with the suitors'
+special plots of content/data/TeShuJuQingGrounp.
 
 Run from the repository root:  python3 tools/calendar/make_calendar.py
 """
 
+import json
 import os
 
 FIRST_YEAR, LAST_YEAR = 629, 635
@@ -57,6 +60,14 @@ OUTINGS = [
     ("629年菊月", "西市", "俞野", 1), ("630年巧月", "西市", "胥景桓", 2), ("631年菊月", "西市", "俞野", 3),
     ("629年阳月", "郊外", "奚曛", 1), ("631年梅月", "郊外", "胥景桓", 3),
 ]
+
+# Places the story visits through Test.IsTeShu, by the names of their visit flags (name + "拜访").
+HOOK_PLACES = ["皇宫", "东市", "平康坊", "崇仁坊", "将军府", "丞相府", "西市", "郊外"]
+
+# The outing map's scenes: place on the map -> the place passed to Test.IsTeShu (None: a scene of its own).
+MAP_OUTINGS = [("皇宫", "皇宫"), ("东市", "东市"), ("西市", "西市"), ("平康坊", "平康坊"), ("崇仁坊", "崇仁坊"), ("曲江池", None), ("郊外", "郊外")]
+
+PLOT_FILES = [("xuJingHuan", "胥景桓"), ("xiXun", "奚曛"), ("weiZiShuo", "魏子朔")]
 
 HEADER = ["Command", "Arg1", "Arg2", "Arg3", "Text"]
 
@@ -139,6 +150,37 @@ def visit_rows():
     return rows
 
 
+def place_rows():
+    rows = [row("// Visits that the story starts itself: a first visit, a repeat visit, and the suitors' special plots.")]
+    for place in HOOK_PLACES:
+        rows.append(row(f"*第一次拜访{place}"))
+        rows.append(row("Param", f"{place}拜访 = 1"))
+        rows.append(row("Text", text=f"第一次来到{place}。"))
+        rows.append(row("Jump", "养成"))
+        rows.append(row(f"*{place}剧情"))
+        rows.append(row("Text", text=f"在{place}随意走了走。"))
+        rows.append(row("Jump", "养成"))
+    for name, suitor in PLOT_FILES:
+        with open(os.path.join("content", "data", "TeShuJuQingGrounp", name + ".json"), encoding="utf-8") as f:
+            plots = json.load(f)["teShuJuQings"]
+        for plot in plots:
+            rows.append(row(f"*{plot['JuQing']}"))
+            rows.append(row("Text", text=f"在{plot['place']}偶遇了{suitor}，两人说了几句话。"))
+            rows.append(row("Jump", "养成"))
+    rows.append(row("*丙级武术1"))
+    rows.append(row("Text", text="跟着武师扎了一下午马步，腿都软了。"))
+    rows.append(row("Jump", "养成"))
+    rows.append(row("// The outing map's scenes lead into the visit hook."))
+    for place, hook in MAP_OUTINGS:
+        rows.append(row(f"*外出{place}"))
+        if hook is None:
+            rows.append(row("Text", text=f"到{place}边走了走，春水初生，游人如织。"))
+            rows.append(row("Jump", "养成"))
+        else:
+            rows.append(row("SendMessage", "Test", "IsTeShu", hook))
+    return rows
+
+
 def write(path, rows):
     with open(path, "w", encoding="utf-8", newline="\n") as f:
         f.write("\t".join(HEADER) + "\n")
@@ -151,6 +193,7 @@ def main():
     os.makedirs(out, exist_ok=True)
     write(os.path.join(out, "calendar.tsv"), calendar_rows())
     write(os.path.join(out, "visits.tsv"), visit_rows())
+    write(os.path.join(out, "places.tsv"), place_rows())
 
 
 if __name__ == "__main__":
