@@ -27,6 +27,9 @@ public sealed partial class InkSkin
                     return;
                 }
 
+            case "hitbox":
+                return;
+
             case "tab":
                 {
                     var fill = pressed ? InkPalette.PaperShade : hovered ? InkPalette.VermilionWash : InkPalette.Paper;

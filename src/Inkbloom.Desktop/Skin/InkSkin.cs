@@ -13,7 +13,8 @@ namespace Inkbloom.Desktop.Skin;
 /// seal-red accents. Each object is drawn from its widgets and their <see cref="Widget.Style"/>:
 /// "" a plain colour or picture, "panel" a paper sheet, "card" a brighter sheet with a shadow,
 /// "dim" a modal backdrop, "title" a banner (on a label: a red brush stroke under the text),
-/// "button", "accent" (a red button), "tab", "toggle", "slider", "dropdown", "input".
+/// "button", "accent" (a red button), "tab", "toggle", "slider", "dropdown", "input", "hitbox" (a
+/// button that takes taps and draws nothing, not even a hover wash: the story's click area).
 /// </summary>
 public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCache textures)
 {
