@@ -17,7 +17,7 @@ public static class ScenarioWiring
         context.Share(screens.SaveLoad);
         context.Share(screens.Settings);
         context.Share(screens.Confirm);
-        context.Layers["Message"] = screens.Main.gameObject.Parent!;
+        context.Layers["Message"] = context.Engine.gameObject;
 
         // A new game, the load screen from the title and the in-game save action show the banner.
         context.Link(() =>

@@ -30,8 +30,13 @@ internal static class MainGameScreenBuilder
         catcher.Style = "hitbox";
         catcher.Bind(main, nameof(MainGameScreen.Advance), main.Advance);
 
-        main.window = ScreenParts.Panel(b, "MessageWindow", root, WindowX, WindowY, WindowWidth, WindowHeight).gameObject;
-        main.namePlate = ScreenParts.Panel(b, "NamePlate", main.window, 28, -30, 240, 50, "nameplate").gameObject;
+        // The window and its name plate let clicks through to the click area: a click on the text goes on.
+        var window = ScreenParts.Panel(b, "MessageWindow", root, WindowX, WindowY, WindowWidth, WindowHeight);
+        window.RaycastTarget = false;
+        main.window = window.gameObject;
+        var plate = ScreenParts.Panel(b, "NamePlate", main.window, 28, -30, 240, 50, "card");
+        plate.RaycastTarget = false;
+        main.namePlate = plate.gameObject;
         main.speakerName = ScreenParts.Label(b, "SpeakerName", main.namePlate, 12, 4, 216, 42, "", 26, TextAlign.Center);
         main.speakerName.Wrap = false;
         main.speakerName.ShrinkToFit = true;

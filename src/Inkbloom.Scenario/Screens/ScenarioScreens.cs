@@ -16,7 +16,12 @@ namespace Inkbloom.Scenario.Screens;
 /// </summary>
 public sealed class ScenarioScreens : Component
 {
-    public const int MessageOrder = 10;
+    /// <summary>
+    /// The drawing order of the story's screen: it sits on the engine's own canvas (the game moves it
+    /// between 4 and 5 as its panels open), under the game's panels and above nothing but the pictures.
+    /// </summary>
+    public const int MessageOrder = 4;
+
     public const int TitleOrder = 500;
     public const int MenuOrder = 600;
     public const int ConfirmOrder = 900;
@@ -74,8 +79,9 @@ public sealed class ScenarioScreens : Component
         screens.Reader = new ReaderSettings(runtime.Prefs);
         screens.Saves = new ScenarioSaves(engine, new SaveSlotStore(runtime.Data, runtime.Log), runtime.Log, runtime.Clock, screens.Backlog);
 
-        var message = ScreenParts.Canvas(b, "ScenarioMessageCanvas", MessageOrder);
-        screens.Main = MainGameScreenBuilder.Build(b, message, engine, screens);
+        var engineCanvas = engine.GetComponent<Canvas>() ?? engine.gameObject.AddComponent<Canvas>();
+        engineCanvas.SortingOrder = MessageOrder;
+        screens.Main = MainGameScreenBuilder.Build(b, engine.gameObject, engine, screens);
         var title = ScreenParts.Canvas(b, "ScenarioTitleCanvas", TitleOrder);
         screens.Title = TitleScreenBuilder.Build(b, title, engine, screens, gameTitle);
         var menus = ScreenParts.Canvas(b, "ScenarioMenuCanvas", MenuOrder);
@@ -85,11 +91,12 @@ public sealed class ScenarioScreens : Component
         screens.Settings = SettingsScreenBuilder.Build(b, menus, screens);
         screens.Confirm = ConfirmBuilder.Build(b, ScreenParts.Canvas(b, "ScenarioConfirmCanvas", ConfirmOrder), screens.Policy);
         var notices = ScreenParts.Canvas(b, "ScenarioNoticeCanvas", NoticeOrder);
-        screens.notice = ScreenParts.Label(b, "ScenarioNotice", notices, 390, 24, 500, 44, "", 24, TextAlign.Center);
-        screens.notice.Style = "notice";
+        var plate = ScreenParts.Panel(b, "ScenarioNoticePlate", notices, 390, 20, 500, 52, "card").gameObject;
+        plate.GetComponent<Panel>()!.RaycastTarget = false;
+        screens.notice = ScreenParts.Label(b, "ScenarioNotice", plate, 16, 4, 468, 44, "", 24, TextAlign.Center);
         screens.notice.Wrap = false;
         screens.notice.ShrinkToFit = true;
-        screens.notice.gameObject.SetActive(false);
+        plate.SetActive(false);
         screens.Saves.Thumbnail = screens.Main.ThumbnailForSave;
         screens.Saves.Restored += screens.OnRestored;
         return screens;
@@ -99,7 +106,7 @@ public sealed class ScenarioScreens : Component
     public void ShowNotice(string text)
     {
         notice.Text = text;
-        notice.gameObject.SetActive(true);
+        notice.gameObject.Parent!.SetActive(true);
         noticeLeft = NoticeSeconds;
     }
 
@@ -219,7 +226,7 @@ public sealed class ScenarioScreens : Component
             noticeLeft -= Runtime.Time.UnscaledDeltaTime;
             if (noticeLeft <= 0f)
             {
-                notice.gameObject.SetActive(false);
+                notice.gameObject.Parent!.SetActive(false);
             }
         }
 

@@ -1,4 +1,5 @@
 using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
 
 namespace Inkbloom.Scenario.Tests.Screens;
 
@@ -41,6 +42,26 @@ public class LayoutTests
         }
 
         Assert.Empty(outside);
+    }
+
+    [Fact]
+    public void The_story_takes_the_clicks_the_games_panels_leave_and_the_title_covers_everything()
+    {
+        using var h = new ScreensHarness();
+        var panels = h.Runtime.Scenes.Create("GamePanels");
+        panels.Rect.Set(0, 0, 1280, 720);
+        panels.AddComponent<Canvas>().SortingOrder = 6;
+        var panelButton = h.Runtime.Scenes.Create("GamePanelButton", panels);
+        panelButton.Rect.Set(100, 100, 200, 80);
+        panelButton.AddComponent<Button>();
+
+        Assert.Equal("TitleBackground", h.Runtime.Ui.HitTest(150, 130)?.Name);
+
+        h.Screens.Title.StartGame();
+        Assert.Equal("GamePanelButton", h.Runtime.Ui.HitTest(150, 130)?.Name);
+        Assert.Equal("MessageClick", h.Runtime.Ui.HitTest(640, 300)?.Name);
+        Assert.Equal("MessageClick", h.Runtime.Ui.HitTest(640, 560)?.Name);
+        Assert.Equal("QuickMenuSave", h.Runtime.Ui.HitTest(h.Main.SaveButton.Rect.ScreenRect.X + 5, h.Main.SaveButton.Rect.ScreenRect.Y + 5)?.Name);
     }
 
     private static GameObject Root(GameObject o)
