@@ -159,12 +159,18 @@ def study():
     c.polygon([(220, 300), (580, 300), (620, 330), (180, 330)], INK, 0.75)
     c.line(210, 330, 210, 390, 7)
     c.line(590, 330, 590, 390, 7)
-    # open book
-    c.polygon([(270, 296), (390, 286), (392, 300), (268, 302)], PAPER, 1.0)
-    c.polygon([(394, 286), (510, 296), (512, 302), (396, 300)], PAPER, 1.0)
-    c.outline([(270, 296), (392, 286), (510, 296)], 2, INK, False)
-    for i in range(5):
-        c.line(290 + i * 18, 292, 292 + i * 18, 298, 1.5, INK, 0.7)
+    # open book, its pages written in columns
+    page = (250, 244, 228)
+    left = [(268, 304), (394, 296), (394, 236), (266, 246)]
+    right = [(398, 296), (524, 304), (526, 246), (398, 236)]
+    for sheet in (left, right):
+        c.polygon(sheet, page, 1.0)
+        c.outline(sheet, 2)
+    for i in range(6):
+        x = 282 + i * 18
+        c.line(x, 252 - i * 1.5, x, 290 - i * 1.2, 2, INK, 0.7, True)
+        x = 412 + i * 18
+        c.line(x, 244 + i * 1.5, x, 284 + i * 1.5, 2, INK, 0.7, True)
     # brush and ink stone
     c.line(540, 250, 570, 298, 4, INK, 1.0, True)
     c.disc(568, 296, 5)
