@@ -41,6 +41,12 @@ public abstract class Component
 
             var was = IsActiveAndEnabled;
             enabled = value;
+            if (this is UI.Widget && GameObjectOrNull is { ActiveInHierarchy: true } shown)
+            {
+                // A widget switched on or off appears or disappears.
+                shown.Runtime.MarkVisualChange();
+            }
+
             if (was != IsActiveAndEnabled)
             {
                 Runtime.Scenes.OnActivationChanged(this, !was);

@@ -23,7 +23,7 @@ public sealed class RectTransform
             if (localPosition != value)
             {
                 localPosition = value;
-                owner.Runtime.MarkVisualChange();
+                Changed();
             }
         }
     }
@@ -36,7 +36,7 @@ public sealed class RectTransform
             if (size != value)
             {
                 size = value;
-                owner.Runtime.MarkVisualChange();
+                Changed();
             }
         }
     }
@@ -49,7 +49,7 @@ public sealed class RectTransform
             if (scale != value)
             {
                 scale = value;
-                owner.Runtime.MarkVisualChange();
+                Changed();
             }
         }
     }
@@ -106,5 +106,14 @@ public sealed class RectTransform
     {
         LocalPosition = new Vector2(x, y);
         Size = new Vector2(width, height);
+    }
+
+    /// <summary>A hidden object's move shows nowhere; showing it again asks for the redraw.</summary>
+    private void Changed()
+    {
+        if (owner.ActiveInHierarchy)
+        {
+            owner.Runtime.MarkVisualChange();
+        }
     }
 }

@@ -29,7 +29,8 @@ public abstract class Widget : Component
 
     protected void Changed()
     {
-        if (GameObjectOrNull is not null)
+        // A hidden widget's change shows nowhere; showing it again asks for the redraw.
+        if (GameObjectOrNull is { ActiveInHierarchy: true })
         {
             Runtime.MarkVisualChange();
         }
