@@ -1,7 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Services;
-using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Game.Scenes;
 
@@ -29,17 +28,10 @@ public static class ServicesWiring
         ads.gdt = gdt;
         ads.ttad = ttad;
         ads.bannerPosition = BannerPosition.BOTTOM_CENTER;
-        context.Share(ads);
 
-        // A new game from the title shows the banner.
-        context.Link(() =>
-        {
-            var title = context.Find<TitleScreen>();
-            if (title is not null)
-            {
-                title.BannerRequested = () => AdmobInterface.instance?.ShowBanner();
-            }
-        });
+        // In a later scene the service of the first one stays live (this one removes itself when it
+        // wakes), so the other subsystems are handed the live one.
+        context.Share(AdmobInterface.instance ?? ads);
 
         var canvas = b.Object("ServicesCanvas", null, 0, 0, 1280, 720);
         canvas.AddComponent<Canvas>().SortingOrder = NoticeOrder;
