@@ -8,12 +8,14 @@ namespace Inkbloom.Game.Scenes;
 /// <summary>
 /// The story aids: the hint book, the photo album and the poem, the achievement condition panel, the
 /// choice confirmation behind every scenario choice, the small notice and the quiz hint. The book
-/// and the album sit on one layer above the main screen's panels, the dialogs on a layer above it.
+/// and the album sit on one layer above the story's message window, the dialogs on a layer above it.
 /// </summary>
 public static class ScreensWiring
 {
-    public const int ScreensOrder = 7;
-    public const int DialogsOrder = 8;
+    /// <summary>Above the message window and the schedule, below the title screen and the engine's menus.</summary>
+    public const int ScreensOrder = 20;
+
+    public const int DialogsOrder = 30;
 
     /// <summary>Hint slots of the hint book; no suitor has more hints than this.</summary>
     public const int HintSlots = 5;
