@@ -476,11 +476,12 @@ public sealed class CultivateManager : Component
         label.Color = showMoney.Color.WithAlpha(0);
         label.Text = profitText;
 
-        // The screen's y axis points down: the label starts 110 above the icon and rises to 130.
-        copy.Rect.LocalPosition = new Vector2(0, -110);
+        // The label's centre starts 110 above the icon's centre and rises to 130 (the screen's y axis points down).
+        var centre = (coinTrans.Rect.Size - copy.Rect.Size) / 2;
+        copy.Rect.LocalPosition = centre + new Vector2(0, -110);
         Runtime.Tweens.Fade(label, 1, 0.5f).OnComplete(() =>
             Runtime.Tweens.Fade(label, 0, 0.5f).OnComplete(() => Runtime.Scenes.Destroy(copy)));
-        Runtime.Tweens.LocalMove(copy, new Vector2(0, -130), 1f);
+        Runtime.Tweens.LocalMove(copy, centre + new Vector2(0, -130), 1f);
     }
 
     /// <summary>Five coins pop up around the office and fly to <paramref name="endPos"/>.</summary>

@@ -12,8 +12,14 @@ namespace Inkbloom.Game.Scenes;
 /// </summary>
 public static class EconomyWiring
 {
-    /// <summary>The layer of the markets, the illness panel and the achievements.</summary>
-    public const int EconomyOrder = PanelsWiring.PanelsOrder;
+    /// <summary>The layer of the markets, their notices, the clinic and the status labels: above the story's message window.</summary>
+    public const int EconomyOrder = 12;
+
+    /// <summary>The achievement screen, under the dialogs that show an achievement or its condition.</summary>
+    public const int AchievementOrder = 7;
+
+    /// <summary>The illness panel, under the money panel that its money cure may open.</summary>
+    public const int IllnessOrder = 5;
 
     /// <summary>The canvas of the money panel and the office: under the story until the money panel raises it.</summary>
     public const int DevelopRestOrder = -1;
@@ -28,6 +34,8 @@ public static class EconomyWiring
         var b = context.Builder;
         var layer = Widgets.Layer(b, "EconomyLayer", EconomyOrder);
         context.Layers["Economy"] = layer;
+        var illLayer = Widgets.Layer(b, "EconomyIllness", IllnessOrder);
+        var achievementLayer = Widgets.Layer(b, "EconomyAchievements", AchievementOrder);
         var developObject = Widgets.Layer(b, "develop", DevelopRestOrder);
         context.Layers["Develop"] = developObject;
         var develop = developObject.GetComponent<Canvas>()!;
@@ -35,7 +43,7 @@ public static class EconomyWiring
         var shop = BuildMarkets(context, layer);
         var clinic = BuildClinic(b, layer);
         var office = BuildOffice(context, developObject, develop, shop);
-        var manager = BuildStatus(context, layer, develop, office);
+        var manager = BuildStatus(context, layer, illLayer, achievementLayer, develop, office);
 
         context.Link(() =>
         {
@@ -148,7 +156,8 @@ public static class EconomyWiring
     {
         var b = context.Builder;
         var backdrop = b.Object("OfficeBackdrop", developObject, 0, 0, 1280, 720);
-        var root = b.Object(nameof(CultivateManager), backdrop, 140, 50, 1000, 620);
+        // The story's message window covers the lowest fifth of the screen: the office stays above it.
+        var root = b.Object(nameof(CultivateManager), backdrop, 140, 60, 1000, 430);
         root.AddComponent<Panel>();
         var office = context.Share(root.AddComponent<CultivateManager>());
         office.advEngine = context.Engine;
@@ -163,51 +172,55 @@ public static class EconomyWiring
         LoadTables(context, office);
 
         var business = office.itemNodeGroupData.GetDataItemWithLevel(Constant.level)?.Name ?? "书坊";
-        Widgets.Label(b, "OfficeTitle", root, 0, 18, 1000, 50, business, 34, TextAlign.Center).Style = "title";
+        Widgets.Label(b, "OfficeTitle", root, 0, 8, 1000, 44, business, 34, TextAlign.Center).Style = "title";
 
         // The total, top left, where collected coins fly to.
-        office.topCoinTrans = CoinIcon(context, root, "topCoinTrans", 40, 24, 48);
-        office.allCoinText = Widgets.Label(b, "allCoinText", root, 96, 30, 260, 40, "0", 28);
+        office.topCoinTrans = CoinIcon(context, root, "topCoinTrans", 40, 16, 44);
+        office.allCoinText = Widgets.Label(b, "allCoinText", root, 92, 20, 260, 40, "0", 28);
 
-        // The office coin in the middle, with the box under it.
-        office.coinTrans = CoinIcon(context, root, "coinTrans", 440, 130, 120);
-        office.showMoney = Widgets.Label(b, "showMoney", office.coinTrans, 0, -110, 120, 36, "", 28, TextAlign.Center);
+        // The office coin in the middle, with the box under it; the profit label rises over the coin.
+        office.coinTrans = CoinIcon(context, root, "coinTrans", 450, 104, 100);
+        office.showMoney = Widgets.Label(b, "showMoney", office.coinTrans, 0, 0, 160, 36, "", 28, TextAlign.Center);
         office.showMoney.Color = new Color32(150, 40, 30, 0);
         office.showMoney.gameObject.SetActive(false);
-        office.slider = b.Object("slider", root, 350, 270, 300, 20).AddComponent<Slider>();
+        office.slider = b.Object("slider", root, 350, 214, 300, 18).AddComponent<Slider>();
         office.slider.Interactable = false;
-        office.coinText = Widgets.Label(b, "coinText", root, 350, 300, 300, 40, "0", 30, TextAlign.Center);
-        Op(b, root, office, "GetAllCoin", 420, 350, 160, "收取", office.GetAllCoin);
-        office.hand1 = Hand(b, root, "hand1", 590, 352);
+        office.coinText = Widgets.Label(b, "coinText", root, 350, 236, 300, 40, "0", 30, TextAlign.Center);
+        Op(b, root, office, "GetAllCoin", 420, 282, 160, "收取", office.GetAllCoin);
+        office.hand1 = Hand(b, root, "hand1", 590, 286);
 
         // Level and limit on the left.
-        Widgets.Label(b, "levelCaption", root, 40, 130, 120, 36, "等级", 26);
-        office.levelText = Widgets.Label(b, "levelText", root, 160, 130, 160, 36, "1", 26);
-        Widgets.Label(b, "limitCaption", root, 40, 176, 120, 36, "容量", 26);
-        office.limitText = Widgets.Label(b, "limitText", root, 160, 176, 160, 36, "10000", 26);
-        Widgets.Label(b, "upLevelCaption", root, 40, 222, 120, 36, "升级需", 26);
-        office.upLevelText = Widgets.Label(b, "upLevelText", root, 160, 222, 160, 36, "20000", 26);
-        Op(b, root, office, "OpenUplevelPanel", 60, 280, 200, "扩建书坊", office.OpenUplevelPanel);
-        office.hand2 = Hand(b, root, "hand2", 270, 282);
+        Widgets.Label(b, "levelCaption", root, 40, 96, 120, 36, "等级", 26);
+        office.levelText = Widgets.Label(b, "levelText", root, 160, 96, 160, 36, "1", 26);
+        Widgets.Label(b, "limitCaption", root, 40, 136, 120, 36, "容量", 26);
+        office.limitText = Widgets.Label(b, "limitText", root, 160, 136, 160, 36, "10000", 26);
+        Widgets.Label(b, "upLevelCaption", root, 40, 176, 120, 36, "升级需", 26);
+        office.upLevelText = Widgets.Label(b, "upLevelText", root, 160, 176, 160, 36, "20000", 26);
+        Op(b, root, office, "OpenUplevelPanel", 60, 226, 200, "扩建书坊", office.OpenUplevelPanel);
+        office.hand2 = Hand(b, root, "hand2", 270, 230);
 
         // The exchange on the right.
-        Widgets.Label(b, "duiHuanCaption", root, 700, 130, 260, 36, "兑换（千金币换一钱）", 24);
-        Op(b, root, office, "reduceBtn", 700, 180, 56, "－", office.reduceBtn);
-        office.duiHuanText = Widgets.Label(b, "duiHuanText", root, 760, 186, 100, 40, "0", 28, TextAlign.Center);
-        Op(b, root, office, "AddBtn", 864, 180, 56, "＋", office.AddBtn);
-        Op(b, root, office, "MaxBtn", 700, 246, 100, "最多", office.MaxBtn);
-        Op(b, root, office, "DuiHuan", 820, 246, 100, "兑换", office.DuiHuan);
+        Widgets.Label(b, "duiHuanCaption", root, 700, 96, 280, 36, "兑换（千金币换一钱）", 24);
+        Op(b, root, office, "reduceBtn", 700, 138, 56, "－", office.reduceBtn);
+        office.duiHuanText = Widgets.Label(b, "duiHuanText", root, 760, 144, 100, 40, "0", 28, TextAlign.Center);
+        Op(b, root, office, "AddBtn", 864, 138, 56, "＋", office.AddBtn);
+        Op(b, root, office, "MaxBtn", 700, 204, 100, "最多", office.MaxBtn);
+        Op(b, root, office, "DuiHuan", 820, 204, 100, "兑换", office.DuiHuan);
 
         // Gifts, videos and leaving along the bottom.
-        Op(b, root, office, "GetCoin", 60, 530, 180, "随手小礼", office.GetCoin);
-        Op(b, root, office, "WatchAdsForLotCoin", 260, 530, 220, "看视频领金币", office.WatchAdsForLotCoin);
-        Op(b, root, office, "OpenUpdate", 500, 530, 180, "添个伙计", office.OpenUpdate);
-        Op(b, root, office, "Close", 780, 530, 160, "离开", office.Close);
+        Op(b, root, office, "GetCoin", 60, 360, 180, "随手小礼", office.GetCoin);
+        Op(b, root, office, "WatchAdsForLotCoin", 260, 360, 220, "看视频领金币", office.WatchAdsForLotCoin);
+        Op(b, root, office, "OpenUpdate", 500, 360, 180, "添个伙计", office.OpenUpdate);
+        Op(b, root, office, "Close", 780, 360, 160, "离开", office.Close);
 
-        office.spawnCoinTrans = b.Object("spawnCoinTrans", developObject, 440 + 60 - 140, 130 + 60 - 50, 0, 0);
+        // Coins start around the office's own position under this parent: put that on the coin icon.
+        const float coinSize = 40;
+        var iconCentre = office.coinTrans.Rect.Position + (office.coinTrans.Rect.Size / 2);
+        var spawn = iconCentre - root.Rect.LocalPosition - new System.Numerics.Vector2(coinSize / 2);
+        office.spawnCoinTrans = b.Object("spawnCoinTrans", developObject, spawn.X, spawn.Y, 0, 0);
         office.coinTemplate = new ObjectTemplate("coin", coin =>
         {
-            coin.Rect.Size = new System.Numerics.Vector2(40, 40);
+            coin.Rect.Size = new System.Numerics.Vector2(coinSize, coinSize);
             var image = coin.AddComponent<Image>();
             image.Picture = context.Runtime.Resources.Exists("Texture/Market/coin", picture: true)
                 ? context.Runtime.Resources.LoadPicture("Texture/Market/coin")
@@ -222,20 +235,20 @@ public static class EconomyWiring
 
     private static void BuildOfficePanels(SceneBuilder b, GameObject root, CultivateManager office)
     {
-        office.officePanel = Widgets.Panel(b, "officePanel", root, 250, 150, 500, 300, "card");
+        office.officePanel = Widgets.Panel(b, "officePanel", root, 250, 60, 500, 300, "card");
         Widgets.Label(b, "officePanelTitle", office.officePanel, 0, 20, 500, 44, "离开这些时候，书坊赚了", 26, TextAlign.Center);
         office.officeText = Widgets.Label(b, "officeText", office.officePanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
         Op(b, office.officePanel, office, "GetOffice", 40, 200, 130, "领取", office.GetOffice);
         Op(b, office.officePanel, office, "WatchAdsForX2", 185, 200, 170, "看视频双倍", office.WatchAdsForX2);
         Op(b, office.officePanel, office, "CloseOffice", 370, 200, 90, "不要", office.CloseOffice);
 
-        office.getCoinPanel = Widgets.Panel(b, "getCoinPanel", root, 250, 150, 500, 300, "card");
+        office.getCoinPanel = Widgets.Panel(b, "getCoinPanel", root, 250, 60, 500, 300, "card");
         Widgets.Label(b, "getCoinPanelTitle", office.getCoinPanel, 0, 20, 500, 44, "街坊送来一份薄礼", 26, TextAlign.Center);
         office.getCoinText = Widgets.Label(b, "getCoinText", office.getCoinPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
         Op(b, office.getCoinPanel, office, "GetCoinEnter", 60, 200, 160, "收下", office.GetCoinEnter);
         Op(b, office.getCoinPanel, office, "GetDoubleCoin", 260, 200, 180, "看视频十倍", office.GetDoubleCoin);
 
-        office.upLevelShowPanel = b.Object("upLevelShowPanel", root, 250, 150, 500, 300);
+        office.upLevelShowPanel = b.Object("upLevelShowPanel", root, 250, 60, 500, 300);
         office.upLevelShowPanel.SetActive(false);
         office.UpLevelPanel = Widgets.Panel(b, "UpLevelPanel", office.upLevelShowPanel, 0, 0, 500, 300, "card");
         Widgets.Label(b, "UpLevelPanelTitle", office.UpLevelPanel, 0, 20, 500, 44, "书坊扩建了！赏钱", 26, TextAlign.Center);
@@ -247,33 +260,34 @@ public static class EconomyWiring
         office.getRewardText = Widgets.Label(b, "getRewardText", office.UpLevelGetCoinPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
         Op(b, office.UpLevelGetCoinPanel, office, "GetRewardBtn", 170, 200, 160, "收取", office.GetRewardBtn);
 
-        office.GetLotPanel = Widgets.Panel(b, "GetLotPanel", root, 250, 150, 500, 300, "card", shown: false);
+        office.GetLotPanel = Widgets.Panel(b, "GetLotPanel", root, 250, 60, 500, 300, "card", shown: false);
         Widgets.Label(b, "GetLotPanelTitle", office.GetLotPanel, 0, 20, 500, 44, "一笔金币", 26, TextAlign.Center);
         office.showGetCointText = Widgets.Label(b, "showGetCointText", office.GetLotPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
         Op(b, office.GetLotPanel, office, "HideGetLotPanel", 170, 200, 160, "收入匣中", office.HideGetLotPanel);
     }
 
-    private static AchievementManager BuildStatus(SceneContext context, GameObject layer, Canvas develop, CultivateManager office)
+    private static AchievementManager BuildStatus(SceneContext context, GameObject layer, GameObject illLayer, GameObject achievementLayer, Canvas develop, CultivateManager office)
     {
         var b = context.Builder;
-        var status = b.Object(nameof(AchievementManager), layer, 20, 12, 420, 44);
+        var status = b.Object(nameof(AchievementManager), layer, 12, 10, 460, 48);
+        status.AddComponent<Panel>().Style = "card";
         var manager = context.Share(status.AddComponent<AchievementManager>());
         manager.advEngine = context.Engine;
         manager.develop = develop;
         manager.cultivateManager = office;
-        manager.money = Widgets.Label(b, "money", status, 0, 0, 180, 44, "", 26, TextAlign.Left);
-        manager.time = Widgets.Label(b, "time", status, 190, 0, 160, 44, "", 26, TextAlign.Left);
+        manager.money = Widgets.Label(b, "money", status, 14, 2, 170, 44, "", 26, TextAlign.Left);
+        manager.time = Widgets.Label(b, "time", status, 190, 2, 160, 44, "", 26, TextAlign.Left);
         LoadAchievements(context, manager);
 
         // The illness panel and its two cures.
-        manager.bingPanel = Widgets.Panel(b, "bingPanel", layer, 340, 180, 600, 360, shown: false);
+        manager.bingPanel = Widgets.Panel(b, "bingPanel", illLayer, 340, 100, 600, 360, shown: false);
         Widgets.Label(b, "bingPanelTitle", manager.bingPanel, 0, 22, 600, 50, "积劳成疾", 34, TextAlign.Center).Style = "title";
         Widgets.Label(b, "bingPanelText", manager.bingPanel, 50, 90, 500, 120, "连日奔忙，终于病倒了。请个大夫好生调养，才好继续。", 24);
         Op(b, manager.bingPanel, manager, "ClickBing", 60, 260, 220, "看视频调养", manager.ClickBing);
         Op(b, manager.bingPanel, manager, "UseCoinRecover", 320, 260, 220, "花三百钱就医", manager.UseCoinRecover);
 
         // The money panel on the develop canvas.
-        manager.moneyPanel = Widgets.Panel(b, nameof(MoneyPanel), develop.gameObject, 340, 170, 600, 400, shown: false);
+        manager.moneyPanel = Widgets.Panel(b, nameof(MoneyPanel), develop.gameObject, 340, 60, 600, 400, shown: false);
         manager.m_MoneyPanel = manager.moneyPanel.AddComponent<MoneyPanel>();
         var panel = manager.m_MoneyPanel;
         Widgets.Label(b, "MoneyPanelTitle", manager.moneyPanel, 0, 22, 600, 50, "囊中羞涩", 34, TextAlign.Center).Style = "title";
@@ -289,13 +303,13 @@ public static class EconomyWiring
             .Bind(manager, nameof(AchievementManager.HideMoneyPanel), nameof(AchievementManager.moneyPanel), () => manager.HideMoneyPanel(moneyPanel));
 
         // The achievement screen and the button that opens it.
-        var screen = Widgets.Panel(b, "AchievementScreen", layer, 90, 40, 1100, 640, shown: false);
+        var screen = Widgets.Panel(b, "AchievementScreen", achievementLayer, 90, 64, 1100, 430, shown: false);
         Widgets.Label(b, "AchievementTitle", screen, 0, 16, 1100, 50, "成就", 34, TextAlign.Center).Style = "title";
-        manager.show = b.Object("show", screen, 40, 80, 1020, 480);
-        Widgets.Button(b, "OnClose", screen, 470, 574, 160, 52, "合上")
+        manager.show = b.Object("show", screen, 40, 60, 1020, 310);
+        Widgets.Button(b, "OnClose", screen, 470, 372, 160, 52, "合上")
             .Bind(manager, nameof(AchievementManager.OnClose), manager.OnClose)
             .AddListener(() => screen.SetActive(false));
-        Widgets.Button(b, "OnOpen", status, 360, 2, 90, 40, "成就", size: 22)
+        Widgets.Button(b, "OnOpen", status, 360, 4, 90, 40, "成就", size: 22)
             .AddListener(() => screen.SetActive(true))
             .Bind(manager, nameof(AchievementManager.OnOpen), manager.OnOpen);
         manager.itemTemplate = new ObjectTemplate("achievement", item =>
