@@ -46,10 +46,23 @@ public sealed class ObjectResolver
 
         if (found.Objects.Count == 0)
         {
-            throw new ScriptErrorException(problem ?? $"no live screen object answers to the name '{name}'");
+            throw new ScriptErrorException((problem ?? $"no live screen object answers to the name '{name}'") + BoundWithArguments(parsed));
         }
 
         return found;
+    }
+
+    /// <summary>A hint when the operation is bound only with arguments: "; buttons run Tip.Open(3), Tip.Open(4)".</summary>
+    private string BoundWithArguments(ObjectName name)
+    {
+        if (name.Class is null || name.Argument is not null || name.Index is not null)
+        {
+            return "";
+        }
+
+        var prefix = name.Text + "(";
+        var bound = index.ByOperation.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal).Take(4).ToList();
+        return bound.Count == 0 ? "" : $"; buttons run {string.Join(", ", bound)}";
     }
 
     private static ScriptErrorException Ambiguous(string name, IReadOnlyList<GameObject> objects)

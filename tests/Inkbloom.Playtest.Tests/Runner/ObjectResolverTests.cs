@@ -45,6 +45,7 @@ public sealed class ObjectResolverTests : IDisposable
     [InlineData("Tip", "is ambiguous: 2 live components are of that class")]
     [InlineData("Tip.Open(3)", "is ambiguous")]
     [InlineData("Tip.Open(4)", "no live screen object answers")]
+    [InlineData("Tip.Open", "(Tip has no field or bound operation Open); buttons run Tip.Open(3)")]
     public void RefusesUnknownAndAmbiguousNames(string name, string message)
     {
         var e = Assert.Throws<ScriptErrorException>(() => resolver.ResolveOne(runtime, name));

@@ -13,10 +13,10 @@ public static class ScriptHarness
         return dir;
     });
 
-    public static (List<string> Lines, PlaytestTotals Totals) Run(string script, string file = "t.play")
+    public static (List<string> Lines, PlaytestTotals Totals) Run(string script, string file = "t.play", Action<Inkbloom.Engine.GameRuntime>? boot = null)
     {
         var output = new StringWriter();
-        var runner = new PlaytestRunner(new PlaytestOptions { ContentRoot = Content.Value, Boot = TestScene.Boot }, output);
+        var runner = new PlaytestRunner(new PlaytestOptions { ContentRoot = Content.Value, Boot = boot ?? TestScene.Boot }, output);
         runner.RunText(file, script.Replace("\r", "", StringComparison.Ordinal));
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
         return (lines, runner.Totals);
