@@ -51,6 +51,9 @@ public static class ScheduleWiring
         BuildResult(b, canvasObject, c);
         c.NoMoneyTip = Notice(b, canvasObject, "LessonNoMoney", "金钱不足，上不了这一级的课程。", out _, c, nameof(c.CloseNoMoneyTip), c.CloseNoMoneyTip);
         c.IllTip = Notice(b, canvasObject, "IllNotice", "过于劳累，病倒了……\n需要去医馆看病休养。", out _, null, null, null);
+
+        // Up high, so that the notices its buttons may bring (too little money, the cure) show below it.
+        c.IllTip.Rect.LocalPosition = new System.Numerics.Vector2(420, 24);
         c.Tip = Notice(b, canvasObject, "TripNotice", "", out var tipText, c, nameof(c.CloseTip), c.CloseTip);
         c.tipText = tipText;
 
