@@ -13,27 +13,27 @@ internal static class BacklogScreenBuilder
         var backlog = root.AddComponent<BacklogScreen>();
         backlog.screens = screens;
         ScreenParts.Dim(b, "BacklogDim", root);
-        var sheet = ScreenParts.Panel(b, "BacklogSheet", root, 80, 40, 1120, 640).gameObject;
+        var sheet = ScreenParts.Panel(b, "BacklogSheet", root, 80, 40, 1120, 560).gameObject;
         ScreenParts.Label(b, "BacklogTitle", sheet, 40, 20, 400, 48, "回想", 32).Style = "title";
-        backlog.position = ScreenParts.Label(b, "BacklogEmpty", sheet, 40, 300, 940, 40, "", 24, TextAlign.Center);
+        backlog.position = ScreenParts.Label(b, "BacklogEmpty", sheet, 40, 260, 940, 40, "", 24, TextAlign.Center);
         backlog.position.Color = ScreenParts.FadedInk;
 
         for (var k = 0; k < BacklogScreen.VisibleLines; k++)
         {
-            var y = 84f + (k * 104f);
+            var y = 84f + (k * 92f);
             var n = k.ToString(CultureInfo.InvariantCulture);
-            var speaker = ScreenParts.Label(b, "BacklogSpeaker" + n, sheet, 40, y, 170, 96, "", 22, TextAlign.TopRight);
+            var speaker = ScreenParts.Label(b, "BacklogSpeaker" + n, sheet, 40, y, 170, 86, "", 22, TextAlign.TopRight);
             speaker.ShrinkToFit = true;
             speaker.Color = ScreenParts.FadedInk;
-            var text = ScreenParts.Label(b, "BacklogText" + n, sheet, 232, y, 740, 96, "", 22);
+            var text = ScreenParts.Label(b, "BacklogText" + n, sheet, 232, y, 740, 86, "", 22);
             text.ShrinkToFit = true;
             backlog.speakers.Add(speaker);
             backlog.texts.Add(text);
         }
 
         ScreenParts.Button(b, "BacklogOlder", sheet, 1000, 96, 90, 50, "▲", 24).Bind(backlog, nameof(BacklogScreen.PageOlder), backlog.PageOlder);
-        ScreenParts.Button(b, "BacklogNewer", sheet, 1000, 490, 90, 50, "▼", 24).Bind(backlog, nameof(BacklogScreen.PageNewer), backlog.PageNewer);
-        ScreenParts.Button(b, "BacklogClose", sheet, 1000, 570, 90, 50, "返回", 22).Bind(backlog, nameof(BacklogScreen.Close), backlog.Close);
+        ScreenParts.Button(b, "BacklogNewer", sheet, 1000, 410, 90, 50, "▼", 24).Bind(backlog, nameof(BacklogScreen.PageNewer), backlog.PageNewer);
+        ScreenParts.Button(b, "BacklogClose", sheet, 1000, 490, 90, 50, "返回", 22).Bind(backlog, nameof(BacklogScreen.Close), backlog.Close);
         root.SetActive(false);
         return backlog;
     }

@@ -12,14 +12,14 @@ internal static class GameMenuBuilder
         var menu = root.AddComponent<GameMenu>();
         menu.screens = screens;
         ScreenParts.Dim(b, "GameMenuDim", root);
-        var sheet = ScreenParts.Panel(b, "GameMenuSheet", root, 480, 90, 320, 540).gameObject;
+        var sheet = ScreenParts.Panel(b, "GameMenuSheet", root, 480, 60, 320, 530).gameObject;
         ScreenParts.Label(b, "GameMenuTitle", sheet, 20, 18, 280, 44, "菜单", 30, TextAlign.Center).Style = "title";
 
-        var y = 80f;
+        var y = 76f;
         void Item(string name, string caption, string op, Action action)
         {
-            ScreenParts.Button(b, name, sheet, 40, y, 240, 50, caption, 24).Bind(menu, op, action);
-            y += 64f;
+            ScreenParts.Button(b, name, sheet, 40, y, 240, 48, caption, 24).Bind(menu, op, action);
+            y += 62f;
         }
 
         Item("GameMenuResume", "返回游戏", nameof(GameMenu.Close), menu.Close);

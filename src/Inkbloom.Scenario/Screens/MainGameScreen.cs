@@ -430,15 +430,21 @@ public sealed class MainGameScreen : Component
         }
 
         choice.Clear();
-        const float spacing = 76f;
-        var top = Math.Max(24f, 250f - (pending.Count * spacing / 2f));
+
+        // The column is centred in its band; a long set is packed closer, with thinner buttons.
+        const float band = MainGameScreenBuilder.ChoiceBottom - MainGameScreenBuilder.ChoiceTop;
+        var spacing = pending.Count == 0 ? 0f : Math.Min(72f, band / pending.Count);
+        var height = Math.Min(MainGameScreenBuilder.ChoiceHeight, spacing - 8f);
+        var top = MainGameScreenBuilder.ChoiceTop + ((band - (pending.Count * spacing) + (spacing - height)) / 2f);
         for (var i = 0; i < choicePool.Count; i++)
         {
             var shown = i < pending.Count;
             if (shown)
             {
                 choiceCaptions[i].Text = pending[i].Text;
-                choicePool[i].Rect.LocalPosition = new System.Numerics.Vector2(MainGameScreenBuilder.ChoiceX, top + (i * spacing));
+                var rect = choicePool[i].Rect;
+                rect.Set(MainGameScreenBuilder.ChoiceX, top + (i * spacing), MainGameScreenBuilder.ChoiceWidth, height);
+                choiceCaptions[i].Rect.Size = new System.Numerics.Vector2(MainGameScreenBuilder.ChoiceWidth, height);
                 choice.Add(choicePool[i]);
             }
 

@@ -6,16 +6,22 @@ namespace Inkbloom.Scenario.Screens;
 
 /// <summary>
 /// Builds the in-game screen: a full-screen catcher of clicks under everything, the message window
-/// at the bottom (name plate, text, quick menu) and the column of choice buttons above it.
+/// near the bottom (name plate, text, quick menu) and the column of choice buttons above it. The
+/// bottom strip of the screen is left free for the banner the game shows there.
 /// </summary>
 internal static class MainGameScreenBuilder
 {
     public const float ChoiceX = 340f;
     public const float ChoiceWidth = 600f;
-    public const float ChoiceHeight = 60f;
+    public const float ChoiceHeight = 56f;
+
+    /// <summary>The band the choices share: under the game's top bar, above the name plate.</summary>
+    public const float ChoiceTop = 72f;
+    public const float ChoiceBottom = 356f;
+
+    public const float WindowY = 400f;
 
     private const float WindowX = 40f;
-    private const float WindowY = 500f;
     private const float WindowWidth = 1200f;
     private const float WindowHeight = 200f;
 

@@ -6,8 +6,8 @@ namespace Inkbloom.Scenario.Screens;
 
 /// <summary>
 /// Builds the save/load screen: a large sheet with the heading and a close button, a grid of three by
-/// two slot cards (thumbnail at the left, name, date and month at the right, the message below) and a
-/// pager at the bottom.
+/// two slot cards (thumbnail at the left, name, date and month at the right, the message below) and
+/// the pager at the top (the bottom strip of the screen is left to the game's banner).
 /// </summary>
 internal static class SaveLoadScreenBuilder
 {
@@ -31,10 +31,10 @@ internal static class SaveLoadScreenBuilder
             .Bind(screen, nameof(SaveLoadScreen.Close), screen.Close);
         screen.entryArea = b.Object("SaveLoadEntries", sheet, 0, 0, 1200, 600);
 
-        ScreenParts.Button(b, "SaveLoadPrevious", sheet, 380, 602, 140, 48, "上一页", 22)
+        ScreenParts.Button(b, "SaveLoadPrevious", sheet, 420, 24, 130, 48, "上一页", 22)
             .Bind(screen, nameof(SaveLoadScreen.PreviousPage), screen.PreviousPage);
-        screen.pageLabel = ScreenParts.Label(b, "SaveLoadPage", sheet, 530, 602, 140, 48, "1 / 1", 24, TextAlign.Center);
-        ScreenParts.Button(b, "SaveLoadNext", sheet, 680, 602, 140, 48, "下一页", 22)
+        screen.pageLabel = ScreenParts.Label(b, "SaveLoadPage", sheet, 560, 24, 120, 48, "1 / 1", 24, TextAlign.Center);
+        ScreenParts.Button(b, "SaveLoadNext", sheet, 690, 24, 130, 48, "下一页", 22)
             .Bind(screen, nameof(SaveLoadScreen.NextPage), screen.NextPage);
         root.SetActive(false);
         return screen;
@@ -50,6 +50,7 @@ internal static class SaveLoadScreenBuilder
         var card = ScreenParts.Button(b, "SlotEntry" + n, screen.entryArea, EntryX(0), EntryY(0), CardWidth, CardHeight, "", 20, "card");
         card.Bind(screen, nameof(SaveLoadScreen.TapEntry), entry.ToString(CultureInfo.InvariantCulture), () => screen.TapEntry(entry));
         var o = card.gameObject;
+        o.AddComponent<Image>().Style = "card";
         var thumbnail = b.Object("SlotThumbnail" + n, o, 12, 12, 192, 108).AddComponent<Image>();
         thumbnail.Color = new Color32(226, 214, 192);
         thumbnail.PreserveAspect = true;

@@ -91,7 +91,7 @@ public sealed class ScenarioScreens : Component
         screens.Settings = SettingsScreenBuilder.Build(b, menus, screens);
         screens.Confirm = ConfirmBuilder.Build(b, ScreenParts.Canvas(b, "ScenarioConfirmCanvas", ConfirmOrder), screens.Policy);
         var notices = ScreenParts.Canvas(b, "ScenarioNoticeCanvas", NoticeOrder);
-        var plate = ScreenParts.Panel(b, "ScenarioNoticePlate", notices, 390, 20, 500, 52, "card").gameObject;
+        var plate = ScreenParts.Panel(b, "ScenarioNoticePlate", notices, 390, 326, 500, 52, "card").gameObject;
         plate.GetComponent<Panel>()!.RaycastTarget = false;
         screens.notice = ScreenParts.Label(b, "ScenarioNotice", plate, 16, 4, 468, 44, "", 24, TextAlign.Center);
         screens.notice.Wrap = false;

@@ -12,17 +12,17 @@ internal static class SettingsScreenBuilder
         var settings = root.AddComponent<SettingsScreen>();
         settings.screens = screens;
         ScreenParts.Dim(b, "SettingsDim", root);
-        var sheet = ScreenParts.Panel(b, "SettingsSheet", root, 280, 90, 720, 540).gameObject;
+        var sheet = ScreenParts.Panel(b, "SettingsSheet", root, 280, 70, 720, 520).gameObject;
         ScreenParts.Label(b, "SettingsTitle", sheet, 40, 20, 640, 48, "设置", 32, TextAlign.Center).Style = "title";
 
-        var y = 96f;
+        var y = 90f;
         Slider Row(string name, string caption, float min, float max)
         {
             var label = ScreenParts.Label(b, name + "Label", sheet, 50, y, 200, 44, caption, 24, TextAlign.Left);
             label.Wrap = false;
             label.ShrinkToFit = true;
             var slider = ScreenParts.Slider(b, name, sheet, 270, y + 6, 390, 32, min, max);
-            y += 76f;
+            y += 72f;
             return slider;
         }
 
@@ -33,7 +33,7 @@ internal static class SettingsScreenBuilder
         var fullLabel = ScreenParts.Label(b, "SettingsFullscreenLabel", sheet, 50, y, 200, 44, "全屏显示", 24, TextAlign.Left);
         fullLabel.Wrap = false;
         settings.fullscreen = ScreenParts.Toggle(b, "SettingsFullscreen", sheet, 270, y + 2, 120, 40, "全屏", 20);
-        ScreenParts.Button(b, "SettingsClose", sheet, 260, 456, 200, 52, "返回", 24).Bind(settings, nameof(SettingsScreen.Close), settings.Close);
+        ScreenParts.Button(b, "SettingsClose", sheet, 260, 444, 200, 52, "返回", 24).Bind(settings, nameof(SettingsScreen.Close), settings.Close);
         settings.Listen();
         root.SetActive(false);
         return settings;

@@ -13,20 +13,20 @@ internal static class TitleScreenBuilder
         title.advEngine = engine;
         title.screens = screens;
         ScreenParts.Panel(b, "TitleBackground", root, 0, 0, ScreenParts.Width, ScreenParts.Height);
-        title.title = ScreenParts.Label(b, "TitleName", root, 240, 120, 800, 140, gameTitle, 80, TextAlign.Center);
+        title.title = ScreenParts.Label(b, "TitleName", root, 240, 100, 800, 140, gameTitle, 80, TextAlign.Center);
         title.title.Style = "title";
         title.title.ShrinkToFit = true;
 
         const float x = 520f;
         const float w = 240f;
-        const float h = 58f;
-        title.StartButton = ScreenParts.Button(b, "TitleStart", root, x, 340, w, h, "开始游戏", 28)
+        const float h = 56f;
+        title.StartButton = ScreenParts.Button(b, "TitleStart", root, x, 310, w, h, "开始游戏", 28)
             .Bind(title, nameof(TitleScreen.StartGame), title.StartGame);
-        title.LoadButton = ScreenParts.Button(b, "TitleLoad", root, x, 416, w, h, "读取进度", 28)
+        title.LoadButton = ScreenParts.Button(b, "TitleLoad", root, x, 380, w, h, "读取进度", 28)
             .Bind(title, nameof(TitleScreen.OpenLoad), title.OpenLoad);
-        title.SettingsButton = ScreenParts.Button(b, "TitleSettings", root, x, 492, w, h, "设置", 28)
+        title.SettingsButton = ScreenParts.Button(b, "TitleSettings", root, x, 450, w, h, "设置", 28)
             .Bind(title, nameof(TitleScreen.OpenSettings), title.OpenSettings);
-        title.QuitButton = ScreenParts.Button(b, "TitleQuit", root, x, 568, w, h, "退出游戏", 28)
+        title.QuitButton = ScreenParts.Button(b, "TitleQuit", root, x, 520, w, h, "退出游戏", 28)
             .Bind(title, nameof(TitleScreen.Quit), title.Quit);
         return title;
     }

@@ -5,6 +5,8 @@ namespace Inkbloom.Scenario.Tests.Screens;
 
 public class LayoutTests
 {
+    private const float BannerTop = 612f;
+
     [Fact]
     public void Every_part_of_the_engines_screens_stays_on_the_virtual_screen()
     {
@@ -12,7 +14,7 @@ public class LayoutTests
         h.Engine.SaveSlotCount = 55;
         h.Engine.InitSaveSlots();
         h.Screens.Title.StartGame();
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 7; i++)
         {
             h.Engine.OfferChoice("x", "第" + i + "个选项", "");
         }
@@ -38,6 +40,12 @@ public class LayoutTests
             if (r.X < 0 || r.Y < 0 || r.X + r.Width > 1280 || r.Y + r.Height > 720)
             {
                 outside.Add($"{o.Name} ({r.X}, {r.Y}, {r.Width}, {r.Height})");
+            }
+
+            // The game's banner takes the bottom of the screen's middle: no control may hide under it.
+            if (o.GetComponent<Button>() is { Style: not "hitbox" } && r.Y + r.Height > BannerTop && r.X < 990 && r.X + r.Width > 290)
+            {
+                outside.Add($"{o.Name} under the banner");
             }
         }
 
