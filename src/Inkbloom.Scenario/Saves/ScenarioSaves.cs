@@ -162,6 +162,13 @@ public sealed class ScenarioSaves
     private static string Excerpt(string text)
     {
         var oneLine = text.Replace('\n', ' ');
-        return oneLine.Length <= ExcerptLength ? oneLine : string.Concat(oneLine.AsSpan(0, ExcerptLength), "…");
+        if (oneLine.Length <= ExcerptLength)
+        {
+            return oneLine;
+        }
+
+        // Never cut a character outside the basic plane in half.
+        var cut = char.IsHighSurrogate(oneLine[ExcerptLength - 1]) ? ExcerptLength - 1 : ExcerptLength;
+        return string.Concat(oneLine.AsSpan(0, cut), "…");
     }
 }
