@@ -3,6 +3,7 @@ using Inkbloom.Engine.Core;
 using Inkbloom.Engine.Services;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Screens;
+using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Game.Scenes;
 
@@ -43,6 +44,15 @@ public static class PanelsWiring
         context.Link(() =>
         {
             FillMissing(b, root, ui);
+
+            // The switchboard finds the title screen by its tag when it starts.
+            var title = context.Find<TitleScreen>();
+            if (title is not null)
+            {
+                title.gameObject.Tag = "Player";
+                ui.titleScreen = title;
+            }
+
             state.advCanves = context.Engine.GetComponent<Canvas>() ?? context.Engine.gameObject.AddComponent<Canvas>();
             state.specifictionOpt = ui.SpecificOption;
             state.Trip = ui.Trip;

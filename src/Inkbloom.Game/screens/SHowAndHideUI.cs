@@ -1,6 +1,7 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Scenario;
+using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Game.Screens;
 
@@ -20,7 +21,7 @@ public partial class SHowAndHideUI : Component
 #pragma warning restore CA2211
 
     public ScenarioEngine advEngine = null!;
-    public Component? titleScreen;
+    public TitleScreen? titleScreen;
     public GameObject ChooseRole = null!;
     public GameObject WriteName = null!;
     public GameObject? TipText;
@@ -56,9 +57,6 @@ public partial class SHowAndHideUI : Component
     public bool isStudy;
     public bool isWork;
     public bool isOut;
-
-    /// <summary>The title screen's start action (set with <see cref="titleScreen"/>).</summary>
-    public Action? StartGame;
 
     public void ClickStudy()
     {
@@ -169,7 +167,7 @@ public partial class SHowAndHideUI : Component
     /// <summary>Starts the game from the role panel, through the title screen.</summary>
     public void ShowPlot()
     {
-        StartGame?.Invoke();
+        titleScreen?.StartGame();
         ChooseRole.SetActive(false);
     }
 
@@ -188,7 +186,7 @@ public partial class SHowAndHideUI : Component
 
     protected override void Start()
     {
-        titleScreen = Runtime.Scenes.FindWithTag("Player")?.Components.FirstOrDefault() ?? titleScreen;
+        titleScreen = Runtime.Scenes.FindWithTag("Player")?.GetComponent<TitleScreen>() ?? titleScreen;
     }
 
     protected override void Update()
