@@ -17,6 +17,7 @@ public sealed class InputPump
 {
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private readonly bool[] held = new bool[KeyCount];
+    private readonly bool[] wasHeld = new bool[KeyCount];
     private readonly char[] typed = new char[64];
     private Vector2 lastPointer = new(float.NaN, float.NaN);
     private Slider? dragging;
@@ -31,10 +32,14 @@ public sealed class InputPump
         var input = runtime.Input;
         var ui = runtime.Ui;
         var pointer = viewport.ToVirtual(Raylib.GetMousePosition());
-        input.Pointer = pointer;
         skin.Pointer = pointer;
         var moved = pointer != lastPointer;
         lastPointer = pointer;
+        if (moved)
+        {
+            input.Pointer = pointer;
+        }
+
         var open = moved || Raylib.IsMouseButtonPressed(MouseButton.Left) ? FindOpenDropdown(runtime) : null;
         if (moved)
         {
@@ -104,7 +109,12 @@ public sealed class InputPump
             input.PressPointer(PointerButton.Middle);
         }
 
-        input.Wheel = Raylib.GetMouseWheelMove();
+        var wheel = Raylib.GetMouseWheelMove();
+        if (wheel != 0f)
+        {
+            input.Wheel = wheel;
+        }
+
         FeedKeys(runtime);
     }
 
@@ -140,9 +150,15 @@ public sealed class InputPump
             }
         }
 
+        // Only what the window's keys changed is written, so that a driver of the frames (a
+        // playtest) that holds keys of its own keeps them held.
         for (var k = 0; k < KeyCount; k++)
         {
-            input.SetHeld((Key)k, held[k]);
+            if (held[k] != wasHeld[k])
+            {
+                input.SetHeld((Key)k, held[k]);
+                wasHeld[k] = held[k];
+            }
         }
 
         var count = 0;

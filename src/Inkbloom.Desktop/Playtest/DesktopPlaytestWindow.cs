@@ -9,13 +9,13 @@ namespace Inkbloom.Desktop.Playtest;
 
 /// <summary>
 /// The window of `./playtest --window`: the runner drives the frames on its virtual clock; the
-/// window shows them (at most about once per sixtieth of a second of real time, so long steps stay
+/// window shows them (at most ten times a second of real time, so long steps stay
 /// quick), passes the player's input in, and saves screenshots. It stays silent, so that a script
 /// hears the same as it does without a window.
 /// </summary>
 public sealed class DesktopPlaytestWindow : IPlaytestWindow
 {
-    private const double MinimumSecondsBetweenDrawings = 1.0 / 60.0;
+    private const double MinimumSecondsBetweenDrawings = 0.1;
     private readonly GameWindow window;
     private readonly WindowFrames frames;
     private readonly Stopwatch clock = Stopwatch.StartNew();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkbloom.Desktop.Window;
+using Inkbloom.Engine.Services;
 using Raylib_cs;
 
 namespace Inkbloom.Desktop.Tests.Window;
@@ -21,6 +22,10 @@ public sealed class WindowSmokeTests
         frames.Attach(scene.Runtime);
         scene.Runtime.Frame(1f / 60f);
         Assert.True(frames.Present());
+
+        // A save thumbnail is the same frame, scaled down.
+        var thumbnail = window.CapturePng(320);
+        Assert.Equal((320, 180), PngSize.Read(thumbnail));
 
         var path = Path.Combine(Path.GetTempPath(), $"inkbloom-smoke-{Environment.ProcessId}.png");
         window.SaveScreenshot(path);
