@@ -94,7 +94,7 @@ public class HostTests
     [Fact]
     public void AnExplicitHostSettingWinsOverTheServer()
     {
-        var (lines, _) = ScriptHarness.Run("setting VersionHost https://elsewhere.example.invalid\npress Clockwork.Fetch\nsettle\nexpect-log download 0");
+        var (lines, _) = ScriptHarness.Run("setting VersionHost http://127.0.0.1:9\npress Clockwork.Fetch\nsettle\nexpect-log download 0");
         Assert.Empty(lines);
     }
 
