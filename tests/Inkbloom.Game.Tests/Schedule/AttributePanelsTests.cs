@@ -1,8 +1,6 @@
 using Inkbloom.Engine;
-using Inkbloom.Engine.Services;
 using Inkbloom.Game.Scenes;
 using Inkbloom.Game.Schedule;
-using Inkbloom.Scenario;
 using Inkbloom.Scenario.Parameters;
 
 namespace Inkbloom.Game.Tests.Schedule;
@@ -16,39 +14,11 @@ public sealed class AttributePanelsTests : IDisposable
         "魏子朔好感度", "奚曛好感度", "胥景桓好感度", "俞野好感度",
     ];
 
-    private readonly string root = Directory.CreateTempSubdirectory("inkbloom-attributes-").FullName;
-    private readonly GameRuntime runtime;
-    private readonly SceneContext context;
+    private readonly PartialScene scene = new(Declare, AttributesWiring.Build, PanelsWiring.Build);
 
-    public AttributePanelsTests()
-    {
-        runtime = new GameRuntime(new HostServices
-        {
-            ContentRoot = root,
-            DataPath = Path.Combine(root, "data"),
-            Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
-            WriteLogFiles = false,
-        });
-        runtime.Ended += StaticState.Reset;
-        SceneContext? c = null;
-        runtime.Scenes.Build(b =>
-        {
-            c = new SceneContext(b);
-            c.Engine = b.Object("ScenarioEngine").AddComponent<ScenarioEngine>();
-            foreach (var key in IntKeys)
-            {
-                c.Engine.Params.Declare(key, ParamValue.Of(0));
-            }
+    private GameRuntime runtime => scene.Runtime;
 
-            c.Engine.Params.Declare("年月", ParamValue.Of("629年正月"));
-            c.Engine.Params.Declare("开启行程", ParamValue.Of(false));
-            AttributesWiring.Build(c);
-            PanelsWiring.Build(c);
-            c.RunLinks();
-        });
-        context = c!;
-        runtime.Frame(1f / 60f);
-    }
+    private SceneContext context => scene.Context;
 
     private ScenarioParams P => context.Engine.Params;
 
@@ -122,9 +92,16 @@ public sealed class AttributePanelsTests : IDisposable
         Assert.Equal((loss, loss, loss), (P.GetInt("体力"), P.GetInt("魅力"), P.GetInt("感受")));
     }
 
-    public void Dispose()
+    public void Dispose() => scene.Dispose();
+
+    private static void Declare(ScenarioParams p)
     {
-        runtime.Dispose();
-        Directory.Delete(root, recursive: true);
+        foreach (var key in IntKeys)
+        {
+            p.Declare(key, ParamValue.Of(0));
+        }
+
+        p.Declare("年月", ParamValue.Of("629年正月"));
+        p.Declare("开启行程", ParamValue.Of(false));
     }
 }

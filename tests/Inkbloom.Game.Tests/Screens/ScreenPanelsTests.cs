@@ -1,5 +1,4 @@
 using Inkbloom.Engine;
-using Inkbloom.Engine.Services;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Scenes;
 using Inkbloom.Game.Screens;
@@ -10,34 +9,13 @@ namespace Inkbloom.Game.Tests.Screens;
 
 public sealed class ScreenPanelsTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("inkbloom-panels-").FullName;
-    private readonly GameRuntime runtime;
-    private readonly SHowAndHideUI ui;
-    private readonly ScenarioEngine engine;
+    private readonly PartialScene scene = new(p => p.Declare("开启行程", ParamValue.Of(false)), PanelsWiring.Build);
 
-    public ScreenPanelsTests()
-    {
-        runtime = new GameRuntime(new HostServices
-        {
-            ContentRoot = root,
-            DataPath = Path.Combine(root, "data"),
-            Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
-            WriteLogFiles = false,
-        });
-        runtime.Ended += StaticState.Reset;
-        SceneContext? context = null;
-        runtime.Scenes.Build(b =>
-        {
-            context = new SceneContext(b);
-            context.Engine = b.Object("ScenarioEngine").AddComponent<ScenarioEngine>();
-            context.Engine.Params.Declare("开启行程", ParamValue.Of(false));
-            PanelsWiring.Build(context);
-            context.RunLinks();
-        });
-        ui = context!.Get<SHowAndHideUI>();
-        engine = context.Engine;
-        runtime.Frame(1f / 60f);
-    }
+    private GameRuntime runtime => scene.Runtime;
+
+    private SHowAndHideUI ui => scene.Context.Get<SHowAndHideUI>();
+
+    private ScenarioEngine engine => scene.Engine;
 
     [Theory]
     [InlineData(true, false, false, 5)]
@@ -134,17 +112,7 @@ public sealed class ScreenPanelsTests : IDisposable
         Assert.Equal(1, c.num.Value);
     }
 
-    public void Dispose()
-    {
-        runtime.Dispose();
-        Directory.Delete(root, recursive: true);
-    }
+    public void Dispose() => scene.Dispose();
 
-    private void Frames(int n)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            runtime.Frame(1f / 60f);
-        }
-    }
+    private void Frames(int n) => scene.Frames(n);
 }

@@ -1,5 +1,3 @@
-using Inkbloom.Engine;
-using Inkbloom.Engine.Services;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Scenes;
 using Inkbloom.Game.Screens;
@@ -11,42 +9,13 @@ namespace Inkbloom.Game.Tests.Story;
 
 public sealed class BigMapTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("inkbloom-map-").FullName;
-    private readonly GameRuntime runtime;
-    private readonly BigMap map;
-    private readonly LittleTipPanel tip;
-    private readonly ScenarioEngine engine;
+    private readonly PartialScene scene = new(p => p.Declare("可以外出", ParamValue.Of(true)), BuildTip, MapWiring.Build);
 
-    public BigMapTests()
-    {
-        runtime = new GameRuntime(new HostServices
-        {
-            ContentRoot = root,
-            DataPath = Path.Combine(root, "data"),
-            Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
-            WriteLogFiles = false,
-        });
-        runtime.Ended += StaticState.Reset;
-        SceneContext? c = null;
-        runtime.Scenes.Build(b =>
-        {
-            c = new SceneContext(b);
-            c.Engine = b.Object("ScenarioEngine").AddComponent<ScenarioEngine>();
-            c.Engine.Params.Declare("可以外出", ParamValue.Of(true));
-            var tipObject = b.Object("LittleTipPanel");
-            var t = c.Share(tipObject.AddComponent<LittleTipPanel>());
-            t.advEngine = c.Engine;
-            t.showText = b.Object("showText", tipObject).AddComponent<Label>();
-            t.enterBtn = b.Object("enterBtn", tipObject).AddComponent<Button>();
-            tipObject.SetActive(false);
-            MapWiring.Build(c);
-            c.RunLinks();
-        });
-        engine = c!.Engine;
-        map = c.Get<BigMap>();
-        tip = c.Get<LittleTipPanel>();
-        runtime.Frame(1f / 60f);
-    }
+    private BigMap map => scene.Context.Get<BigMap>();
+
+    private LittleTipPanel tip => scene.Context.Get<LittleTipPanel>();
+
+    private ScenarioEngine engine => scene.Engine;
 
     [Fact]
     public void One_outing_per_permission_then_the_map_refuses_with_a_notice()
@@ -77,9 +46,15 @@ public sealed class BigMapTests : IDisposable
         Assert.Equal(0, map.OutNum);
     }
 
-    public void Dispose()
+    public void Dispose() => scene.Dispose();
+
+    private static void BuildTip(SceneContext c)
     {
-        runtime.Dispose();
-        Directory.Delete(root, recursive: true);
+        var tipObject = c.Builder.Object("LittleTipPanel");
+        var t = c.Share(tipObject.AddComponent<LittleTipPanel>());
+        t.advEngine = c.Engine;
+        t.showText = c.Builder.Object("showText", tipObject).AddComponent<Label>();
+        t.enterBtn = c.Builder.Object("enterBtn", tipObject).AddComponent<Button>();
+        tipObject.SetActive(false);
     }
 }

@@ -1,0 +1,65 @@
+using Inkbloom.Engine;
+using Inkbloom.Engine.Services;
+using Inkbloom.Game.Scenes;
+using Inkbloom.Scenario;
+using Inkbloom.Scenario.Parameters;
+
+namespace Inkbloom.Game.Tests;
+
+/// <summary>
+/// A scene of only the subsystems a test names, over empty content and a temporary data folder: the
+/// scenario engine, the keys the test declares, then each wiring in turn, links run, one frame played.
+/// </summary>
+internal sealed class PartialScene : IDisposable
+{
+    private readonly string root = Directory.CreateTempSubdirectory("inkbloom-partial-").FullName;
+
+    public PartialScene(Action<ScenarioParams> declare, params Action<SceneContext>[] wirings)
+    {
+        Runtime = new GameRuntime(new HostServices
+        {
+            ContentRoot = root,
+            DataPath = Path.Combine(root, "data"),
+            Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
+            WriteLogFiles = false,
+        });
+        Runtime.Ended += StaticState.Reset;
+        SceneContext? context = null;
+        Runtime.Scenes.Build(b =>
+        {
+            context = new SceneContext(b);
+            context.Engine = b.Object("ScenarioEngine").AddComponent<ScenarioEngine>();
+            declare(context.Engine.Params);
+            foreach (var wire in wirings)
+            {
+                wire(context);
+            }
+
+            context.RunLinks();
+        });
+        Context = context!;
+        Runtime.Frame(1f / 60f);
+    }
+
+    public GameRuntime Runtime { get; }
+
+    public SceneContext Context { get; }
+
+    public ScenarioEngine Engine => Context.Engine;
+
+    public ScenarioParams Params => Context.Engine.Params;
+
+    public void Frames(int n)
+    {
+        for (var i = 0; i < n; i++)
+        {
+            Runtime.Frame(1f / 60f);
+        }
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Directory.Delete(root, recursive: true);
+    }
+}
