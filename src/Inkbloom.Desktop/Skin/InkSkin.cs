@@ -16,9 +16,14 @@ namespace Inkbloom.Desktop.Skin;
 /// "button", "accent" (a red button), "tab", "toggle", "slider", "dropdown", "input", "hitbox" (a
 /// button that takes taps and draws nothing, not even a hover wash: the story's click area).
 /// </summary>
-public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCache textures)
+public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCache textures) : IDisposable
 {
     public const string AccentStyle = "accent";
+
+    /// <summary>How strongly the paper's fibres show.</summary>
+    private const float GrainStrength = 0.06f;
+
+    private readonly PaperGrain grain = new();
 
     private readonly List<(Dropdown Dropdown, ScreenRect Field, float Alpha)> openLists = [];
 
@@ -27,6 +32,8 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
 
     /// <summary>Whether the caret of the focused field is shown in this frame.</summary>
     public bool CaretVisible { get; set; } = true;
+
+    public void Dispose() => grain.Dispose();
 
     /// <summary>Draws one object of the draw list.</summary>
     public void DrawObject(GameObject o, ScreenRect rect, float alpha)
@@ -188,6 +195,7 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
         }
 
         painter.Fill(r, paper);
+        DrawGrain(r, alpha);
         BrushFrame(r, 2.2f, InkPalette.Fade(InkPalette.Ink, 0.85f * alpha));
         if (r.Width > 40 && r.Height > 40)
         {
@@ -200,11 +208,19 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
     {
         painter.Fill(new ScreenRect(r.X + 2, r.Y + 3, r.Width, r.Height), InkPalette.Fade(new Color(30, 20, 12, 45), alpha));
         painter.Fill(r, paper);
+        DrawGrain(r, alpha * 0.7f);
         painter.Frame(r, 1f, InkPalette.Fade(InkPalette.Ink, 0.45f * alpha));
         if (r.Height > 12)
         {
             painter.Fill(new ScreenRect(r.X, r.Y, 4, r.Height), InkPalette.Fade(InkPalette.Vermilion, 0.9f * alpha));
         }
+    }
+
+    /// <summary>The paper's fibres over a sheet, anchored to the screen so that neighbouring sheets match.</summary>
+    private void DrawGrain(ScreenRect r, float alpha)
+    {
+        var source = new Rectangle(r.X, r.Y, r.Width, r.Height);
+        painter.Texture(grain.Texture, source, r, InkPalette.Fade(Color.White, GrainStrength * alpha));
     }
 
     /// <summary>A banner: paper between two brush strokes, a red seal at its left end.</summary>

@@ -180,6 +180,7 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
         }
 
         disposed = true;
+        Skin.Dispose();
         glyphs.Dispose();
         textures.Dispose();
         Raylib.UnloadRenderTexture(target);

@@ -34,7 +34,7 @@ public sealed class WindowSmokeTests
 
         Assert.Equal((1280, 720), (shot.Width, shot.Height));
         Assert.True(shot.DistinctColours() > 20, "the frame is nearly blank");
-        Assert.True(Screenshot.Near(shot.At(640, 650), Paper, 8), $"paper expected at (640, 650), found {shot.At(640, 650)}");
+        Assert.True(Screenshot.Near(shot.At(640, 650), Paper, 14), $"paper expected at (640, 650), found {shot.At(640, 650)}");
         Assert.True(Screenshot.Near(shot.At(125, 140), Vermilion, 10), $"vermilion expected at (125, 140), found {shot.At(125, 140)}");
         Assert.True(Screenshot.Near(shot.At(1080, 160), Green, 6), $"the picture expected at (1080, 160), found {shot.At(1080, 160)}");
 
