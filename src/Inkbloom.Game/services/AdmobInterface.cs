@@ -188,6 +188,12 @@ public sealed class AdmobInterface : Component
 
     private IEnumerator FetchConfiguration()
     {
+        // Without a configuration host every ad kind keeps its built-in network.
+        if (!RemoteAddress.IsSet(Runtime.Settings, HostSetting))
+        {
+            yield break;
+        }
+
         www = Runtime.Http.Get(RemoteAddress.Combine(Runtime.Settings, HostSetting, ConfigPath));
         var request = www;
         yield return new WaitUntil(() => request.IsDone);

@@ -40,6 +40,12 @@ public sealed class IsVersion : Component
 
     private IEnumerator Check()
     {
+        if (!RemoteAddress.IsSet(Runtime.Settings, DeploymentSettings.VersionHost))
+        {
+            Runtime.Log.Log("IsVersion: no version host is set, so the version is not checked.");
+            yield break;
+        }
+
         www2 = Runtime.Http.Get(RemoteAddress.Combine(Runtime.Settings, DeploymentSettings.VersionHost, VersionPath));
         var request = www2;
         yield return new WaitUntil(() => request.IsDone);

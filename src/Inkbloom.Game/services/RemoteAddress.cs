@@ -4,6 +4,13 @@ namespace Inkbloom.Game.Services;
 public static class RemoteAddress
 {
     /// <summary>
+    /// Whether the host setting names a host. A build without a maker's server leaves it empty, and
+    /// the remote file is then not asked for at all.
+    /// </summary>
+    public static bool IsSet(IReadOnlyDictionary<string, string> settings, string hostSetting) =>
+        settings.TryGetValue(hostSetting, out var h) && h.Trim().Length > 0;
+
+    /// <summary>
     /// The host setting may be a bare host name ("example.com", read as http) or a base address with a
     /// scheme and port ("http://127.0.0.1:8080/"). A missing setting gives an address that fails to load.
     /// </summary>

@@ -51,14 +51,15 @@ public sealed class DeploymentSettingsTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_defaults_name_every_host_page_and_id_with_the_networks_digit_counts()
+    public void The_shipped_defaults_hold_every_host_and_page_unset_and_every_id_with_the_networks_digit_counts()
     {
         var content = Path.Combine(RepositoryRoot(), "content");
         var s = DeploymentSettings.Load(content, null, null, reports.Add);
         Assert.Empty(reports);
         foreach (var key in new[] { "AdConfigHost", "VersionHost", "WebHost", "StorePage" })
         {
-            Assert.False(string.IsNullOrWhiteSpace(s[key]), key);
+            // No maker's server exists for this build: the hosts are there to be set, and empty.
+            Assert.Equal("", s[key]);
         }
 
         var digits = new Dictionary<string, int>
