@@ -35,6 +35,10 @@ public static class FontLocator
         }
 
         Add(files, Match(":lang=zh-cn", exactFamily: false));
+
+        // Some item texts keep compatibility ideographs (金 U+F90A, 力 U+F98A, 利 U+F9DD) that the
+        // brush face lacks; a face that has them draws them as they are, never as a look-alike.
+        Add(files, Match(":charset=f90a f98a f9dd", exactFamily: false));
         Add(files, Match("sans-serif", exactFamily: false));
         if (files.Count == 0)
         {
