@@ -1,0 +1,89 @@
+using BenchmarkDotNet.Attributes;
+using Inkbloom.Engine;
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.Services;
+using Inkbloom.Engine.UI;
+
+namespace Inkbloom.Benchmarks;
+
+/// <summary>
+/// One steady-state frame of a scene of 500 widgets and 50 components with a running sequence each:
+/// the time of the engine's update and the bytes it allocates (0 expected).
+/// </summary>
+[MemoryDiagnoser]
+public class FrameBenchmarks
+{
+    private GameRuntime runtime = null!;
+    private string root = "";
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        root = Directory.CreateTempSubdirectory("inkbloom-bench-").FullName;
+        runtime = new GameRuntime(new HostServices
+        {
+            ContentRoot = root,
+            DataPath = Path.Combine(root, "data"),
+            Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
+            WriteLogFiles = false,
+        });
+        runtime.Scenes.Build(b =>
+        {
+            var canvas = b.Object("Root");
+            canvas.AddComponent<Canvas>();
+            for (var i = 0; i < 500; i++)
+            {
+                var o = b.Object("W" + i, canvas, i % 40 * 30, i / 40 * 30, 28, 28);
+                if (i % 2 == 0)
+                {
+                    o.AddComponent<Image>();
+                }
+                else
+                {
+                    o.AddComponent<Label>().Text = "字";
+                }
+
+                if (i % 10 == 0)
+                {
+                    o.AddComponent<Pulse>();
+                }
+            }
+        });
+
+        for (var i = 0; i < 120; i++)
+        {
+            runtime.Frame(1f / 60f);
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        runtime.Dispose();
+        Directory.Delete(root, recursive: true);
+    }
+
+    [Benchmark]
+    public int Frame()
+    {
+        runtime.Frame(1f / 60f);
+        return runtime.Ui.DrawList.Count;
+    }
+
+    private sealed class Pulse : Component
+    {
+        private int frames;
+
+        protected override void Start() => StartCoroutine(Beat());
+
+        protected override void Update() => frames++;
+
+        private System.Collections.IEnumerator Beat()
+        {
+            while (true)
+            {
+                yield return null;
+            }
+        }
+    }
+}
