@@ -27,7 +27,7 @@ public sealed class GameRuntime : IDisposable
         if (host.WriteLogFiles)
         {
             Log.OpenFile(Data.Resolve("log.txt"));
-            Analytics.OpenFile(Data.Resolve("analytics.jsonl"));
+            Analytics.OpenFile(Data.Resolve("analytics.jsonl"), Log);
         }
 
         Time = new GameTime();

@@ -12,7 +12,8 @@ public sealed class Analytics : IDisposable
 
     public event Action<AnalyticsEvent>? Reported;
 
-    public void OpenFile(string path)
+    /// <summary>Starts appending to a file; a file that cannot be opened is logged, and events still reach <see cref="Reported"/>.</summary>
+    public void OpenFile(string path, DebugLog log)
     {
         try
         {
@@ -22,6 +23,7 @@ public sealed class Analytics : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             file = null;
+            log.Warning($"The analytics file {path} cannot be opened: {e.Message}");
         }
     }
 
