@@ -3,6 +3,7 @@ using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Screens;
 using Inkbloom.Game.Services;
+using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Commands;
 
@@ -64,7 +65,7 @@ public sealed class AchievementManager : Component
     {
         var purpose = command.OptionalCell("Arg3", "课程");
         var needed = purpose == "课程" ? 10 : 300;
-        if (advEngine.Params.GetInt(GameKeys.Money) < needed)
+        if (advEngine.Params.GetInt(ParamKeys.Money) < needed)
         {
             OpenMoneyPanel();
         }
@@ -88,9 +89,9 @@ public sealed class AchievementManager : Component
     public void UseCoinRecover()
     {
         var parameters = advEngine.Params;
-        if (parameters.GetInt(GameKeys.Money) >= 300)
+        if (parameters.GetInt(ParamKeys.Money) >= 300)
         {
-            parameters.SetInt(GameKeys.Money, parameters.GetInt(GameKeys.Money) - 300);
+            parameters.SetInt(ParamKeys.Money, parameters.GetInt(ParamKeys.Money) - 300);
             UnBing();
             return;
         }
@@ -100,7 +101,7 @@ public sealed class AchievementManager : Component
 
     public void UnBing()
     {
-        advEngine.Params.SetInt(GameKeys.FatigueValue, 0);
+        advEngine.Params.SetInt(ParamKeys.VisitFatigue, 0);
         bingPanel.SetActive(false);
         ResumeIfPaused();
     }
@@ -111,7 +112,7 @@ public sealed class AchievementManager : Component
     public void GetMoney()
     {
         var parameters = advEngine.Params;
-        parameters.SetInt(GameKeys.Money, parameters.GetInt(GameKeys.Money) + 200);
+        parameters.SetInt(ParamKeys.Money, parameters.GetInt(ParamKeys.Money) + 200);
         moneyPanel.SetActive(false);
         m_MoneyPanel.isShow++;
         ResumeIfPaused();
@@ -217,10 +218,10 @@ public sealed class AchievementManager : Component
     protected override void Update()
     {
         var parameters = advEngine.Params;
-        RefreshMoney(parameters.GetInt(GameKeys.Money));
+        RefreshMoney(parameters.GetInt(ParamKeys.Money));
         money.Text = moneyText;
-        var year = parameters.GetInt(GameKeys.Year);
-        var month = parameters.GetInt(GameKeys.Month);
+        var year = parameters.GetInt(ParamKeys.Year);
+        var month = parameters.GetInt(ParamKeys.Month);
         if (year != shownYear || month != shownMonth)
         {
             shownYear = year;
@@ -230,12 +231,12 @@ public sealed class AchievementManager : Component
 
         if (money2 is not null && money2.gameObject.ActiveInHierarchy)
         {
-            RefreshMoney(parameters.GetInt(GameKeys.Money));
+            RefreshMoney(parameters.GetInt(ParamKeys.Money));
             money.Text = moneyText;
             money2.Text = moneyText;
         }
 
-        if (parameters.GetInt(GameKeys.Stamina) < parameters.GetInt(GameKeys.FatigueValue) && !bingPanel.ActiveSelf)
+        if (parameters.GetInt(ParamKeys.Stamina) < parameters.GetInt(ParamKeys.VisitFatigue) && !bingPanel.ActiveSelf)
         {
             bingPanel.SetActive(true);
             if (!advEngine.IsPaused)

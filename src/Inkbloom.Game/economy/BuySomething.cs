@@ -1,5 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
 
 namespace Inkbloom.Game.Economy;
@@ -62,13 +63,13 @@ public sealed class BuySomething : Component
 
         var item = CommodityTable.Items[k];
         var parameters = advEngine.Params;
-        if (parameters.GetInt(GameKeys.Money) < item.Price)
+        if (parameters.GetInt(ParamKeys.Money) < item.Price)
         {
             NoMoneyTip.SetActive(true);
             return;
         }
 
-        parameters.SetInt(GameKeys.Money, parameters.GetInt(GameKeys.Money) - item.Price);
+        parameters.SetInt(ParamKeys.Money, parameters.GetInt(ParamKeys.Money) - item.Price);
         foreach (var effect in item.Effects)
         {
             parameters.SetInt(effect.Key, parameters.GetInt(effect.Key) + effect.Amount);

@@ -6,6 +6,7 @@ using Inkbloom.Engine.Time;
 using Inkbloom.Engine.Tweening;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Services;
+using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
 
 namespace Inkbloom.Game.Economy;
@@ -330,7 +331,7 @@ public sealed class CultivateManager : Component
         playerData.SaveAllCoin();
         UpdateAllCoin();
         var parameters = advEngine.Params;
-        parameters.SetInt(GameKeys.Money, parameters.GetInt(GameKeys.Money) + duiHuangNum);
+        parameters.SetInt(ParamKeys.Money, parameters.GetInt(ParamKeys.Money) + duiHuangNum);
         duiHuangNum = 0;
         UpdateDuiHuanText();
         Close();

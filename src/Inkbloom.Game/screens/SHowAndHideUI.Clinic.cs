@@ -1,5 +1,5 @@
-using Inkbloom.Game.Economy;
 using Inkbloom.Game.Services;
+using Inkbloom.Game.Story;
 
 namespace Inkbloom.Game.Screens;
 
@@ -20,16 +20,16 @@ public partial class SHowAndHideUI
     public void drugstore()
     {
         var parameters = advEngine.Params;
-        if (parameters.GetInt(GameKeys.Money) < ClinicPrice)
+        if (parameters.GetInt(ParamKeys.Money) < ClinicPrice)
         {
             NoMoneyTip.SetActive(true);
             return;
         }
 
-        parameters.SetInt(GameKeys.Money, parameters.GetInt(GameKeys.Money) - ClinicPrice);
+        parameters.SetInt(ParamKeys.Money, parameters.GetInt(ParamKeys.Money) - ClinicPrice);
         tipText.Text = ClinicText;
         tip.SetActive(true);
-        parameters.SetInt(GameKeys.Fatigue, RestedFatigue);
+        parameters.SetInt(ParamKeys.Fatigue, RestedFatigue);
         IllTip.SetActive(false);
         Runtime.Time.TimeScale = 1;
     }
@@ -41,7 +41,7 @@ public partial class SHowAndHideUI
     public void GetMoney2()
     {
         var parameters = advEngine.Params;
-        parameters.SetInt(GameKeys.Money, parameters.GetInt(GameKeys.Money) + VideoMoney);
+        parameters.SetInt(ParamKeys.Money, parameters.GetInt(ParamKeys.Money) + VideoMoney);
     }
 
     public void hideNoMoneyTip() => NoMoneyTip.SetActive(false);

@@ -28,7 +28,11 @@ public static class ParamKeys
     public const string Martial = "武力";
     public const string Sensibility = "感受";
     public const string Renown = "知名度";
+
+    /// <summary>Fatigue from courses and jobs (the clinic rests it), not <see cref="VisitFatigue"/>.</summary>
     public const string Fatigue = "疲劳度";
+
+    /// <summary>The second fatigue count, raised by visits; above the stamina it raises the illness panel.</summary>
     public const string VisitFatigue = "疲劳值";
 
     // Course attendance counters.
