@@ -42,7 +42,6 @@ public sealed class AchievementManager : Component
     /// <summary>Achievements unlocked since the program started.</summary>
     public int achievementNum;
 
-
     private int shownMoney = int.MinValue;
     private string moneyText = "";
     private int shownYear = int.MinValue;
@@ -231,8 +230,6 @@ public sealed class AchievementManager : Component
 
         if (money2 is not null && money2.gameObject.ActiveInHierarchy)
         {
-            RefreshMoney(parameters.GetInt(ParamKeys.Money));
-            money.Text = moneyText;
             money2.Text = moneyText;
         }
 
