@@ -217,7 +217,8 @@ public static class EconomyWiring
         const float coinSize = 40;
         var iconCentre = office.coinTrans.Rect.Position + (office.coinTrans.Rect.Size / 2);
         var spawn = iconCentre - root.Rect.LocalPosition - new System.Numerics.Vector2(coinSize / 2);
-        office.spawnCoinTrans = b.Object("spawnCoinTrans", developObject, spawn.X, spawn.Y, 0, 0);
+        // Under the backdrop, so that the coins fade in and out with the office screen.
+        office.spawnCoinTrans = b.Object("spawnCoinTrans", backdrop, spawn.X, spawn.Y, 0, 0);
         office.coinTemplate = new ObjectTemplate("coin", coin =>
         {
             coin.Rect.Size = new System.Numerics.Vector2(coinSize, coinSize);

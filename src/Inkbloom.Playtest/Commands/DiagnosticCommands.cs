@@ -1,3 +1,5 @@
+using Inkbloom.Engine.Core;
+
 namespace Inkbloom.Playtest.Commands;
 
 /// <summary>Aids for writing a script: they print what the game did and check nothing.</summary>
@@ -13,5 +15,32 @@ public sealed class DiagnosticCommands : ICommandArea
                 c.Print("log: " + CommandContext.Quote(line));
             }
         });
+
+        // Prints every shown object drawn over a point of the screen, the topmost last, and what a tap there hits.
+        table.Add("show-at", "X Y", needsProgram: true, c =>
+        {
+            var (x, y) = ((float)c.NumberArg(0), (float)c.NumberArg(1));
+            foreach (var o in c.Program.Ui.DrawList)
+            {
+                if (o.Rect.ScreenRect.Contains(x, y))
+                {
+                    c.Print("at: " + PathOf(o));
+                }
+            }
+
+            var hit = c.Program.Ui.HitTest(x, y);
+            c.Print("tap: " + (hit is null ? "nothing" : PathOf(hit)));
+        });
+    }
+
+    private static string PathOf(GameObject o)
+    {
+        var path = o.Name;
+        for (var p = o.Parent; p is not null; p = p.Parent)
+        {
+            path = p.Name + "/" + path;
+        }
+
+        return path;
     }
 }

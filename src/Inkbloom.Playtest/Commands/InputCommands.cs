@@ -1,0 +1,106 @@
+using Inkbloom.Engine;
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.Input;
+
+namespace Inkbloom.Playtest.Commands;
+
+/// <summary>
+/// Input as the window hands it over: `key KEY` presses a key for one frame, `hold KEY true|false`
+/// holds or lets go of one, `tap-at X Y` presses and releases the pointer at a point of the 1280×720
+/// screen (two frames), and `tap NAME` does that at the centre of the object, which must be the
+/// topmost object taking taps there (so a panel lying over it makes it an error).
+/// </summary>
+public sealed class InputCommands : ICommandArea
+{
+    public void Register(CommandTable table)
+    {
+        table.Add("key", "KEY", needsProgram: true, c =>
+        {
+            var key = ParseKey(c, c.Arg(0));
+            c.Program.Input.Press(key);
+            RunInputFrame(c);
+        });
+        table.Add("hold", "KEY true|false", needsProgram: true, c =>
+        {
+            var key = ParseKey(c, c.Arg(0));
+            var down = c.Arg(1) switch
+            {
+                "true" => true,
+                "false" => false,
+                _ => throw c.Error($"'{c.Arg(1)}' is neither true nor false"),
+            };
+            c.Program.Input.SetHeld(key, down);
+        });
+        table.Add("tap-at", "X Y", needsProgram: true, c => TapAt(c, (float)c.NumberArg(0), (float)c.NumberArg(1)));
+        table.Add("tap", "NAME", needsProgram: true, c =>
+        {
+            var name = c.Arg(0);
+            var target = c.Object(name);
+            if (!target.ActiveInHierarchy)
+            {
+                throw c.Error($"{name} cannot be tapped: it is not shown");
+            }
+
+            var r = target.Rect.ScreenRect;
+            var x = r.X + (r.Width / 2f);
+            var y = r.Y + (r.Height / 2f);
+            var hit = c.Program.Ui.HitTest(x, y);
+            if (hit != target)
+            {
+                throw c.Error($"{name} cannot be tapped at its centre ({x:0}, {y:0}): {(hit is null ? "nothing there takes the tap" : "the tap lands on " + Describe(hit))}");
+            }
+
+            TapAt(c, x, y);
+        });
+    }
+
+    private static Key ParseKey(CommandContext c, string name) =>
+        Enum.TryParse<Key>(name, ignoreCase: false, out var key) && key != Key.None
+            ? key
+            : throw c.Error($"'{name}' is no key; the keys: {string.Join(' ', Enum.GetNames<Key>()[1..])}");
+
+    private static void TapAt(CommandContext c, float x, float y)
+    {
+        GameRuntime runtime = c.Program;
+        var input = runtime.Input;
+        c.Game(() =>
+        {
+            input.Pointer = new System.Numerics.Vector2(x, y);
+            runtime.Ui.PointerMove(x, y);
+            input.PressPointer(PointerButton.Left);
+            if (runtime.Ui.HitTest(x, y) is not null)
+            {
+                input.PointerConsumed = true;
+            }
+
+            runtime.Ui.PointerDown(x, y);
+        });
+        RunInputFrame(c);
+        c.Game(() => runtime.Ui.PointerUp(x, y));
+        RunInputFrame(c);
+    }
+
+    /// <summary>One frame with this input, then its presses are forgotten (held keys stay).</summary>
+    private static void RunInputFrame(CommandContext c)
+    {
+        try
+        {
+            c.Session.RunFrame();
+        }
+        finally
+        {
+            c.Program.Input.EndFrame();
+        }
+    }
+
+    private static string Describe(GameObject o)
+    {
+        var path = o.Name;
+        for (var p = o.Parent; p is not null; p = p.Parent)
+        {
+            path = p.Name + "/" + path;
+        }
+
+        return path;
+    }
+}
