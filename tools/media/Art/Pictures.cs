@@ -1,0 +1,56 @@
+using Inkbloom.Tools.Media.Paint;
+
+namespace Inkbloom.Tools.Media.Art;
+
+/// <summary>Every picture the tool paints, by its resource path under content/.</summary>
+public static class Pictures
+{
+    public static readonly IReadOnlyList<(string Path, Func<Canvas> Paint, bool Alpha)> All =
+    [
+        ("Texture/Bg/标题", Backgrounds.Title, false),
+        ("Texture/Bg/皇宫", Backgrounds.Palace, false),
+        ("Texture/Bg/东市", Backgrounds.EastMarket, false),
+        ("Texture/Bg/西市", Backgrounds.WestMarket, false),
+        ("Texture/Bg/平康坊", Backgrounds.Pingkang, false),
+        ("Texture/Bg/崇仁坊", Backgrounds.Chongren, false),
+        ("Texture/Bg/将军府", Backgrounds.GeneralHouse, false),
+        ("Texture/Bg/丞相府", Backgrounds.MinisterHouse, false),
+        ("Texture/Bg/郊外", Backgrounds.Outskirts, false),
+        ("Texture/Bg/曲江池", Backgrounds.Qujiang, false),
+        ("Texture/Bg/家中", Backgrounds.Home, false),
+        ("Texture/Bg/夜色", Backgrounds.Night, false),
+        ("Texture/Map/长安坊图", CityMap.Paint, false),
+        ("Texture/Icon/inkbloom", () => Icon.Paint(256), true),
+    ];
+
+    public static void WriteAll(string content, IReadOnlySet<string> only)
+    {
+        foreach (var figure in Portraits.Cast)
+        {
+            if (only.Count > 0 && !only.Contains(figure.Name))
+            {
+                continue;
+            }
+
+            Save(content, "Texture/Portrait/" + figure.Name, Portraits.Paint(figure), true);
+            Save(content, "Texture/Portrait/Face/" + figure.Name, Portraits.Face(figure), true);
+        }
+
+        foreach (var (path, paint, alpha) in All)
+        {
+            if (only.Count > 0 && !only.Contains(Path.GetFileName(path)))
+            {
+                continue;
+            }
+
+            Save(content, path, paint(), alpha);
+        }
+    }
+
+    private static void Save(string content, string path, Canvas picture, bool alpha)
+    {
+        var file = Path.Combine(content, path + ".png");
+        picture.Save(file, alpha);
+        Console.WriteLine($"{path}.png  {new FileInfo(file).Length / 1024} KB");
+    }
+}
