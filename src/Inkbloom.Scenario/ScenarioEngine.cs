@@ -147,6 +147,12 @@ public sealed class ScenarioEngine : Component
     /// </summary>
     public Func<bool>? FinishTyping { get; set; }
 
+    /// <summary>
+    /// Set by the game: turns the speaker and the text of a text row into what is shown (for example
+    /// a name the player chose in place of a marker). Called once per shown text row.
+    /// </summary>
+    public Func<string, string>? TextFilter { get; set; }
+
     // What tools (the playtest runner, tests) and the screens drive, as a player or a sheet would.
 
     /// <summary>
@@ -584,8 +590,8 @@ public sealed class ScenarioEngine : Component
 
     internal void ShowMessage(TextCommand command)
     {
-        CurrentSpeaker = command.Speaker;
-        CurrentText = command.Text;
+        CurrentSpeaker = TextFilter is null ? command.Speaker : TextFilter(command.Speaker);
+        CurrentText = TextFilter is null ? command.Text : TextFilter(command.Text);
         CurrentTextWasRead = command.ReadKey.Length > 0 && readRecord is not null && readRecord.Contains(command.ReadKey);
         if (command.ReadKey.Length > 0)
         {

@@ -20,6 +20,7 @@ public static class MainScene
         PanelsWiring.Build(context);
         MapWiring.Build(context);
         PersistenceWiring.Build(context);
+        NameEntryWiring.Build(context);
         context.RunLinks();
     }
 }
