@@ -1,11 +1,16 @@
+using Inkbloom.Game.Screens;
 using Inkbloom.Scenario.Playback;
 
 namespace Inkbloom.Game.Tests.Story;
 
-/// <summary>A whole play-through of the calendar on the real sheets, as a player planning every turn.</summary>
+/// <summary>
+/// A whole play-through of the calendar on the real sheets, as a player planning every turn: the
+/// name panel of the prologue is confirmed with the default name and every choice takes its first
+/// option, confirmed on the explanation panel.
+/// </summary>
 public sealed class CalendarPlayTests
 {
-    private static readonly string[] OurSheets = ["calendar.tsv", "visits.tsv", "places.tsv", "prologue.tsv", "params.tsv"];
+    private static readonly string[] OurSheets = ["calendar.tsv", "visits.tsv", "places.tsv", "prologue.tsv", "params.tsv", "events.tsv"];
 
     [Fact]
     public void APlayerPlansThreeTurnsAMonthFrom629To635()
@@ -19,12 +24,24 @@ public sealed class CalendarPlayTests
 
         var turns = new List<string>();
         int[] rotation = [12, 0, 16, 13, 2, 21];
+        var ui = SHowAndHideUI.instance!;
         while (!ended && turns.Count < 300)
         {
             PlayUntilTheStoryStops(g);
             if (ended)
             {
                 break;
+            }
+
+            if (ui.ChooseRole.ActiveSelf)
+            {
+                ui.ShowName();
+                foreach (var binding in ui.SureButton!.Bindings)
+                {
+                    binding.Action();
+                }
+
+                continue;
             }
 
             Assert.True(g.Params.GetBool("开启行程"), $"the story stopped at '{g.Engine.LastRequestedLabel}' without opening the schedule");
@@ -63,6 +80,10 @@ public sealed class CalendarPlayTests
             {
                 case PlaybackState.WaitingForText:
                     g.Engine.Continue();
+                    break;
+                case PlaybackState.WaitingForChoice:
+                    g.Engine.Choose(0);
+                    UIManager.Instance?.ExcuteEvent();
                     break;
                 case PlaybackState.Stopped:
                     return;
