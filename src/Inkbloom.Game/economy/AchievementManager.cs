@@ -225,7 +225,7 @@ public sealed class AchievementManager : Component
         {
             shownYear = year;
             shownMonth = month;
-            time.Text = year.ToString(CultureInfo.InvariantCulture) + "年" + Story.GameTool.ChangeYue(month);
+            time.Text = GameTool.YearMonth(year, month);
         }
 
         if (money2 is not null && money2.gameObject.ActiveInHierarchy)

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Inkbloom.Game.Story;
 
 /// <summary>Conversions of calendar values for labels and bars.</summary>
@@ -19,6 +21,9 @@ public static class GameTool
         12 => "梅月",
         _ => "柳月",
     };
+
+    /// <summary>The date of a year and month as the story writes it ("629年杏月"): each month's label and the status bar's date.</summary>
+    public static string YearMonth(int year, int month) => year.ToString(CultureInfo.InvariantCulture) + "年" + ChangeYue(month);
 
     /// <summary>A grade character as a number: 丙 1, 乙 2, 甲 3, 匠 4; anything else 1 (one above the stored level).</summary>
     public static int SkillLevel(string? QiYi) => QiYi switch

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Inkbloom.Engine.Core;
 using Inkbloom.Game.Services;
 using Inkbloom.Scenario;
@@ -214,6 +213,6 @@ public sealed class Test : Component
     private string MonthLabel()
     {
         var p = advEngine.Params;
-        return p.GetInt(ParamKeys.Year).ToString(CultureInfo.InvariantCulture) + "年" + GameTool.ChangeYue(p.GetInt(ParamKeys.Month));
+        return GameTool.YearMonth(p.GetInt(ParamKeys.Year), p.GetInt(ParamKeys.Month));
     }
 }
