@@ -1,5 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
 
 namespace Inkbloom.Game.Schedule;
@@ -7,6 +8,9 @@ namespace Inkbloom.Game.Schedule;
 /// <summary>The date and money bar, refreshed every frame, and a few small button actions.</summary>
 public sealed class ParameterControler : Component
 {
+    private static readonly string[] Gains = [ParamKeys.Intellect, ParamKeys.SelfRespect, ParamKeys.Virtue, ParamKeys.Renown];
+    private static readonly string[] Losses = [ParamKeys.Stamina, ParamKeys.Charm, ParamKeys.Sensibility];
+
     private readonly NumberText moneyText = new("金钱：");
 
     public ScenarioEngine advEngine = null!;
@@ -23,7 +27,7 @@ public sealed class ParameterControler : Component
         var p = advEngine.Params;
         var random = Runtime.Random;
         var r = random.Range(1, 10);
-        p.SetInt("金钱", p.GetInt("金钱") - 10);
+        p.SetInt(ParamKeys.Money, p.GetInt(ParamKeys.Money) - 10);
         if (r <= 6)
         {
             var b = random.Range(1, 4);
@@ -61,11 +65,7 @@ public sealed class ParameterControler : Component
     protected override void Update()
     {
         var p = advEngine.Params;
-        time.Text = p.GetString("年月");
-        moneyText.Show(money, p.GetInt("金钱"));
+        time.Text = p.GetString(ParamKeys.YearMonth);
+        moneyText.Show(money, p.GetInt(ParamKeys.Money));
     }
-
-    private static readonly string[] Gains = ["智力", "自尊", "道德", "知名度"];
-
-    private static readonly string[] Losses = ["体力", "魅力", "感受"];
 }

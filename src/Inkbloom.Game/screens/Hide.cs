@@ -1,5 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
 
 namespace Inkbloom.Game.Screens;
@@ -10,7 +11,7 @@ public sealed class Hide : Component
     public ScenarioEngine advEngine = null!;
     public Animator anim = null!;
 
-    public void HideIt() => anim.SetBool("isHide", !advEngine.Params.GetBool("开启行程"));
+    public void HideIt() => anim.SetBool("isHide", !advEngine.Params.GetBool(ParamKeys.PlanningOpen));
 
     public void show() => anim.SetBool("isHide", false);
 

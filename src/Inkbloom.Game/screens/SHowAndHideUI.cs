@@ -1,5 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Screens;
 
@@ -109,7 +110,7 @@ public partial class SHowAndHideUI : Component
 
     public virtual void HideSpecificOption()
     {
-        if (advEngine.Params.GetBool("开启行程"))
+        if (advEngine.Params.GetBool(ParamKeys.PlanningOpen))
         {
             return;
         }
@@ -120,7 +121,7 @@ public partial class SHowAndHideUI : Component
 
     public virtual void HideTrip()
     {
-        if (!advEngine.Params.GetBool("开启行程"))
+        if (!advEngine.Params.GetBool(ParamKeys.PlanningOpen))
         {
             Trip.SetActive(false);
         }

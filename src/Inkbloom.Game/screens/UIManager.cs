@@ -1,4 +1,5 @@
 using Inkbloom.Engine.Core;
+using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
 
 namespace Inkbloom.Game.Screens;
@@ -40,7 +41,7 @@ public sealed class UIManager : Component
         }
 
         backCall();
-        Runtime.Log.Log(advEngine.Params.GetInt("id").ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Runtime.Log.Log(advEngine.Params.GetInt(ParamKeys.NoticeId).ToString(System.Globalization.CultureInfo.InvariantCulture));
         backCall = null;
     }
 

@@ -23,7 +23,7 @@ public sealed class BigMap : Component
 
     public void Open()
     {
-        if (advEngine.Params.GetBool("可以外出"))
+        if (advEngine.Params.GetBool(ParamKeys.OutingAllowed))
         {
             map.SetActive(true);
             advEngine.PausePlayback();
@@ -56,7 +56,7 @@ public sealed class BigMap : Component
         advEngine.StopScenario();
         advEngine.JumpToLabel(name);
         advEngine.ResumePlayback();
-        advEngine.Params.SetBool("可以外出", false);
+        advEngine.Params.SetBool(ParamKeys.OutingAllowed, false);
     }
 
     public void ClearOutNum() => OutNum = 0;

@@ -57,7 +57,7 @@ public static class VisitTable
     /// <summary>The label suffix of a visit to <paramref name="place"/> now.</summary>
     public static string Suffix(VisitPlace place, ScenarioParams p)
     {
-        var yearMonth = p.GetString("年月");
+        var yearMonth = p.GetString(ParamKeys.YearMonth);
         foreach (var special in place.Specials)
         {
             if (special.YearMonth == yearMonth && AllHold(special.Conditions, p))
