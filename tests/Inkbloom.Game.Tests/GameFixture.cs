@@ -23,7 +23,7 @@ internal sealed class GameFixture : IDisposable
         data = Directory.CreateTempSubdirectory("inkbloom-game-").FullName;
         Runtime = new GameRuntime(new HostServices
         {
-            ContentRoot = ContentRoot,
+            ContentRoot = TestFolders.Content,
             DataPath = data,
             Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
             Seed = 0,
@@ -38,8 +38,6 @@ internal sealed class GameFixture : IDisposable
         Test = Runtime.Scenes.FindObjectOfType<Test>(true)!;
         Runtime.Frame(1f / 60f);
     }
-
-    public static string ContentRoot { get; } = FindContent();
 
     public GameRuntime Runtime { get; }
 
@@ -70,7 +68,7 @@ internal sealed class GameFixture : IDisposable
 
     public static IEnumerable<(string Key, string Type, string Initial)> ReadParams()
     {
-        var lines = File.ReadAllLines(Path.Combine(ContentRoot, "scenario", "params.tsv"));
+        var lines = File.ReadAllLines(Path.Combine(TestFolders.Content, "scenario", "params.tsv"));
         Assert.Equal("Key\tType\tInitial", lines[0]);
         foreach (var line in lines.Skip(1))
         {
@@ -121,13 +119,7 @@ internal sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        try
-        {
-            Directory.Delete(data, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TestFolders.Remove(data);
     }
 
     private static ParamValue Parse(string type, string initial) => type switch
@@ -137,20 +129,6 @@ internal sealed class GameFixture : IDisposable
         "string" => ParamValue.Of(initial),
         _ => throw new InvalidDataException($"params.tsv: unknown type '{type}'"),
     };
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "content", "scenario", "params.tsv");
-            if (File.Exists(candidate))
-            {
-                return Path.Combine(dir.FullName, "content");
-            }
-        }
-
-        throw new InvalidOperationException("The repository's content folder was not found.");
-    }
 
     private sealed class RowCommand(ScenarioRow row) : ScenarioCommand(row)
     {

@@ -60,6 +60,6 @@ internal sealed class PartialScene : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        Directory.Delete(root, recursive: true);
+        TestFolders.Remove(root);
     }
 }

@@ -74,20 +74,14 @@ internal sealed class EconomyFixture : IDisposable
     {
         Runtime.Dispose();
         StaticState.Reset();
-        try
-        {
-            Directory.Delete(data, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TestFolders.Remove(data);
     }
 
     private void Boot()
     {
         Runtime = new GameRuntime(new HostServices
         {
-            ContentRoot = GameFixture.ContentRoot,
+            ContentRoot = TestFolders.Content,
             DataPath = data,
             Clock = Clock,
             Network = new FixedNetworkStatus(NetworkReachability.NotReachable),

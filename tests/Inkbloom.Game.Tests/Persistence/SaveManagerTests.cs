@@ -118,7 +118,7 @@ public sealed class SaveManagerTests : IDisposable
     public void Dispose()
     {
         runtime.Dispose();
-        Directory.Delete(root, recursive: true);
+        TestFolders.Remove(root);
     }
 
     private (GameRuntime, SaveManager, ScenarioParams) Restart()

@@ -16,7 +16,7 @@ public sealed class CustomCommandTests : IDisposable
     public CustomCommandTests()
     {
         t.WriteContent("scenario/textures.tsv", "Label\tPath\n长安\tTexture/Bg/长安\n胥景桓\tTexture/Sprite/胥景桓\n");
-        var sprite = Path.Combine(TipGrounpLoaderTests.RepositoryContent(), "Texture", "Sprite", "胥景桓.png");
+        var sprite = Path.Combine(TestFolders.Content, "Texture", "Sprite", "胥景桓.png");
         Directory.CreateDirectory(Path.Combine(t.Content, "Texture", "Sprite"));
         File.Copy(sprite, Path.Combine(t.Content, "Texture", "Sprite", "胥景桓.png"));
         t.WriteContent("scenario/layers.tsv", "Name\tType\tOrder\n背景\tbackground\t0\n远景\tbackground\t1\n人物\tcharacter\t2\n前景\tsprite\t3\n特效\tsprite\t4\n");

@@ -63,13 +63,7 @@ internal sealed class ScreensRuntime : IDisposable
     {
         Runtime.Dispose();
         StaticState.Reset();
-        try
-        {
-            Directory.Delete(Root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TestFolders.Remove(Root);
     }
 
     private GameRuntime New() => new(new HostServices

@@ -15,7 +15,7 @@ public sealed class ScreensSceneTests
         {
             using var runtime = new GameRuntime(new HostServices
             {
-                ContentRoot = TipGrounpLoaderTests.RepositoryContent(),
+                ContentRoot = TestFolders.Content,
                 DataPath = data,
                 Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
                 Seed = 0,
@@ -41,7 +41,7 @@ public sealed class ScreensSceneTests
         finally
         {
             StaticState.Reset();
-            Directory.Delete(data, recursive: true);
+            TestFolders.Remove(data);
         }
     }
 }

@@ -39,23 +39,10 @@ public sealed class TipGrounpLoaderTests
     [Fact]
     public void The_game_s_hints_have_four_distinct_groups_and_texts()
     {
-        var text = File.ReadAllText(Path.Combine(RepositoryContent(), TipGrounpLoader.ResourcePath));
+        var text = File.ReadAllText(Path.Combine(TestFolders.Content, TipGrounpLoader.ResourcePath));
         var groups = TipGrounpLoader.Parse(text);
         Assert.Equal(4, groups.Select(g => g.name).Distinct().Count());
         Assert.All(groups, g => Assert.InRange(g.tipDatas.Count, 1, 5));
         Assert.All(groups.SelectMany(g => g.tipDatas), d => Assert.NotEqual("", d.condition));
-    }
-
-    internal static string RepositoryContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Inkbloom.slnx")))
-            {
-                return Path.Combine(dir.FullName, "content");
-            }
-        }
-
-        throw new DirectoryNotFoundException("The repository's content folder was not found.");
     }
 }

@@ -53,7 +53,7 @@ public sealed class DeploymentSettingsTests : IDisposable
     [Fact]
     public void The_shipped_defaults_hold_every_host_and_page_unset_and_every_id_with_the_networks_digit_counts()
     {
-        var content = Path.Combine(RepositoryRoot(), "content");
+        var content = TestFolders.Content;
         var s = DeploymentSettings.Load(content, null, null, reports.Add);
         Assert.Empty(reports);
         foreach (var key in new[] { "AdConfigHost", "VersionHost", "WebHost", "StorePage" })
@@ -89,29 +89,7 @@ public sealed class DeploymentSettingsTests : IDisposable
         Assert.Equal(s["CsjRewardVideoHId"], s["CsjRewardVideoVId"]);
     }
 
-    public void Dispose()
-    {
-        try
-        {
-            Directory.Delete(root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
-    }
-
-    internal static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Inkbloom.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("The repository root is not above the test's folder.");
-    }
+    public void Dispose() => TestFolders.Remove(root);
 
     private static string Write(string dir, string name, string text)
     {

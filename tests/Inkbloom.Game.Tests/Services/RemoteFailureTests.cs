@@ -90,13 +90,7 @@ public sealed class RemoteFailureTests : IDisposable
         StaticState.Reset();
         server.Dispose();
         transport.Dispose();
-        try
-        {
-            Directory.Delete(root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TestFolders.Remove(root);
     }
 
     private static int HttpServiceLimit() => new HttpService(new SystemHttpTransport()).MaxBytes;

@@ -64,12 +64,6 @@ internal sealed class ServicesRuntime : IDisposable
     {
         Runtime?.Dispose();
         StaticState.Reset();
-        try
-        {
-            Directory.Delete(root, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
+        TestFolders.Remove(root);
     }
 }

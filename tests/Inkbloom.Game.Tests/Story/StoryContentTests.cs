@@ -119,7 +119,7 @@ public sealed partial class StoryContentTests
     private static HashSet<string> SheetLabels()
     {
         var labels = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var file in Directory.GetFiles(Path.Combine(GameFixture.ContentRoot, "scenario"), "*.tsv"))
+        foreach (var file in Directory.GetFiles(Path.Combine(TestFolders.Content, "scenario"), "*.tsv"))
         {
             foreach (var line in File.ReadLines(file).Skip(1))
             {
