@@ -102,7 +102,7 @@ public sealed class ScenarioScreens : Component
         return screens;
     }
 
-    /// <summary>Shows a short line at the top of the screen for a moment.</summary>
+    /// <summary>Shows a short line above every other screen for a moment (<see cref="NoticeSeconds"/>).</summary>
     public void ShowNotice(string text)
     {
         notice.Text = text;
