@@ -24,7 +24,7 @@ public sealed class MainGameScreen : Component
     public ScenarioEngine advEngine = null!;
     public ScenarioScreens screens = null!;
 
-    /// <summary>The label of the current message.</summary>
+    /// <summary>Where the current message is typed out.</summary>
     public Label message = null!;
 
     public Label speakerName = null!;
