@@ -39,138 +39,136 @@ internal static class ExpressionLexer
             if (char.IsWhiteSpace(c))
             {
                 i++;
-                continue;
             }
-
-            var start = i;
-            if (char.IsAsciiDigit(c))
+            else if (char.IsAsciiDigit(c))
             {
-                while (i < source.Length && char.IsAsciiDigit(source[i]))
-                {
-                    i++;
-                }
-
-                if (i < source.Length && IsIdentifierStart(source[i]))
-                {
-                    throw new ExpressionException($"\"{source[start..(i + 1)]}…\" is neither a number nor a parameter key (a key cannot start with a digit)", start);
-                }
-
-                if (!int.TryParse(source.AsSpan(start, i - start), NumberStyles.None, CultureInfo.InvariantCulture, out var n))
-                {
-                    throw new ExpressionException($"the number {source[start..i]} is too large for an integer", start);
-                }
-
-                tokens.Add(new Token(TokenKind.Int, source[start..i], n, start));
-                continue;
+                tokens.Add(ReadNumber(source, ref i));
             }
-
-            if (IsIdentifierStart(c))
+            else if (IsIdentifierStart(c))
             {
-                while (i < source.Length && IsIdentifierPart(source[i]))
-                {
-                    i++;
-                }
-
-                var word = source[start..i];
-                var kind = word switch
-                {
-                    "true" => TokenKind.True,
-                    "false" => TokenKind.False,
-                    "and" or "or" or "not" => TokenKind.Operator,
-                    _ => TokenKind.Identifier,
-                };
-                var text = word switch
-                {
-                    "and" => "&&",
-                    "or" => "||",
-                    "not" => "not",
-                    _ => word,
-                };
-                tokens.Add(new Token(kind, text, 0, start));
-                continue;
+                tokens.Add(ReadWord(source, ref i));
             }
-
-            if (c == '"')
+            else if (c == '"')
             {
-                i++;
-                var sb = new System.Text.StringBuilder();
-                var closed = false;
-                while (i < source.Length)
-                {
-                    var d = source[i];
-                    if (d == '\\' && i + 1 < source.Length && source[i + 1] is '"' or '\\')
-                    {
-                        sb.Append(source[i + 1]);
-                        i += 2;
-                        continue;
-                    }
-
-                    if (d == '"')
-                    {
-                        closed = true;
-                        i++;
-                        break;
-                    }
-
-                    sb.Append(d);
-                    i++;
-                }
-
-                if (!closed)
-                {
-                    throw new ExpressionException("the text in quotes has no closing \"", start);
-                }
-
-                tokens.Add(new Token(TokenKind.Text, sb.ToString(), 0, start));
-                continue;
+                tokens.Add(ReadText(source, ref i));
             }
-
-            var next = i + 1 < source.Length ? source[i + 1] : '\0';
-            var two = (c, next) switch
+            else
             {
-                ('=', '=') => "==",
-                ('!', '=') => "!=",
-                ('<', '=') => "<=",
-                ('>', '=') => ">=",
-                ('&', '&') => "&&",
-                ('|', '|') => "||",
-                _ => null,
-            };
-            if (two is not null)
-            {
-                tokens.Add(new Token(TokenKind.Operator, two, 0, start));
-                i += 2;
-                continue;
+                tokens.Add(ReadSymbol(source, ref i));
             }
-
-            switch (c)
-            {
-                case '+' or '-' or '*' or '/' or '%' or '<' or '>' or '!':
-                    tokens.Add(new Token(TokenKind.Operator, Single(c), 0, start));
-                    break;
-                case '(' or '（':
-                    tokens.Add(new Token(TokenKind.Open, "(", 0, start));
-                    break;
-                case ')' or '）':
-                    tokens.Add(new Token(TokenKind.Close, ")", 0, start));
-                    break;
-                case '=':
-                    tokens.Add(new Token(TokenKind.Assign, "=", 0, start));
-                    break;
-                case ';' or '；':
-                    tokens.Add(new Token(TokenKind.Semicolon, ";", 0, start));
-                    break;
-                case '&' or '|':
-                    throw new ExpressionException($"a single '{c}' is not an operator; write {c}{c}", start);
-                default:
-                    throw new ExpressionException($"the character '{c}' has no meaning in an expression", start);
-            }
-
-            i++;
         }
 
         tokens.Add(new Token(TokenKind.End, "", 0, source.Length));
         return tokens;
+    }
+
+    private static Token ReadNumber(string source, ref int i)
+    {
+        var start = i;
+        while (i < source.Length && char.IsAsciiDigit(source[i]))
+        {
+            i++;
+        }
+
+        if (i < source.Length && IsIdentifierStart(source[i]))
+        {
+            throw new ExpressionException($"\"{source[start..(i + 1)]}…\" is neither a number nor a parameter key (a key cannot start with a digit)", start);
+        }
+
+        if (!int.TryParse(source.AsSpan(start, i - start), NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+        {
+            throw new ExpressionException($"the number {source[start..i]} is too large for an integer", start);
+        }
+
+        return new Token(TokenKind.Int, source[start..i], n, start);
+    }
+
+    /// <summary>A parameter key, true or false, or one of the words and, or, not (and, or read as &amp;&amp;, ||).</summary>
+    private static Token ReadWord(string source, ref int i)
+    {
+        var start = i;
+        while (i < source.Length && IsIdentifierPart(source[i]))
+        {
+            i++;
+        }
+
+        var word = source[start..i];
+        var kind = word switch
+        {
+            "true" => TokenKind.True,
+            "false" => TokenKind.False,
+            "and" or "or" or "not" => TokenKind.Operator,
+            _ => TokenKind.Identifier,
+        };
+        var text = word switch
+        {
+            "and" => "&&",
+            "or" => "||",
+            "not" => "not",
+            _ => word,
+        };
+        return new Token(kind, text, 0, start);
+    }
+
+    private static Token ReadText(string source, ref int i)
+    {
+        var start = i;
+        i++;
+        var sb = new System.Text.StringBuilder();
+        while (i < source.Length)
+        {
+            var d = source[i];
+            if (d == '\\' && i + 1 < source.Length && source[i + 1] is '"' or '\\')
+            {
+                sb.Append(source[i + 1]);
+                i += 2;
+                continue;
+            }
+
+            i++;
+            if (d == '"')
+            {
+                return new Token(TokenKind.Text, sb.ToString(), 0, start);
+            }
+
+            sb.Append(d);
+        }
+
+        throw new ExpressionException("the text in quotes has no closing \"", start);
+    }
+
+    private static Token ReadSymbol(string source, ref int i)
+    {
+        var start = i;
+        var c = source[i];
+        var next = i + 1 < source.Length ? source[i + 1] : '\0';
+        var two = (c, next) switch
+        {
+            ('=', '=') => "==",
+            ('!', '=') => "!=",
+            ('<', '=') => "<=",
+            ('>', '=') => ">=",
+            ('&', '&') => "&&",
+            ('|', '|') => "||",
+            _ => null,
+        };
+        if (two is not null)
+        {
+            i += 2;
+            return new Token(TokenKind.Operator, two, 0, start);
+        }
+
+        i++;
+        return c switch
+        {
+            '+' or '-' or '*' or '/' or '%' or '<' or '>' or '!' => new Token(TokenKind.Operator, Single(c), 0, start),
+            '(' or '（' => new Token(TokenKind.Open, "(", 0, start),
+            ')' or '）' => new Token(TokenKind.Close, ")", 0, start),
+            '=' => new Token(TokenKind.Assign, "=", 0, start),
+            ';' or '；' => new Token(TokenKind.Semicolon, ";", 0, start),
+            '&' or '|' => throw new ExpressionException($"a single '{c}' is not an operator; write {c}{c}", start),
+            _ => throw new ExpressionException($"the character '{c}' has no meaning in an expression", start),
+        };
     }
 
     private static string Single(char c) => c switch
