@@ -492,48 +492,13 @@ public sealed class ScenarioEngine : Component
     {
         EnsureLoaded();
         Params.ResetToInitial();
-        var count = Math.Min(snapshot.ParamKeys.Count, snapshot.ParamValues.Count);
-        for (var i = 0; i < count; i++)
-        {
-            var key = snapshot.ParamKeys[i];
-            var type = Params.TypeOf(key);
-            if (type is null)
-            {
-                Runtime.Log.Log($"ScenarioEngine: the saved parameter '{key}' is no longer declared; it is left out.");
-                continue;
-            }
-
-            if (!ParamValue.TryParse(type.Value, snapshot.ParamValues[i], out var value))
-            {
-                Runtime.Log.Error($"ScenarioEngine: the saved value '{snapshot.ParamValues[i]}' of '{key}' is not {ParamValue.TypeName(type.Value)}; it keeps its initial value.");
-                continue;
-            }
-
-            Params.Restore(key, value);
-        }
+        RestoreParameters(snapshot);
 
         ClearStage();
         IsPaused = false;
         EventMode = snapshot.EventMode;
         LastRequestedLabel = snapshot.LastRequestedLabel;
-        var drawnCount = Math.Min(Math.Min(snapshot.GraphicLayers.Count, snapshot.GraphicNames.Count), snapshot.GraphicLabels.Count);
-        for (var i = 0; i < drawnCount; i++)
-        {
-            var g = Graphics.Draw(snapshot.GraphicLayers[i], snapshot.GraphicNames[i], Graphics.ListFor(snapshot.GraphicLabels[i]), 0f);
-            if (g is null)
-            {
-                continue;
-            }
-
-            var p = g.Rect.LocalPosition;
-            g.Rect.LocalPosition = new System.Numerics.Vector2(
-                i < snapshot.GraphicX.Count ? snapshot.GraphicX[i] : p.X,
-                i < snapshot.GraphicY.Count ? snapshot.GraphicY[i] : p.Y);
-            if (i < snapshot.GraphicScale.Count)
-            {
-                g.Rect.Scale = new System.Numerics.Vector2(snapshot.GraphicScale[i], snapshot.GraphicScale[i]);
-            }
-        }
+        RestorePictures(snapshot);
 
         if (snapshot.Bgm.Length > 0)
         {
@@ -550,30 +515,7 @@ public sealed class ScenarioEngine : Component
         CurrentText = snapshot.Text;
         CurrentTextWasRead = true;
 
-        var saved = Enum.TryParse<PlaybackState>(snapshot.State, out var s) ? s : PlaybackState.Stopped;
-        var at = snapshot.Offset >= 0 || snapshot.Sheet.Length > 0 ? ResolvePosition(snapshot) : null;
-        if (at is null)
-        {
-            current = new RowRef(-1, 0);
-            state = PlaybackState.Stopped;
-            if (snapshot.Offset >= 0 || snapshot.Sheet.Length > 0)
-            {
-                Runtime.Log.Error($"ScenarioEngine: the saved position (*{snapshot.Label} + {snapshot.Offset}, {snapshot.Sheet}:{snapshot.Row}) is not in the story any more; playback stays stopped.");
-            }
-        }
-        else
-        {
-            current = at.Value;
-            position = new RowRef(at.Value.Sheet, at.Value.Index + 1);
-            state = saved switch
-            {
-                PlaybackState.WaitingForText => PlaybackState.WaitingForText,
-                PlaybackState.WaitingForChoice when pendingChoices.Count > 0 => PlaybackState.WaitingForChoice,
-                PlaybackState.Stopped => PlaybackState.Stopped,
-                PlaybackState.WaitingForGame => PlaybackState.WaitingForGame,
-                _ => PlaybackState.Running,
-            };
-        }
+        RestorePosition(snapshot);
 
         if (CurrentText.Length > 0)
         {
@@ -1017,6 +959,82 @@ public sealed class ScenarioEngine : Component
         var sound = Runtime.Scenes.Create("ScenarioEngine.Se", gameObject);
         se = sound.AddComponent<AudioSource>();
         se.Channel = AudioChannel.Sound;
+    }
+
+    /// <summary>The saved values of the keys still declared; a key dropped from the story or a value of the wrong type is logged and left out.</summary>
+    private void RestoreParameters(ScenarioSnapshot snapshot)
+    {
+        var count = Math.Min(snapshot.ParamKeys.Count, snapshot.ParamValues.Count);
+        for (var i = 0; i < count; i++)
+        {
+            var key = snapshot.ParamKeys[i];
+            var type = Params.TypeOf(key);
+            if (type is null)
+            {
+                Runtime.Log.Log($"ScenarioEngine: the saved parameter '{key}' is no longer declared; it is left out.");
+                continue;
+            }
+
+            if (!ParamValue.TryParse(type.Value, snapshot.ParamValues[i], out var value))
+            {
+                Runtime.Log.Error($"ScenarioEngine: the saved value '{snapshot.ParamValues[i]}' of '{key}' is not {ParamValue.TypeName(type.Value)}; it keeps its initial value.");
+                continue;
+            }
+
+            Params.Restore(key, value);
+        }
+    }
+
+    /// <summary>The saved pictures, drawn at once where they were and as large as they were.</summary>
+    private void RestorePictures(ScenarioSnapshot snapshot)
+    {
+        var drawnCount = Math.Min(Math.Min(snapshot.GraphicLayers.Count, snapshot.GraphicNames.Count), snapshot.GraphicLabels.Count);
+        for (var i = 0; i < drawnCount; i++)
+        {
+            var g = Graphics.Draw(snapshot.GraphicLayers[i], snapshot.GraphicNames[i], Graphics.ListFor(snapshot.GraphicLabels[i]), 0f);
+            if (g is null)
+            {
+                continue;
+            }
+
+            var p = g.Rect.LocalPosition;
+            g.Rect.LocalPosition = new System.Numerics.Vector2(
+                i < snapshot.GraphicX.Count ? snapshot.GraphicX[i] : p.X,
+                i < snapshot.GraphicY.Count ? snapshot.GraphicY[i] : p.Y);
+            if (i < snapshot.GraphicScale.Count)
+            {
+                g.Rect.Scale = new System.Numerics.Vector2(snapshot.GraphicScale[i], snapshot.GraphicScale[i]);
+            }
+        }
+    }
+
+    /// <summary>Playback resumes after the saved row; a row the story no longer has leaves playback stopped.</summary>
+    private void RestorePosition(ScenarioSnapshot snapshot)
+    {
+        var saved = Enum.TryParse<PlaybackState>(snapshot.State, out var s) ? s : PlaybackState.Stopped;
+        var at = snapshot.Offset >= 0 || snapshot.Sheet.Length > 0 ? ResolvePosition(snapshot) : null;
+        if (at is null)
+        {
+            current = new RowRef(-1, 0);
+            state = PlaybackState.Stopped;
+            if (snapshot.Offset >= 0 || snapshot.Sheet.Length > 0)
+            {
+                Runtime.Log.Error($"ScenarioEngine: the saved position (*{snapshot.Label} + {snapshot.Offset}, {snapshot.Sheet}:{snapshot.Row}) is not in the story any more; playback stays stopped.");
+            }
+        }
+        else
+        {
+            current = at.Value;
+            position = new RowRef(at.Value.Sheet, at.Value.Index + 1);
+            state = saved switch
+            {
+                PlaybackState.WaitingForText => PlaybackState.WaitingForText,
+                PlaybackState.WaitingForChoice when pendingChoices.Count > 0 => PlaybackState.WaitingForChoice,
+                PlaybackState.Stopped => PlaybackState.Stopped,
+                PlaybackState.WaitingForGame => PlaybackState.WaitingForGame,
+                _ => PlaybackState.Running,
+            };
+        }
     }
 
     private RowRef? ResolvePosition(ScenarioSnapshot s)
