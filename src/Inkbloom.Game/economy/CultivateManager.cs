@@ -187,11 +187,7 @@ public sealed class CultivateManager : Component
     /// <summary>Puts the level-up reward into the box (whatever its limit).</summary>
     public void GetRewardBtn()
     {
-        var reward = ParseAmount(getRewardText.Text);
-        var rewardUnit = 0;
-        Helper.FixUnit(ref reward, ref rewardUnit);
-        Helper.AddValue(ref playerData.Coin, ref playerData.CoinUnit, reward, rewardUnit);
-        playerData.SaveCoin();
+        AddToBox(ParseAmount(getRewardText.Text));
         if (coinText is not null)
         {
             PlayAnimation(coinText.gameObject);
@@ -247,11 +243,7 @@ public sealed class CultivateManager : Component
         GetLotPanel.SetActive(false);
         if (!IsEnoughCoin())
         {
-            var lot = ParseAmount(showGetCointText.Text);
-            var lotUnit = 0;
-            Helper.FixUnit(ref lot, ref lotUnit);
-            Helper.AddValue(ref playerData.Coin, ref playerData.CoinUnit, lot, lotUnit);
-            playerData.SaveCoin();
+            AddToBox(ParseAmount(showGetCointText.Text));
         }
 
         UpdateTextCoin();
@@ -545,6 +537,15 @@ public sealed class CultivateManager : Component
 
     private static double ParseAmount(string text) =>
         double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
+
+    /// <summary>Adds plain coins to the box and stores it.</summary>
+    private void AddToBox(double coins)
+    {
+        var unit = 0;
+        Helper.FixUnit(ref coins, ref unit);
+        Helper.AddValue(ref playerData.Coin, ref playerData.CoinUnit, coins, unit);
+        playerData.SaveCoin();
+    }
 
     private int MaxLots() => (int)Math.Min(int.MaxValue, Math.Truncate(Helper.MaxBeiValue(playerData.AllCoin, playerData.AllCoinUnit, Constant.DuiHuan, 0)));
 
