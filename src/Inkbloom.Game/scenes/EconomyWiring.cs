@@ -40,8 +40,9 @@ public static class EconomyWiring
         context.Layers["Develop"] = developObject;
         var develop = developObject.GetComponent<Canvas>()!;
 
-        var shop = BuildMarkets(context, layer);
+        // The clinic first: the shop's notices, which the clinic shows too, draw over it.
         var clinic = BuildClinic(b, layer);
+        var shop = BuildMarkets(context, layer);
         var office = BuildOffice(context, developObject, develop, shop);
         var manager = BuildStatus(context, layer, illLayer, achievementLayer, develop, office);
 

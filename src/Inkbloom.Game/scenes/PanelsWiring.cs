@@ -29,7 +29,11 @@ public static class PanelsWiring
         BuildGoOut(b, root, ui);
         BuildNotices(b, root, ui);
 
+        // The menu toggle only holds the state that opening a market or the shop option switches
+        // off; the way to the markets and the clinic is the 市集 entry under the hint book and the album.
         ui.toggle = b.Object("MenuToggle", root, 1200, 12, 64, 40).AddComponent<Toggle>();
+        ui.toggle.gameObject.SetActive(false);
+        Widgets.Button(b, "OpenStoreOption", root, 1196, 176, 72, 44, "市集", size: 20).Bind(ui, nameof(SHowAndHideUI.ShowStoreOption), ui.ShowStoreOption);
 
         var state = root.AddComponent<checkState>();
         var hide = b.Object("HideAnimated", root).AddComponent<Hide>();

@@ -35,11 +35,14 @@ public sealed class InputCommands : ICommandArea
         table.Add("tap", "NAME", needsProgram: true, c =>
         {
             var name = c.Arg(0);
-            var target = c.Object(name);
-            if (!target.ActiveInHierarchy)
+            // A name several objects answer to (one button per market, say) taps the one that is shown.
+            var shown = c.Session.Names.Resolve(c.Program, name).Objects.Where(o => o.ActiveInHierarchy).ToList();
+            var target = shown.Count switch
             {
-                throw c.Error($"{name} cannot be tapped: it is not shown");
-            }
+                0 => throw c.Error($"{name} cannot be tapped: it is not shown"),
+                1 => shown[0],
+                _ => throw c.Error($"{shown.Count} shown objects answer to {name}; a tap needs exactly one"),
+            };
 
             var r = target.Rect.ScreenRect;
             var x = r.X + (r.Width / 2f);
