@@ -18,7 +18,7 @@ internal sealed class GameFixture : IDisposable
 {
     private readonly string data;
 
-    public GameFixture(Action<PrefStore>? prefs = null)
+    public GameFixture(Action<PrefStore>? prefs = null, IAudioDevice? audio = null)
     {
         data = Directory.CreateTempSubdirectory("inkbloom-game-").FullName;
         Runtime = new GameRuntime(new HostServices
@@ -28,6 +28,7 @@ internal sealed class GameFixture : IDisposable
             Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
             Seed = 0,
             WriteLogFiles = false,
+            Audio = audio ?? new SilentAudioDevice(),
         });
         prefs?.Invoke(Runtime.Prefs);
         GameBoot.Start(Runtime);

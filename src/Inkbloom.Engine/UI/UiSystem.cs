@@ -22,6 +22,9 @@ public sealed class UiSystem
 
     public TextInput? FocusedInput { get; private set; }
 
+    /// <summary>Raised when an object is tapped, before its action runs (the host's click sound listens).</summary>
+    public event Action<GameObject>? Tapped;
+
     /// <summary>
     /// Every shown object in drawing order: canvases by ascending sorting order (ties by creation), each
     /// canvas's subtree depth first. Objects under no canvas draw as order 0. Rebuilt only after changes.
@@ -73,6 +76,7 @@ public sealed class UiSystem
     public void Tap(GameObject o)
     {
         CurrentSelectedGameObject = o;
+        Tapped?.Invoke(o);
         SetFocus(o.GetComponent<TextInput>());
         o.GetComponent<Button>()?.Invoke();
         o.GetComponent<Toggle>()?.Tap();

@@ -40,7 +40,7 @@ public static class PanelsWiring
         hide.advEngine = context.Engine;
         var musicObject = b.Object("StartMusic", root);
         var bgm = musicObject.AddComponent<AudioSource>();
-        bgm.Clip = "Sound/bgm/title.ogg";
+        bgm.Clip = BackgroundMusic.TitleClip;
         bgm.Loop = true;
         bgm.Channel = AudioChannel.Music;
         var music = musicObject.AddComponent<audioManager>();

@@ -1,0 +1,103 @@
+using Inkbloom.Engine.Audio;
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.Services;
+using Inkbloom.Game.Economy;
+using Inkbloom.Game.Schedule;
+using Inkbloom.Game.Screens;
+using Inkbloom.Game.Story;
+using Inkbloom.Scenario.Screens;
+
+namespace Inkbloom.Game.Scenes;
+
+/// <summary>The music under the title and the story, and the interface's clicks, bells and panel notes.</summary>
+public static class SoundWiring
+{
+    public static void Build(SceneContext context)
+    {
+        var b = context.Builder;
+        var root = b.Object("Sounds");
+        var musicSource = root.AddComponent<AudioSource>();
+        musicSource.Loop = true;
+        musicSource.Channel = AudioChannel.Music;
+        var music = root.AddComponent<BackgroundMusic>();
+        music.music = musicSource;
+        music.advEngine = context.Engine;
+
+        var soundObject = b.Object("UiSounds", root);
+        var sounds = soundObject.AddComponent<UiSounds>();
+        sounds.sound = soundObject.AddComponent<AudioSource>();
+        sounds.sound.Channel = AudioChannel.Sound;
+
+        context.Link(() =>
+        {
+            music.title = context.Get<TitleScreen>();
+            music.mainGame = context.Get<MainGameScreen>();
+            music.other = context.Runtime.Scenes.FindObjectOfType<audioManager>(includeHidden: true)?.GetComponent<AudioSource>();
+            Collect(context, sounds);
+        });
+    }
+
+    private static void Collect(SceneContext context, UiSounds sounds)
+    {
+        void Notice(GameObject? o)
+        {
+            if (o is not null && !sounds.notices.Contains(o))
+            {
+                sounds.notices.Add(o);
+            }
+        }
+
+        void Panel(GameObject? o)
+        {
+            if (o is not null && !sounds.panels.Contains(o) && !sounds.notices.Contains(o))
+            {
+                sounds.panels.Add(o);
+            }
+        }
+
+        if (context.Find<SHowAndHideUI>() is { } ui)
+        {
+            Notice(ui.tip);
+            Notice(ui.GoOut);
+            Notice(ui.NoMoneyTip);
+            Notice(ui.IllTip);
+            Panel(ui.Trip);
+            Panel(ui.AllAttribute);
+            Panel(ui.favorability);
+            Panel(ui.EastStore);
+            Panel(ui.westStor);
+            Panel(ui.storeOption);
+            Panel(ui.ChooseRole);
+            Panel(ui.WriteName);
+        }
+
+        if (context.Find<developUIController>() is { } plan)
+        {
+            Notice(plan.Tip);
+            Notice(plan.NoMoneyTip);
+            Notice(plan.IllTip);
+            Panel(plan.marchUI);
+        }
+
+        if (context.Find<BuySomething>() is { } shop)
+        {
+            Notice(shop.tip);
+            Notice(shop.NoMoneyTip);
+        }
+
+        if (context.Find<AchievementManager>() is { } achievements)
+        {
+            Notice(achievements.bingPanel);
+            Notice(achievements.moneyPanel);
+        }
+
+        Notice(context.Find<LittleTipPanel>()?.gameObject);
+        Notice(context.Find<ShowPanel>()?.gameObject);
+        Notice(context.Find<ScenarioScreens>()?.notice.gameObject.Parent);
+        Panel(context.Find<BigMap>()?.map);
+        Panel(context.Find<ShowTip>()?.gameObject);
+        Panel(context.Find<Photo>()?.PhotoChoose);
+        Panel(context.Find<SaveLoadScreen>()?.gameObject);
+        Panel(context.Find<SettingsScreen>()?.gameObject);
+    }
+}
