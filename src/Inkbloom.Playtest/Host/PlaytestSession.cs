@@ -77,29 +77,11 @@ public sealed class PlaytestSession : IDisposable
 
     /// <summary>State a command area keeps for the whole file (across restarts).</summary>
     public T State<T>()
-        where T : class, new()
-    {
-        if (!states.TryGetValue(typeof(T), out var s))
-        {
-            s = new T();
-            states[typeof(T)] = s;
-        }
-
-        return (T)s;
-    }
+        where T : class, new() => StateIn<T>(states);
 
     /// <summary>State a command area keeps for the current program run only (records that start afresh).</summary>
     public T RunState<T>()
-        where T : class, new()
-    {
-        if (!runStates.TryGetValue(typeof(T), out var s))
-        {
-            s = new T();
-            runStates[typeof(T)] = s;
-        }
-
-        return (T)s;
-    }
+        where T : class, new() => StateIn<T>(runStates);
 
     /// <summary>Random values queued before the program runs go to its random source when it starts.</summary>
     public void QueueRandom(int value)
@@ -268,6 +250,18 @@ public sealed class PlaytestSession : IDisposable
 
         var at = FirstFrame(e);
         return $"the game let an exception escape {where}: {e.GetType().Name}: {e.Message}{(at is null ? "" : $" (at {at})")}";
+    }
+
+    private static T StateIn<T>(Dictionary<Type, object> table)
+        where T : class, new()
+    {
+        if (!table.TryGetValue(typeof(T), out var s))
+        {
+            s = new T();
+            table[typeof(T)] = s;
+        }
+
+        return (T)s;
     }
 
     private static string? FirstFrame(Exception e)
