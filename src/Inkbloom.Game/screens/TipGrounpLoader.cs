@@ -76,7 +76,9 @@ public static class TipGrounpLoader
                     group.tipDatas.Add(new TipData
                     {
                         id = tip.TryGetProperty("id", out var id) ? id.GetInt32() : group.tipDatas.Count + 1,
-                        condition = tip.GetProperty("condition").GetString() ?? "",
+                        condition = tip.TryGetProperty("condition", out var condition)
+                            ? condition.GetString() ?? ""
+                            : throw new FormatException($"a hint of \"{Suitors[i]}\" has no \"condition\""),
                     });
                 }
             }

@@ -27,6 +27,7 @@ public sealed class TipGrounpLoaderTests
     [InlineData("""{ "xi": { "name": "A" }, "wei": { "name": "B" }, "xu": { "name": "C" } }""", "\"yu\" is missing")]
     [InlineData("""{ "xi": { "name": "A" }, "wei": { "name": "" }, "xu": { "name": "C" }, "yu": { "name": "D" } }""", "\"wei\" has no \"name\"")]
     [InlineData("""{ "xi": { "name": "A" }, "wei": { "name": "B" }, "xu": { "name": "A" }, "yu": { "name": "D" } }""", "share the name \"A\"")]
+    [InlineData("""{ "xi": { "name": "A", "tipDatas": [ { "id": 1 } ] }, "wei": { "name": "B" }, "xu": { "name": "C" }, "yu": { "name": "D" } }""", "a hint of \"xi\" has no \"condition\"")]
     public void A_broken_file_is_reported_and_leaves_the_book_empty(string json, string problem)
     {
         using var t = new ScreensRuntime();
