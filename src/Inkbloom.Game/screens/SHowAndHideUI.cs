@@ -17,9 +17,8 @@ public partial class SHowAndHideUI : Component
 
     static SHowAndHideUI() => StaticState.OnReset(() => instance = null);
 
-#pragma warning disable CA2211 // The live switchboard is a static field the whole game reaches.
+    /// <summary>The live switchboard of the panels; the whole game reaches it.</summary>
     public static SHowAndHideUI? instance;
-#pragma warning restore CA2211
 
     public ScenarioEngine advEngine = null!;
     public TitleScreen? titleScreen;
