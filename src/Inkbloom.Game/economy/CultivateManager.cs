@@ -148,10 +148,7 @@ public sealed class CultivateManager : Component
             return;
         }
 
-        Helper.MinusValue(playerData.AllCoin, playerData.AllCoinUnit, price, priceUnit, out playerData.AllCoin, out playerData.AllCoinUnit);
-        playerData.SaveAllCoin();
-        Helper.FixUnit(ref playerData.AllCoin, ref playerData.AllCoinUnit);
-        playerData.SaveAllCoin();
+        TakeFromTotal(price, priceUnit);
         playerData.currentLevel++;
         playerData.Limit = playerData.currentLevel * 10000;
         playerData.SaveLevel();
@@ -317,10 +314,7 @@ public sealed class CultivateManager : Component
         var price = (double)duiHuangNum * Constant.DuiHuan;
         var priceUnit = 0;
         Helper.FixUnit(ref price, ref priceUnit);
-        Helper.MinusValue(playerData.AllCoin, playerData.AllCoinUnit, price, priceUnit, out playerData.AllCoin, out playerData.AllCoinUnit);
-        playerData.SaveAllCoin();
-        Helper.FixUnit(ref playerData.AllCoin, ref playerData.AllCoinUnit);
-        playerData.SaveAllCoin();
+        TakeFromTotal(price, priceUnit);
         UpdateAllCoin();
         var parameters = advEngine.Params;
         parameters.SetInt(ParamKeys.Money, parameters.GetInt(ParamKeys.Money) + duiHuangNum);
@@ -545,6 +539,15 @@ public sealed class CultivateManager : Component
         Helper.FixUnit(ref coins, ref unit);
         Helper.AddValue(ref playerData.Coin, ref playerData.CoinUnit, coins, unit);
         playerData.SaveCoin();
+    }
+
+    /// <summary>Takes an amount out of the total (never below zero) and stores it.</summary>
+    private void TakeFromTotal(double price, int priceUnit)
+    {
+        Helper.MinusValue(playerData.AllCoin, playerData.AllCoinUnit, price, priceUnit, out playerData.AllCoin, out playerData.AllCoinUnit);
+        playerData.SaveAllCoin();
+        Helper.FixUnit(ref playerData.AllCoin, ref playerData.AllCoinUnit);
+        playerData.SaveAllCoin();
     }
 
     private int MaxLots() => (int)Math.Min(int.MaxValue, Math.Truncate(Helper.MaxBeiValue(playerData.AllCoin, playerData.AllCoinUnit, Constant.DuiHuan, 0)));
