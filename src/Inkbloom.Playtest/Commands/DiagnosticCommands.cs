@@ -1,4 +1,4 @@
-using Inkbloom.Engine.Core;
+using Inkbloom.Playtest.Names;
 
 namespace Inkbloom.Playtest.Commands;
 
@@ -24,23 +24,12 @@ public sealed class DiagnosticCommands : ICommandArea
             {
                 if (o.Rect.ScreenRect.Contains(x, y))
                 {
-                    c.Print("at: " + PathOf(o));
+                    c.Print("at: " + ObjectPath.Of(o));
                 }
             }
 
             var hit = c.Program.Ui.HitTest(x, y);
-            c.Print("tap: " + (hit is null ? "nothing" : PathOf(hit)));
+            c.Print("tap: " + (hit is null ? "nothing" : ObjectPath.Of(hit)));
         });
-    }
-
-    private static string PathOf(GameObject o)
-    {
-        var path = o.Name;
-        for (var p = o.Parent; p is not null; p = p.Parent)
-        {
-            path = p.Name + "/" + path;
-        }
-
-        return path;
     }
 }

@@ -1,6 +1,6 @@
 using Inkbloom.Engine;
-using Inkbloom.Engine.Core;
 using Inkbloom.Engine.Input;
+using Inkbloom.Playtest.Names;
 
 namespace Inkbloom.Playtest.Commands;
 
@@ -50,7 +50,7 @@ public sealed class InputCommands : ICommandArea
             var hit = c.Program.Ui.HitTest(x, y);
             if (hit != target)
             {
-                throw c.Error($"{name} cannot be tapped at its centre ({x:0}, {y:0}): {(hit is null ? "nothing there takes the tap" : "the tap lands on " + Describe(hit))}");
+                throw c.Error($"{name} cannot be tapped at its centre ({x:0}, {y:0}): {(hit is null ? "nothing there takes the tap" : "the tap lands on " + ObjectPath.Of(hit))}");
             }
 
             TapAt(c, x, y);
@@ -94,16 +94,5 @@ public sealed class InputCommands : ICommandArea
         {
             c.Program.Input.EndFrame();
         }
-    }
-
-    private static string Describe(GameObject o)
-    {
-        var path = o.Name;
-        for (var p = o.Parent; p is not null; p = p.Parent)
-        {
-            path = p.Name + "/" + path;
-        }
-
-        return path;
     }
 }
