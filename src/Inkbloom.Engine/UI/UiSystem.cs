@@ -22,7 +22,7 @@ public sealed class UiSystem
 
     public TextInput? FocusedInput { get; private set; }
 
-    /// <summary>Raised when an object is tapped, before its action runs (the host's click sound listens).</summary>
+    /// <summary>Raised when an object is tapped, before its action runs (so that a game can sound a click).</summary>
     public event Action<GameObject>? Tapped;
 
     /// <summary>
