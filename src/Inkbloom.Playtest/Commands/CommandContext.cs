@@ -42,6 +42,13 @@ public sealed class CommandContext(PlaytestSession session, ScriptLine line, IRe
         return v;
     }
 
+    public bool BoolArg(int i) => Args[i] switch
+    {
+        "true" => true,
+        "false" => false,
+        var other => throw Error($"'{other}' is neither true nor false"),
+    };
+
     public ScriptErrorException Error(string message) => new(message);
 
     /// <summary>The one screen object the name stands for.</summary>

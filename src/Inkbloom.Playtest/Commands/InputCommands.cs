@@ -23,13 +23,7 @@ public sealed class InputCommands : ICommandArea
         table.Add("hold", "KEY true|false", needsProgram: true, c =>
         {
             var key = ParseKey(c, c.Arg(0));
-            var down = c.Arg(1) switch
-            {
-                "true" => true,
-                "false" => false,
-                _ => throw c.Error($"'{c.Arg(1)}' is neither true nor false"),
-            };
-            c.Program.Input.SetHeld(key, down);
+            c.Program.Input.SetHeld(key, c.BoolArg(1));
         });
         table.Add("tap-at", "X Y", needsProgram: true, c => TapAt(c, (float)c.NumberArg(0), (float)c.NumberArg(1)));
         table.Add("tap", "NAME", needsProgram: true, c =>

@@ -106,12 +106,7 @@ public sealed class ScenarioCommands : ICommandArea
         });
         table.Add("expect-paused", "true|false", needsProgram: true, c =>
         {
-            var wanted = c.Arg(0) switch
-            {
-                "true" => true,
-                "false" => false,
-                var other => throw c.Error($"expect-paused takes true or false, not '{other}'"),
-            };
+            var wanted = c.BoolArg(0);
             var paused = ScenarioAccess.Engine(c).IsPaused;
             c.Check(paused == wanted, wanted ? "the scenario paused" : "the scenario not paused", paused ? "paused" : "not paused");
         });

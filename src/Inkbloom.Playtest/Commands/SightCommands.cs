@@ -13,12 +13,7 @@ public sealed class SightCommands : ICommandArea
     {
         table.Add("expect-seen", "NAME true|false", needsProgram: true, c =>
         {
-            var wanted = c.Arg(1) switch
-            {
-                "true" => true,
-                "false" => false,
-                _ => throw c.Error($"'{c.Arg(1)}' is neither true nor false"),
-            };
+            var wanted = c.BoolArg(1);
             var o = c.Object(c.Arg(0));
             var seen = Seen(o, out var why);
             c.Check(seen == wanted, wanted ? "seen" : "not seen", seen ? "seen" : "not seen (" + why + ")");

@@ -39,6 +39,7 @@ public class ScriptOutcomeTests
     [InlineData("expect-order Screen", "t.play:2: error: malformed line (too few arguments): the command is written 'expect-order NAME N'")]
     [InlineData("expect-order  Screen 5", "t.play:2: error: malformed line (two spaces in a row between arguments): the command is written 'expect-order NAME N'")]
     [InlineData("frames many", "t.play:2: error: 'many' is not a whole number")]
+    [InlineData("expect-seen Shop maybe", "t.play:2: error: 'maybe' is neither true nor false")]
     [InlineData("expect-value Price 1", "t.play:2: error: Price is no slider, toggle or dropdown")]
     [InlineData("screenshot a.png", "t.play:2: error: screenshot needs a window: run with --window")]
     [InlineData("ad reward XYZ", "t.play:2: error: the network code is GDT or CSJ, not 'XYZ'")]
