@@ -317,7 +317,7 @@ public static class Backgrounds
         {
             var x = 720 + (i * 58);
             Ink.Fill(c, Shape.Rect(x, 250, 54, 180), Palette.Paper, 0.95f);
-            
+
         }
 
         Ink.Mountains(c, 380, 60, InkA, 0.25f, 217, 3f, 40, 1.3f, 720, 894);
