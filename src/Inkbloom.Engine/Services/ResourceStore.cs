@@ -62,7 +62,7 @@ public sealed class ResourceStore
         var error = TryResolve(path, [""], out var full);
         if (error is not null)
         {
-            log.Error(error);
+            log.Error($"The file '{path}' {error}");
         }
 
         return full;

@@ -7,7 +7,7 @@ namespace Inkbloom.Playtest.Commands;
 /// <summary>
 /// Input as the window hands it over: `key KEY` presses a key for one frame, `hold KEY true|false`
 /// holds or lets go of one, `tap-at X Y` presses and releases the pointer at a point of the 1280×720
-/// screen (two frames), and `tap NAME` does that at the centre of the object, which must be the
+/// screen (two frames), `type TEXT` types into the focused text field, and `tap NAME` does that at the centre of the object, which must be the
 /// topmost object taking taps there (so a panel lying over it makes it an error).
 /// </summary>
 public sealed class InputCommands : ICommandArea
@@ -25,12 +25,20 @@ public sealed class InputCommands : ICommandArea
             var key = ParseKey(c, c.Arg(0));
             c.Program.Input.SetHeld(key, c.BoolArg(1));
         });
+        table.Add("type", "TEXT", needsProgram: true, c =>
+        {
+            var text = c.Arg(0);
+            c.Game(() => c.Program.Ui.TypeText(text));
+            RunInputFrame(c);
+        });
         table.Add("tap-at", "X Y", needsProgram: true, c => TapAt(c, (float)c.NumberArg(0), (float)c.NumberArg(1)));
         table.Add("tap", "NAME", needsProgram: true, c =>
         {
             var name = c.Arg(0);
             // A name several objects answer to (one button per market, say) taps the one that is shown.
-            var shown = c.Session.Names.Resolve(c.Program, name).Objects.Where(o => o.ActiveInHierarchy).ToList();
+            var resolved = c.Session.Names.Resolve(c.Program, name);
+            var shown = resolved.Objects.Concat(resolved.Operation.Select(b => MemberAccess.ObjectOf(b.Button)).OfType<GameObject>())
+                .Distinct().Where(o => o.ActiveInHierarchy).ToList();
             var target = shown.Count switch
             {
                 0 => throw c.Error($"{name} cannot be tapped: it is not shown"),
