@@ -1,4 +1,5 @@
 using Inkbloom.Engine;
+using Inkbloom.Engine.Core;
 using Inkbloom.Engine.Input;
 using Inkbloom.Playtest.Names;
 
@@ -7,8 +8,9 @@ namespace Inkbloom.Playtest.Commands;
 /// <summary>
 /// Input as the window hands it over: `key KEY` presses a key for one frame, `hold KEY true|false`
 /// holds or lets go of one, `tap-at X Y` presses and releases the pointer at a point of the 1280×720
-/// screen (two frames), `type TEXT` types into the focused text field, and `tap NAME` does that at the centre of the object, which must be the
-/// topmost object taking taps there (so a panel lying over it makes it an error).
+/// screen (two frames), `type TEXT` types into the focused text field, and `tap NAME` taps at the
+/// centre of the object, which must be the topmost object taking taps there (so a panel lying over
+/// it makes it an error).
 /// </summary>
 public sealed class InputCommands : ICommandArea
 {
