@@ -31,7 +31,7 @@ public sealed class SequenceRunner
 
         running.Add(sequence);
 
-        // Like a real engine, a sequence runs up to its first wait at once.
+        // A sequence runs up to its first wait at once, so what it does before waiting is done when the call returns.
         Step(sequence);
         return sequence;
     }
