@@ -3,6 +3,11 @@ namespace Inkbloom.Native.Desktop;
 /// <summary>The singleton of the "CSJ" network's glue class: its methods, names and arguments as the game calls them.</summary>
 public sealed class CsjGlue(NativeBridge bridge, AdNetworkView view) : DesktopAdNetwork(bridge, view)
 {
+    // Places in the ids "Init" is given: app, splash, banner 600×500, banner 600×90, interstitial,
+    // information (the rect ad), then the four video ids.
+    private const int Banner600x90Id = 3;
+    private const int InformationId = 5;
+
     private static readonly Type S = typeof(string);
     private static readonly Type I = typeof(int);
 
@@ -31,7 +36,7 @@ public sealed class CsjGlue(NativeBridge bridge, AdNetworkView view) : DesktopAd
                 break;
             case "BannerloadExpressAd_600_90":
                 NativeArgs.Expect(method, args);
-                View.ShowBanner(ids[3]);
+                View.ShowBanner(ids[Banner600x90Id]);
                 break;
             case "CloseBanner600_90":
                 NativeArgs.Expect(method, args);
@@ -43,7 +48,7 @@ public sealed class CsjGlue(NativeBridge bridge, AdNetworkView view) : DesktopAd
                 break;
             case "OkFKInformation":
                 NativeArgs.Expect(method, args);
-                View.ShowRect(ids[5]);
+                View.ShowRect(ids[InformationId]);
                 break;
             case "CloseFkInformation":
                 NativeArgs.Expect(method, args);

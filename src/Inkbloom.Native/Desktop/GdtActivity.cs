@@ -3,6 +3,10 @@ namespace Inkbloom.Native.Desktop;
 /// <summary>The app's activity as the "GDT" network's glue: its methods, names and arguments as the game calls them.</summary>
 public sealed class GdtActivity(NativeBridge bridge, AdNetworkView view) : DesktopAdNetwork(bridge, view)
 {
+    // Places in the ids "Init" is given: app, banner, interstitial, video, native (the rect ad).
+    private const int BannerId = 1;
+    private const int NativeId = 4;
+
     private static readonly Type S = typeof(string);
 
     private string[] ids = ["", "", "", "", ""];
@@ -24,7 +28,7 @@ public sealed class GdtActivity(NativeBridge bridge, AdNetworkView view) : Deskt
                 break;
             case "ShowBanner":
                 NativeArgs.Expect(method, args);
-                View.ShowBanner(ids[1]);
+                View.ShowBanner(ids[BannerId]);
                 break;
             case "HidBanner":
                 NativeArgs.Expect(method, args);
@@ -36,7 +40,7 @@ public sealed class GdtActivity(NativeBridge bridge, AdNetworkView view) : Deskt
                 break;
             case "ShowNative":
                 NativeArgs.Expect(method, args);
-                View.ShowRect(ids[4]);
+                View.ShowRect(ids[NativeId]);
                 break;
             case "HidNative":
                 NativeArgs.Expect(method, args);
