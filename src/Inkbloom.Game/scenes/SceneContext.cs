@@ -23,7 +23,7 @@ public sealed class SceneContext
     /// <summary>The scenario engine, set by the scenario wiring that runs first.</summary>
     public ScenarioEngine Engine { get; set; } = null!;
 
-    /// <summary>Canvases by name ("Game", "Panels", "Overlay" …) made by the wiring that needs them.</summary>
+    /// <summary>Canvases by name ("Message", "Schedule", "Economy", "Notices" …), each made by the wiring that owns it.</summary>
     public Dictionary<string, GameObject> Layers { get; } = [];
 
     /// <summary>Offers a component to the other subsystems' wiring.</summary>
