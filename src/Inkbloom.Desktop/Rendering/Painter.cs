@@ -39,6 +39,29 @@ public sealed class Painter
         Raylib.DrawRectangleRounded(px, roundness, 6, color);
     }
 
+    /// <summary>A rectangle shading from one colour to another, downwards or rightwards.</summary>
+    public void Gradient(ScreenRect r, Color from, Color to, bool vertical)
+    {
+        if ((from.A == 0 && to.A == 0) || r.Width <= 0 || r.Height <= 0)
+        {
+            return;
+        }
+
+        var px = Snap(ToPixels(r));
+        var x = (int)px.X;
+        var y = (int)px.Y;
+        var w = (int)px.Width;
+        var h = (int)px.Height;
+        if (vertical)
+        {
+            Raylib.DrawRectangleGradientV(x, y, w, h, from, to);
+        }
+        else
+        {
+            Raylib.DrawRectangleGradientH(x, y, w, h, from, to);
+        }
+    }
+
     /// <summary>A frame of <paramref name="thickness"/> units drawn inside the rectangle.</summary>
     public void Frame(ScreenRect r, float thickness, Color color)
     {

@@ -30,11 +30,28 @@ public static class InkPalette
     /// <summary>A red wash over paper, for hovered faces.</summary>
     public static readonly Color VermilionWash = new(246, 224, 208, 255);
 
+    /// <summary>Indigo, the dye of bars and name plates.</summary>
+    public static readonly Color Indigo = new(44, 62, 102, 255);
+
+    public static readonly Color IndigoDark = new(30, 40, 68, 255);
+
+    public static readonly Color IndigoLight = new(93, 114, 153, 255);
+
+    /// <summary>Celadon, the glaze green of calm accents and gauges.</summary>
+    public static readonly Color Celadon = new(133, 168, 148, 255);
+
+    public static readonly Color CeladonDark = new(79, 117, 100, 255);
+
+    /// <summary>Gold leaf: inner rules, corner ornaments and the ring of the keyboard's focus.</summary>
+    public static readonly Color Gold = new(196, 160, 82, 255);
+
+    public static readonly Color GoldLight = new(227, 200, 128, 255);
+
     /// <summary>The backdrop of modal dialogs.</summary>
     public static readonly Color Dim = new(20, 14, 10, 150);
 
-    /// <summary>What shows where nothing is drawn.</summary>
-    public static readonly Color Backdrop = new(42, 33, 27, 255);
+    /// <summary>What shows where nothing is drawn: ink with a little indigo in it.</summary>
+    public static readonly Color Backdrop = new(32, 30, 38, 255);
 
     /// <summary>The bars around the letterboxed screen.</summary>
     public static readonly Color Bars = new(13, 10, 8, 255);

@@ -54,6 +54,11 @@ public sealed partial class InkSkin
                     {
                         painter.Fill(new ScreenRect(r.X + 2, r.Y + 3, r.Width, r.Height), InkPalette.Fade(new Color(30, 20, 12, 45), a));
                     }
+                    else
+                    {
+                        // Pressed in: the face sinks to where its shadow was.
+                        r = new ScreenRect(r.X + 1, r.Y + 1.5f, r.Width, r.Height);
+                    }
 
                     painter.FillRounded(r, 6f, InkPalette.Fade(InkPalette.Tint(fill, tint with { A = 255 }), a));
                     RoundedFrame(r, 6f, hovered || pressed ? 2f : 1.5f, InkPalette.Fade(border, 0.9f * a));
@@ -122,6 +127,12 @@ public sealed partial class InkSkin
 
     private void DrawSlider(Slider slider, ScreenRect r, float alpha)
     {
+        if (!slider.Interactable)
+        {
+            DrawGauge(slider, r, alpha);
+            return;
+        }
+
         var knob = Math.Clamp(r.Height / 2f, 6f, 12f);
         var cy = r.Y + (r.Height / 2f);
         var left = r.X + knob;
@@ -131,6 +142,23 @@ public sealed partial class InkSkin
         painter.Line(new Vector2(left, cy), new Vector2(at, cy), 4f, InkPalette.Fade(InkPalette.Vermilion, alpha));
         painter.Circle(new Vector2(at, cy), knob, InkPalette.Fade(InkPalette.PaperLight, alpha));
         painter.Ring(new Vector2(at, cy), knob - 2f, knob, InkPalette.Fade(InkPalette.Ink, 0.9f * alpha));
+    }
+
+    /// <summary>A slider that only shows a value: a sunken paper groove filled with a wash of colour.</summary>
+    private void DrawGauge(Slider slider, ScreenRect r, float alpha)
+    {
+        var h = MathF.Min(r.Height, 18f);
+        var groove = new ScreenRect(r.X, r.Y + ((r.Height - h) / 2f), r.Width, h);
+        painter.FillRounded(groove, h / 2f, InkPalette.Fade(InkPalette.PaperShade, alpha));
+        var t = Math.Clamp(slider.NormalizedValue, 0f, 1f);
+        if (t > 0f)
+        {
+            var fill = new ScreenRect(groove.X, groove.Y, MathF.Max(h, groove.Width * t), groove.Height);
+            painter.FillRounded(fill, h / 2f, InkPalette.Fade(InkPalette.Vermilion, 0.9f * alpha));
+            painter.FillRounded(new ScreenRect(fill.X + 3, fill.Y + 2, fill.Width - 6, MathF.Max(1f, (fill.Height / 2f) - 2)), h / 4f, InkPalette.Fade(InkPalette.VermilionLight, 0.55f * alpha));
+        }
+
+        RoundedFrame(groove, h / 2f, 1.5f, InkPalette.Fade(InkPalette.Ink, 0.8f * alpha));
     }
 
     private void DrawField(ScreenRect r, bool focused, float alpha)

@@ -11,10 +11,13 @@ namespace Inkbloom.Desktop.Skin;
 /// <summary>
 /// The ink-and-paper look: warm paper sheets with thin brush-stroke borders, black-brown ink text and
 /// seal-red accents. Each object is drawn from its widgets and their <see cref="Widget.Style"/>:
-/// "" a plain colour or picture, "panel" a paper sheet, "card" a brighter sheet with a shadow,
-/// "dim" a modal backdrop, "title" a banner (on a label: a red brush stroke under the text),
-/// "button", "accent" (a red button), "tab", "toggle", "slider", "dropdown", "input", "hitbox" (a
-/// button that takes taps and draws nothing, not even a hover wash: the story's click area).
+/// "" a plain colour or picture, "panel" a paper sheet (gold inner rule and corner marks when large),
+/// "card" a brighter sheet with a shadow, "dim" a modal backdrop, "title" a banner (on a label: a red
+/// brush stroke under the text), "bar" an indigo strip along a screen edge, "nameplate" an indigo
+/// plate for a speaker's name, "map" a sheet for a map picture, "button", "accent" (a red button),
+/// "tab", "toggle", "slider" (one that takes no input is drawn as a gauge), "dropdown", "input",
+/// "hitbox" (a button that takes taps and draws nothing, not even a hover wash: the story's click
+/// area). Text on indigo or red turns paper-light. The keyboard's focus is ringed in gold.
 /// </summary>
 public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCache textures) : IDisposable
 {
@@ -32,6 +35,9 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
 
     /// <summary>Whether the caret of the focused field is shown in this frame.</summary>
     public bool CaretVisible { get; set; } = true;
+
+    /// <summary>The object the keyboard's focus is on, ringed when drawn (null: none).</summary>
+    public GameObject? Focused { get; set; }
 
     public void Dispose() => grain.Dispose();
 
@@ -115,6 +121,11 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
         {
             DrawLabel(label, rect, alpha);
         }
+
+        if (o == Focused && (button is not null || toggle is not null || slider is not null || dropdown is not null))
+        {
+            DrawFocusRing(rect, alpha);
+        }
     }
 
     /// <summary>Draws what lies above every object: the lists of open dropdowns.</summary>
@@ -142,7 +153,18 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
                 DrawPicture(image, rect, tint);
                 return;
             case "dim":
-                painter.Fill(rect, InkPalette.Fade(InkPalette.Dim, tint.A / 255f));
+                DrawDim(rect, tint.A / 255f);
+                return;
+            case "bar":
+                DrawBar(rect, tint.A / 255f);
+                return;
+            case "nameplate":
+                DrawNamePlate(rect, tint.A / 255f);
+                return;
+            case "map":
+                DrawSheet(rect, InkPalette.Tint(InkPalette.Paper, tint), tint.A / 255f, shadow: true, ornaments: false);
+                DrawPicture(image, new ScreenRect(rect.X + 6, rect.Y + 6, rect.Width - 12, rect.Height - 12), tint);
+                painter.Frame(new ScreenRect(rect.X + 6, rect.Y + 6, rect.Width - 12, rect.Height - 12), 1.5f, InkPalette.Fade(InkPalette.Ink, 0.6f * tint.A / 255f));
                 return;
             case "title":
                 DrawBanner(rect, InkPalette.Tint(InkPalette.Paper, tint), tint.A / 255f);
@@ -187,7 +209,7 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
     }
 
     /// <summary>A sheet of paper: a soft shadow, the sheet, a brush border and a faint inner rule.</summary>
-    private void DrawSheet(ScreenRect r, Color paper, float alpha, bool shadow)
+    private void DrawSheet(ScreenRect r, Color paper, float alpha, bool shadow, bool ornaments = true)
     {
         if (shadow)
         {
@@ -200,8 +222,70 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
         if (r.Width > 40 && r.Height > 40)
         {
             var inner = new ScreenRect(r.X + 7, r.Y + 7, r.Width - 14, r.Height - 14);
-            painter.Frame(inner, 1f, InkPalette.Fade(InkPalette.Ink, 0.22f * alpha));
+            var large = ornaments && r.Width >= 300 && r.Height >= 160;
+            painter.Frame(inner, 1f, large ? InkPalette.Fade(InkPalette.Gold, 0.7f * alpha) : InkPalette.Fade(InkPalette.Ink, 0.22f * alpha));
+            if (large)
+            {
+                CornerMarks(inner, alpha);
+            }
         }
+    }
+
+    /// <summary>A fret of gold in each inner corner: a hooked L, as carved on a lattice.</summary>
+    private void CornerMarks(ScreenRect r, float alpha)
+    {
+        var gold = InkPalette.Fade(InkPalette.Gold, 0.85f * alpha);
+        const float arm = 22f;
+        const float hook = 8f;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var right = corner is 1 or 2;
+            var bottom = corner >= 2;
+            var x = right ? r.X + r.Width - 5 : r.X + 5;
+            var y = bottom ? r.Y + r.Height - 5 : r.Y + 5;
+            var dx = right ? -1f : 1f;
+            var dy = bottom ? -1f : 1f;
+            painter.Line(new Vector2(x, y), new Vector2(x + (dx * arm), y), 2f, gold);
+            painter.Line(new Vector2(x, y), new Vector2(x, y + (dy * arm)), 2f, gold);
+            var hx = x + (dx * hook);
+            var hy = y + (dy * hook);
+            painter.Line(new Vector2(hx, hy), new Vector2(hx + (dx * (hook - 1)), hy), 1.5f, gold);
+            painter.Line(new Vector2(hx, hy), new Vector2(hx, hy + (dy * (hook - 1))), 1.5f, gold);
+        }
+    }
+
+    /// <summary>The modal backdrop: an ink wash, a little deeper towards the screen's edges.</summary>
+    private void DrawDim(ScreenRect r, float alpha)
+    {
+        painter.Fill(r, InkPalette.Fade(InkPalette.Dim, alpha));
+        const float band = 60f;
+        var edge = InkPalette.Fade(new Color(12, 10, 16, 70), alpha);
+        var clear = InkPalette.Fade(new Color(12, 10, 16, 0), alpha);
+        painter.Gradient(new ScreenRect(r.X, r.Y, r.Width, band), edge, clear, vertical: true);
+        painter.Gradient(new ScreenRect(r.X, r.Y + r.Height - band, r.Width, band), clear, edge, vertical: true);
+    }
+
+    /// <summary>An indigo strip along an edge of the screen with a rule of gold leaf under it.</summary>
+    private void DrawBar(ScreenRect r, float alpha)
+    {
+        painter.Fill(new ScreenRect(r.X, r.Y + r.Height, r.Width, 4), InkPalette.Fade(new Color(10, 12, 20, 70), alpha));
+        painter.Gradient(r, InkPalette.Fade(InkPalette.Indigo, alpha), InkPalette.Fade(InkPalette.IndigoDark, alpha), vertical: true);
+        painter.Fill(new ScreenRect(r.X, r.Y + r.Height - 3, r.Width, 1.5f), InkPalette.Fade(InkPalette.Gold, 0.9f * alpha));
+    }
+
+    /// <summary>A speaker's name plate: an indigo tablet with a gold rim and a red seal dot.</summary>
+    private void DrawNamePlate(ScreenRect r, float alpha)
+    {
+        painter.Fill(new ScreenRect(r.X + 2, r.Y + 3, r.Width, r.Height), InkPalette.Fade(new Color(10, 12, 20, 60), alpha));
+        painter.FillRounded(r, 4f, InkPalette.Fade(InkPalette.Indigo, alpha));
+        RoundedFrame(new ScreenRect(r.X + 3, r.Y + 3, r.Width - 6, r.Height - 6), 3f, 1f, InkPalette.Fade(InkPalette.Gold, 0.85f * alpha));
+    }
+
+    /// <summary>The keyboard's focus: a gold ring just outside the object.</summary>
+    private void DrawFocusRing(ScreenRect r, float alpha)
+    {
+        var ring = new ScreenRect(r.X - 4, r.Y - 4, r.Width + 8, r.Height + 8);
+        RoundedFrame(ring, 8f, 2.5f, InkPalette.Fade(InkPalette.Gold, alpha));
     }
 
     private void DrawCard(ScreenRect r, Color paper, float alpha)
@@ -254,7 +338,7 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
     private void DrawLabel(Label label, ScreenRect rect, float alpha)
     {
         var color = Painter.ToColor(label.Color, alpha);
-        if (InkPalette.IsDark(color) && OnAccent(label.gameObject))
+        if (InkPalette.IsDark(color) && OnDarkSurface(label.gameObject))
         {
             color = InkPalette.Fade(InkPalette.PaperLight, color.A / 255f);
         }
@@ -289,17 +373,25 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
         painter.Brush(new Vector2(left - 4, y), new Vector2(left + width + 8, y), MathF.Max(3f, layout.FontSize * 0.12f * scale.Y), InkPalette.Fade(InkPalette.Vermilion, 0.9f * alpha));
     }
 
-    /// <summary>Whether the object sits on a red (accent) button, so dark text must turn light.</summary>
-    private static bool OnAccent(GameObject o)
+    /// <summary>
+    /// Whether the object sits on a red (accent) button or on an indigo bar or plate, so dark text must
+    /// turn light. A paper button on a bar keeps dark text.
+    /// </summary>
+    private static bool OnDarkSurface(GameObject o)
     {
         var depth = 0;
         for (var p = o; p is not null && depth < 4; p = p.Parent, depth++)
         {
+            var image = p.GetComponent<Image>();
             var b = p.GetComponent<Button>();
             if (b is not null)
             {
-                var image = p.GetComponent<Image>();
                 return b.Style == AccentStyle || image?.Style == AccentStyle;
+            }
+
+            if (image is { Enabled: true } && image.Style.Length > 0)
+            {
+                return image.Style is "bar" or "nameplate";
             }
         }
 

@@ -11,6 +11,9 @@ namespace Inkbloom.Game.Scenes;
 /// </summary>
 public static class AttributesWiring
 {
+    /// <summary>Where the characters' round portraits are, by name.</summary>
+    public const string FacePictures = "Texture/Portrait/Face/";
+
     public static void Build(SceneContext context)
     {
         var b = context.Builder;
@@ -18,7 +21,7 @@ public static class AttributesWiring
         var manager = context.Share(layer.AddComponent<AttributeManager>());
         manager.advEngine = context.Engine;
 
-        var allAttribute = BuildAttributePanel(b, layer, manager);
+        var allAttribute = BuildAttributePanel(b, layer, manager, context);
         var favorability = BuildFavorabilityPanel(b, layer, manager, context);
         var (bar, controler) = BuildMoneyBar(b, layer, context);
         var sheet = BuildSheet(b, layer, context);
@@ -39,11 +42,13 @@ public static class AttributesWiring
         });
     }
 
-    private static GameObject BuildAttributePanel(SceneBuilder b, GameObject layer, AttributeManager m)
+    private static GameObject BuildAttributePanel(SceneBuilder b, GameObject layer, AttributeManager m, SceneContext context)
     {
-        var panel = Widgets.Panel(b, "AllAttribute", layer, 260, 90, 760, 540, shown: false);
-        Widgets.Label(b, "AllAttributeTitle", panel, 0, 22, 760, 48, "闺中簿", 34, TextAlign.Center);
-        Label Cell(string name, int column, int row) => Widgets.Label(b, name, panel, 70 + (column * 320), 90 + (row * 40), 300, 36, "", 26);
+        // Above the strip at the bottom of the screen that a banner may take.
+        var panel = Widgets.Panel(b, "AllAttribute", layer, 240, 64, 800, 544, shown: false);
+        Widgets.Label(b, "AllAttributeTitle", panel, 0, 20, 800, 48, "闺中簿", 34, TextAlign.Center).Style = "title";
+        Face(b, context, "AllAttributeFace", panel, "女主", 40, 22, 72);
+        Label Cell(string name, int column, int row) => Widgets.Label(b, name, panel, 90 + (column * 340), 84 + (row * 36), 300, 34, "", 24);
         m.tiLi = Cell("tiLi", 0, 0);
         m.zhiLi = Cell("zhiLi", 0, 1);
         m.meiLi = Cell("meiLi", 0, 2);
@@ -67,17 +72,18 @@ public static class AttributesWiring
 
     private static GameObject BuildFavorabilityPanel(SceneBuilder b, GameObject layer, AttributeManager m, SceneContext context)
     {
-        var panel = Widgets.Panel(b, "favorability", layer, 290, 130, 700, 460, shown: false);
+        var panel = Widgets.Panel(b, "favorability", layer, 290, 80, 700, 520, shown: false);
         Widgets.Label(b, "favorabilityTitle", panel, 0, 22, 700, 48, "心上人", 34, TextAlign.Center);
         (Slider Bar, Label Value) Row(string suitor, string name, string valueName, int row)
         {
-            var y = 100 + (row * 80);
-            Widgets.Label(b, name + "Name", panel, 60, y, 140, 40, suitor, 28);
-            var slider = b.Object(name, panel, 200, y + 8, 360, 24).AddComponent<Slider>();
+            var y = 96 + (row * 84);
+            Face(b, context, name + "Face", panel, suitor, 56, y - 4, 64);
+            Widgets.Label(b, name + "Name", panel, 132, y, 110, 56, suitor, 28, TextAlign.Left);
+            var slider = b.Object(name, panel, 250, y + 18, 320, 20).AddComponent<Slider>();
             slider.MaxValue = 150;
             slider.WholeNumbers = true;
             slider.Interactable = false;
-            var value = Widgets.Label(b, valueName, panel, 580, y, 80, 40, "", 28, TextAlign.Right);
+            var value = Widgets.Label(b, valueName, panel, 580, y, 70, 56, "", 28, TextAlign.Right);
             return (slider, value);
         }
 
@@ -132,6 +138,21 @@ public static class AttributesWiring
         p.Dance = Line("Dance");
         context.Share(p);
         return sheet;
+    }
+
+    /// <summary>A character's round portrait, when the picture is there.</summary>
+    private static void Face(SceneBuilder b, SceneContext context, string name, GameObject parent, string character, float x, float y, float size)
+    {
+        var picture = context.Runtime.Resources.LoadPicture(FacePictures + character);
+        if (picture is null)
+        {
+            return;
+        }
+
+        var image = b.Object(name, parent, x, y, size, size).AddComponent<Image>();
+        image.Picture = picture;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
     }
 
     private static void Bind(SceneBuilder b, GameObject bar, string name, float x, string caption, Component panelSwitch, string switchOp, Action switchAction, Component filler, string fillOp, Action fillAction)

@@ -10,14 +10,17 @@ public static class MapWiring
     /// <summary>The places on the map and the outing scenes their buttons lead to.</summary>
     public static readonly IReadOnlyList<(string Place, string Label, float X, float Y)> Outings =
     [
-        ("皇宫", "外出皇宫", 560, 110),
-        ("东市", "外出东市", 840, 330),
-        ("西市", "外出西市", 300, 330),
-        ("平康坊", "外出平康坊", 760, 450),
-        ("崇仁坊", "外出崇仁坊", 820, 200),
-        ("曲江池", "外出曲江池", 880, 560),
-        ("郊外", "外出郊外", 140, 560),
+        ("皇宫", "外出皇宫", 565, 88),
+        ("东市", "外出东市", 850, 272),
+        ("西市", "外出西市", 310, 272),
+        ("平康坊", "外出平康坊", 775, 376),
+        ("崇仁坊", "外出崇仁坊", 840, 160),
+        ("曲江池", "外出曲江池", 915, 466),
+        ("郊外", "外出郊外", 120, 466),
     ];
+
+    /// <summary>The painted map under the place buttons (the buttons name the places).</summary>
+    public const string MapPicture = "Texture/Map/长安坊图";
 
     public static void Build(SceneContext context)
     {
@@ -26,15 +29,18 @@ public static class MapWiring
         var bigMap = context.Share(layer.AddComponent<BigMap>());
         bigMap.canvas = layer.GetComponent<Canvas>()!;
         bigMap.advEngine = context.Engine;
-        bigMap.map = Widgets.Panel(b, "CityMap", layer, 40, 30, 1200, 660, "map", shown: false);
-        Widgets.Label(b, "CityMapTitle", bigMap.map, 0, 20, 1200, 50, "长安城坊图", 36, TextAlign.Center);
+        // Above the strip at the bottom of the screen that a banner may take.
+        bigMap.map = Widgets.Panel(b, "CityMap", layer, 40, 60, 1200, 550, "map", shown: false);
+        bigMap.map.GetComponent<Panel>()!.Picture = context.Runtime.Resources.LoadPicture(MapPicture);
+        var title = Widgets.Label(b, "CityMapTitle", bigMap.map, 300, 8, 600, 50, "长安城坊图", 34, TextAlign.Center);
+        title.Style = "title";
         foreach (var (place, label, x, y) in Outings)
         {
-            Widgets.Button(b, "Out" + place, bigMap.map, x, y, 150, 56, place)
+            Widgets.Button(b, "Out" + place, bigMap.map, x, y, 130, 48, place, "accent")
                 .Bind(bigMap, nameof(BigMap.ExecuteOut), label, () => bigMap.ExecuteOut(label));
         }
 
-        Widgets.Button(b, "CityMapClose", bigMap.map, 1020, 580, 150, 56, "回府").Bind(bigMap, nameof(BigMap.Close), bigMap.Close);
+        Widgets.Button(b, "CityMapClose", bigMap.map, 1040, 486, 136, 48, "回府").Bind(bigMap, nameof(BigMap.Close), bigMap.Close);
 
         context.Link(() =>
         {

@@ -7,6 +7,8 @@ namespace Inkbloom.Game.Scenes;
 /// <summary>The scenario engine and its screens, which every other subsystem's wiring relies on.</summary>
 public static class ScenarioWiring
 {
+    public const string TitlePicture = "Texture/Bg/标题";
+
     public static void Build(SceneContext context)
     {
         var o = context.Builder.Object("ScenarioEngine");
@@ -18,6 +20,14 @@ public static class ScenarioWiring
         context.Share(screens.Settings);
         context.Share(screens.Confirm);
         context.Layers["Message"] = context.Engine.gameObject;
+
+        // The title is painted: Chang'an at dusk behind the game's name.
+        if (screens.Title.gameObject.FindChild("TitleBackground")?.GetComponent<Engine.UI.Panel>() is { } background
+            && context.Runtime.Resources.LoadPicture(TitlePicture) is { } picture)
+        {
+            background.Style = "";
+            background.Picture = picture;
+        }
 
         // A new game, the load screen from the title and the in-game save action show the banner.
         context.Link(() =>

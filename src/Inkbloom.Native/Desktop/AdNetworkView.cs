@@ -25,6 +25,7 @@ public sealed class AdNetworkView : Component
 
     public GameObject banner = null!;
     public Label bannerText = null!;
+    public Label bannerTag = null!;
     public GameObject rect = null!;
     public Label rectText = null!;
     public GameObject interstitial = null!;
@@ -45,16 +46,20 @@ public sealed class AdNetworkView : Component
         var view = root.AddComponent<AdNetworkView>();
         view.Code = code;
 
+        // The ads are drawn in the game's own paper look, each marked as an ad by a small grey tag.
         view.banner = scenes.Create(code + ".banner", root);
-        view.banner.AddComponent<Image>().Color = new Color32(250, 214, 120);
+        view.banner.AddComponent<Image>().Style = "card";
         view.bannerText = AddLabel(scenes, view.banner, code + ".banner.text", code + " 横幅广告", 22);
+        view.bannerTag = Tag(scenes, view.banner, code + ".banner.tag");
         view.PlaceBanner(0, 0, 0, 300);
         DontTakeTaps(view.banner);
 
         view.rect = scenes.Create(code + ".rect", root);
         view.rect.Rect.Set(ScreenWidth - 320, 230, 300, 250);
-        view.rect.AddComponent<Image>().Color = new Color32(170, 215, 240);
+        view.rect.AddComponent<Image>().Style = "card";
         view.rectText = AddLabel(scenes, view.rect, code + ".rect.text", code + " 信息流广告", 22);
+        view.rectText.gameObject.Rect.Set(16, 36, 268, 200);
+        Tag(scenes, view.rect, code + ".rect.tag").gameObject.Rect.Set(300 - 60, 8, 48, 22);
         DontTakeTaps(view.rect);
 
         view.interstitial = scenes.Create(code + ".interstitial", root);
@@ -62,8 +67,10 @@ public sealed class AdNetworkView : Component
         view.interstitial.AddComponent<Image>().Style = "dim";
         var sheet = scenes.Create(code + ".interstitial.sheet", view.interstitial);
         sheet.Rect.Set(280, 130, 720, 460);
-        sheet.AddComponent<Image>().Color = new Color32(235, 200, 225);
-        AddLabel(scenes, sheet, code + ".interstitial.text", code + " 插屏广告", 30);
+        sheet.AddComponent<Image>().Style = "panel";
+        var interstitialText = AddLabel(scenes, sheet, code + ".interstitial.text", code + " 插屏广告", 30);
+        interstitialText.gameObject.Rect.Set(32, 28, 560, 48);
+        Tag(scenes, sheet, code + ".interstitial.tag").gameObject.Rect.Set(32, 84, 48, 22);
         AddButton(scenes, sheet, code + ".interstitial.close", view, nameof(CloseInterstitial), view.CloseInterstitial);
 
         view.video = scenes.Create(code + ".video", root);
@@ -71,13 +78,14 @@ public sealed class AdNetworkView : Component
         view.video.AddComponent<Image>().Style = "dim";
         var screen = scenes.Create(code + ".video.screen", view.video);
         screen.Rect.Set(160, 90, 960, 540);
-        screen.AddComponent<Image>().Color = new Color32(60, 60, 70);
+        screen.AddComponent<Image>().Color = new Color32(30, 34, 48);
         var title = AddLabel(scenes, screen, code + ".video.text", code + " 激励视频广告", 30);
-        title.Color = new Color32(240, 240, 240);
+        title.Color = new Color32(243, 233, 210);
+        title.gameObject.Rect.Set(32, 24, 760, 48);
         view.videoCountdown = AddLabel(scenes, screen, code + ".video.countdown", "", 28);
         view.videoCountdown.gameObject.Rect.Set(40, 240, 880, 60);
         view.videoCountdown.Alignment = TextAlign.Center;
-        view.videoCountdown.Color = new Color32(240, 240, 240);
+        view.videoCountdown.Color = new Color32(227, 200, 128);
         AddButton(scenes, screen, code + ".video.close", view, nameof(CloseVideo), view.CloseVideo);
 
         view.banner.SetActive(false);
@@ -98,7 +106,8 @@ public sealed class AdNetworkView : Component
         var x = ((ScreenWidth - width) / 2f) + offsetX;
         var y = edge == 0 ? ScreenHeight - height - offsetY : offsetY;
         banner.Rect.Set(x, y, width, height);
-        bannerText.gameObject.Rect.Set(16, 8, width - 32, height - 16);
+        bannerText.gameObject.Rect.Set(20, 8, width - 92, height - 16);
+        bannerTag.gameObject.Rect.Set(width - 60, 8, 48, 22);
     }
 
     public void ShowBanner(string placement)
@@ -168,10 +177,29 @@ public sealed class AdNetworkView : Component
         return label;
     }
 
+    /// <summary>The small grey "广告" tag that marks an ad.</summary>
+    private static Label Tag(SceneManager scenes, GameObject parent, string name)
+    {
+        var o = scenes.Create(name, parent);
+        o.Rect.Set(parent.Rect.Size.X - 60, 8, 48, 22);
+        var plate = o.AddComponent<Image>();
+        plate.Color = new Color32(140, 123, 105, 200);
+        plate.RaycastTarget = false;
+        var text = scenes.Create(name + ".text", o);
+        text.Rect.Set(0, 0, 48, 22);
+        var label = text.AddComponent<Label>();
+        label.Text = "广告";
+        label.FontSize = 16;
+        label.Alignment = TextAlign.Center;
+        label.Color = new Color32(251, 246, 234);
+        return label;
+    }
+
     private static void AddButton(SceneManager scenes, GameObject parent, string name, AdNetworkView view, string operation, Action action)
     {
         var o = scenes.Create(name, parent);
         o.Rect.Set(parent.Rect.Size.X - 108, 12, 96, 48);
+        o.AddComponent<Image>().Style = "button";
         o.AddComponent<Button>().Bind(view, operation, action);
         var label = AddLabel(scenes, o, name + ".text", "关闭", 22);
         label.gameObject.Rect.Set(0, 0, 96, 48);

@@ -40,7 +40,7 @@ internal static class MainGameScreenBuilder
         var window = ScreenParts.Panel(b, "MessageWindow", root, WindowX, WindowY, WindowWidth, WindowHeight);
         window.RaycastTarget = false;
         main.window = window.gameObject;
-        var plate = ScreenParts.Panel(b, "NamePlate", main.window, 28, -30, 240, 50, "card");
+        var plate = ScreenParts.Panel(b, "NamePlate", main.window, 28, -30, 240, 50, "nameplate");
         plate.RaycastTarget = false;
         main.namePlate = plate.gameObject;
         main.speakerName = ScreenParts.Label(b, "SpeakerName", main.namePlate, 12, 4, 216, 42, "", 26, TextAlign.Center);

@@ -133,7 +133,7 @@ public static class CityMap
         // A compass mark and the seal.
         Ink.Stroke(c, Shape.At(1120, 140).To(1120, 80), 2.6f, ink, 0.8f, 0.3f, 0.3f);
         Ink.Fill(c, Shape.At(1112, 96).To(1120, 72).To(1128, 96).Points, Palette.Vermilion, 0.9f);
-        Ink.Seal(c, 1120, 470, 44, 415);
+        Ink.Seal(c, 24, 64, 44, 415);
         return c;
     }
 
