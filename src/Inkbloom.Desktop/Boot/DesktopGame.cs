@@ -15,6 +15,9 @@ public static class DesktopGame
     /// <summary>Frames in a row that may fail before the game gives up.</summary>
     private const int FailingFramesLimit = 120;
 
+    /// <summary>The program's icon under the content folder (also the desktop entry's icon).</summary>
+    public const string IconFile = "Texture/Icon/inkbloom.png";
+
     public static int Run(DesktopOptions options)
     {
         var problems = new List<string>();
@@ -35,6 +38,7 @@ public static class DesktopGame
         var settings = DeploymentSettings.Load(content, dataPath, options.SettingsFile, problems.Add);
         var startupLog = new List<string>();
         using var window = new GameWindow(GameBoot.Title, options.FontFile, startupLog.Add);
+        GameWindow.SetIcon(Path.Combine(content, IconFile));
         using var audio = RaylibAudioDevice.Open();
         var host = new HostServices
         {

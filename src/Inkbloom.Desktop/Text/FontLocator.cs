@@ -8,6 +8,9 @@ public static class FontLocator
     /// <summary>The face the game is drawn in.</summary>
     public const string PreferredFamily = "LXGW WenKai";
 
+    /// <summary>A compatibility ideograph the game's texts use, to find a face that has that block.</summary>
+    private const string CompatibilityIdeograph = "f90a";
+
     /// <summary>
     /// The font files to draw with, best first: <paramref name="explicitFile"/> when given, the
     /// preferred family, then a Chinese face and a general one for characters the first ones lack.
@@ -35,6 +38,10 @@ public static class FontLocator
         }
 
         Add(files, Match(":lang=zh-cn", exactFamily: false));
+
+        // The texts keep the compatibility ideographs they were written with (金 U+F90A and its like),
+        // which many Chinese faces lack: a face that has them draws them.
+        Add(files, Match(":charset=" + CompatibilityIdeograph, exactFamily: false));
 
         // Some item texts keep compatibility ideographs (金 U+F90A, 力 U+F98A, 利 U+F9DD) that the
         // brush face lacks; a face that has them draws them as they are, never as a look-alike.

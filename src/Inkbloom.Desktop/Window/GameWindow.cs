@@ -109,6 +109,25 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
         Raylib.EndDrawing();
     }
 
+    /// <summary>Gives the window the program's icon (an RGBA PNG file); a missing or unreadable file changes nothing.</summary>
+    public static void SetIcon(string pngFile)
+    {
+        if (!File.Exists(pngFile))
+        {
+            return;
+        }
+
+        var image = Raylib.LoadImage(pngFile);
+        if (image.Data is null)
+        {
+            return;
+        }
+
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
     /// <summary>Takes in input without drawing.</summary>
     public static void PollEvents() => Raylib.PollInputEvents();
 

@@ -29,6 +29,9 @@ public static class EconomyWiring
     public const string UnitFile = "data/units.json";
     public const string AchievementFile = "data/achievements.json";
 
+    /// <summary>The office's coin: round, with its square hole, transparent around it.</summary>
+    public const string RoundCoin = "Texture/Ui/coin";
+
     public static void Build(SceneContext context)
     {
         var b = context.Builder;
@@ -137,7 +140,8 @@ public static class EconomyWiring
 
     private static GameObject Market(SceneBuilder b, GameObject layer, string name, string title, out Label describe)
     {
-        var market = Widgets.Panel(b, name, layer, 140, 60, 1000, 600, shown: false);
+        // Above the strip at the bottom of the screen that a banner may take.
+        var market = Widgets.Panel(b, name, layer, 140, 60, 1000, 552, shown: false);
         Widgets.Label(b, name + "Title", market, 0, 20, 1000, 50, title, 34, TextAlign.Center).Style = "title";
         var sheet = Widgets.Panel(b, name + "Describe", market, 660, 90, 300, 360, "card");
         describe = Widgets.Label(b, name + "DescribeText", sheet, 16, 16, 268, 328, "点选一件货物，看看它的好处。", 24);
@@ -224,10 +228,7 @@ public static class EconomyWiring
         {
             coin.Rect.Size = new System.Numerics.Vector2(coinSize, coinSize);
             var image = coin.AddComponent<Image>();
-            image.Picture = context.Runtime.Resources.Exists("Texture/Market/coin", picture: true)
-                ? context.Runtime.Resources.LoadPicture("Texture/Market/coin")
-                : null;
-            image.Color = new Color32(214, 170, 60);
+            CoinPicture(context, image);
             image.RaycastTarget = false;
         });
 
@@ -305,10 +306,10 @@ public static class EconomyWiring
             .Bind(manager, nameof(AchievementManager.HideMoneyPanel), nameof(AchievementManager.moneyPanel), () => manager.HideMoneyPanel(moneyPanel));
 
         // The achievement screen and the button that opens it.
-        var screen = Widgets.Panel(b, "AchievementScreen", achievementLayer, 90, 64, 1100, 430, shown: false);
+        var screen = Widgets.Panel(b, "AchievementScreen", achievementLayer, 80, 64, 1100, 470, shown: false);
         Widgets.Label(b, "AchievementTitle", screen, 0, 16, 1100, 50, "成就", 34, TextAlign.Center).Style = "title";
-        manager.show = b.Object("show", screen, 40, 60, 1020, 310);
-        Widgets.Button(b, "OnClose", screen, 470, 372, 160, 52, "合上")
+        manager.show = b.Object("show", screen, 40, 80, 1020, 310);
+        Widgets.Button(b, "OnClose", screen, 470, 400, 160, 52, "合上")
             .Bind(manager, nameof(AchievementManager.OnClose), manager.OnClose)
             .AddListener(() => screen.SetActive(false));
         Widgets.Button(b, "OnOpen", status, 360, 4, 90, 40, "成就", size: 22)
@@ -419,12 +420,24 @@ public static class EconomyWiring
     {
         var icon = context.Builder.Object(name, parent, x, y, size, size);
         var image = icon.AddComponent<Image>();
-        image.Picture = context.Runtime.Resources.Exists("Texture/Market/coin", picture: true)
-            ? context.Runtime.Resources.LoadPicture("Texture/Market/coin")
-            : null;
-        image.Color = new Color32(214, 170, 60);
+        CoinPicture(context, image);
         image.RaycastTarget = false;
         return icon;
+    }
+
+    /// <summary>The round coin when it is there (drawn as it is), else the market's coin tinted gold.</summary>
+    private static void CoinPicture(SceneContext context, Image image)
+    {
+        var resources = context.Runtime.Resources;
+        if (resources.Exists(RoundCoin, picture: true))
+        {
+            image.Picture = resources.LoadPicture(RoundCoin);
+            image.PreserveAspect = true;
+            return;
+        }
+
+        image.Picture = resources.Exists("Texture/Market/coin", picture: true) ? resources.LoadPicture("Texture/Market/coin") : null;
+        image.Color = new Color32(214, 170, 60);
     }
 
     private static GameObject Hand(SceneBuilder b, GameObject parent, string name, float x, float y)

@@ -10,13 +10,13 @@ public static class MapWiring
     /// <summary>The places on the map and the outing scenes their buttons lead to.</summary>
     public static readonly IReadOnlyList<(string Place, string Label, float X, float Y)> Outings =
     [
-        ("皇宫", "外出皇宫", 565, 88),
-        ("东市", "外出东市", 850, 272),
-        ("西市", "外出西市", 310, 272),
-        ("平康坊", "外出平康坊", 775, 376),
-        ("崇仁坊", "外出崇仁坊", 840, 160),
-        ("曲江池", "外出曲江池", 915, 466),
-        ("郊外", "外出郊外", 120, 466),
+        ("皇宫", "外出皇宫", 535, 88),
+        ("东市", "外出东市", 805, 272),
+        ("西市", "外出西市", 292, 272),
+        ("平康坊", "外出平康坊", 733, 376),
+        ("崇仁坊", "外出崇仁坊", 795, 160),
+        ("曲江池", "外出曲江池", 866, 466),
+        ("郊外", "外出郊外", 110, 466),
     ];
 
     /// <summary>The painted map under the place buttons (the buttons name the places).</summary>
@@ -30,9 +30,9 @@ public static class MapWiring
         bigMap.canvas = layer.GetComponent<Canvas>()!;
         bigMap.advEngine = context.Engine;
         // Above the strip at the bottom of the screen that a banner may take.
-        bigMap.map = Widgets.Panel(b, "CityMap", layer, 40, 60, 1200, 550, "map", shown: false);
+        bigMap.map = Widgets.Panel(b, "CityMap", layer, 40, 60, 1140, 550, "map", shown: false);
         bigMap.map.GetComponent<Panel>()!.Picture = context.Runtime.Resources.LoadPicture(MapPicture);
-        var title = Widgets.Label(b, "CityMapTitle", bigMap.map, 300, 8, 600, 50, "长安城坊图", 34, TextAlign.Center);
+        var title = Widgets.Label(b, "CityMapTitle", bigMap.map, 270, 8, 600, 50, "长安城坊图", 34, TextAlign.Center);
         title.Style = "title";
         foreach (var (place, label, x, y) in Outings)
         {
@@ -40,7 +40,7 @@ public static class MapWiring
                 .Bind(bigMap, nameof(BigMap.ExecuteOut), label, () => bigMap.ExecuteOut(label));
         }
 
-        Widgets.Button(b, "CityMapClose", bigMap.map, 1040, 486, 136, 48, "回府").Bind(bigMap, nameof(BigMap.Close), bigMap.Close);
+        Widgets.Button(b, "CityMapClose", bigMap.map, 984, 486, 136, 48, "回府").Bind(bigMap, nameof(BigMap.Close), bigMap.Close);
 
         context.Link(() =>
         {

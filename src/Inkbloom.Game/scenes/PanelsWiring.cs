@@ -73,14 +73,14 @@ public static class PanelsWiring
     private static void BuildRolePanels(SceneBuilder b, GameObject root, SHowAndHideUI ui)
     {
         ui.ChooseRole = Widgets.Panel(b, "ChooseRole", root, 240, 110, 800, 500, shown: false);
-        Widgets.Label(b, "ChooseRoleTitle", ui.ChooseRole, 0, 30, 800, 50, "择一身世", 36, TextAlign.Center);
+        Widgets.Label(b, "ChooseRoleTitle", ui.ChooseRole, 0, 30, 800, 50, "择一身世", 36, TextAlign.Center).Style = "title";
         Widgets.Label(b, "ChooseRoleText", ui.ChooseRole, 80, 110, 640, 200,
             "贞观三年，长安。你是寒门出身的女子，父亲早逝，与母亲赁居崇仁坊。此去七年，读书习艺、做工谋生、结交权贵，一切由你。", 26);
         var choose = Widgets.Button(b, "ChooseRoleSure", ui.ChooseRole, 300, 380, 200, 64, "就是她");
         choose.Bind(ui, nameof(SHowAndHideUI.ShowName), ui.ShowName);
 
         ui.WriteName = Widgets.Panel(b, "WriteName", root, 340, 200, 600, 320, shown: false);
-        Widgets.Label(b, "WriteNameTitle", ui.WriteName, 0, 30, 600, 50, "请赐芳名", 34, TextAlign.Center);
+        Widgets.Label(b, "WriteNameTitle", ui.WriteName, 0, 30, 600, 50, "请赐芳名", 34, TextAlign.Center).Style = "title";
         ui.Name1Text = b.Object("Name1Text", ui.WriteName, 150, 110, 140, 56).AddComponent<TextInput>();
         ui.Name1Text.Placeholder = "姓";
         ui.Name1Text.CharacterLimit = 2;
@@ -95,7 +95,7 @@ public static class PanelsWiring
     private static void BuildShopOption(SceneBuilder b, GameObject root, SHowAndHideUI ui)
     {
         ui.storeOption = Widgets.Panel(b, "storeOption", root, 390, 220, 500, 280, shown: false);
-        Widgets.Label(b, "storeOptionTitle", ui.storeOption, 0, 24, 500, 44, "往何处去？", 30, TextAlign.Center);
+        Widgets.Label(b, "storeOptionTitle", ui.storeOption, 0, 24, 500, 44, "往何处去？", 30, TextAlign.Center).Style = "title";
         Widgets.Button(b, "GoEast", ui.storeOption, 50, 110, 180, 64, "东市").Bind(ui, nameof(SHowAndHideUI.showEastStore), ui.showEastStore);
         Widgets.Button(b, "GoWest", ui.storeOption, 270, 110, 180, 64, "西市").Bind(ui, nameof(SHowAndHideUI.showWestStore), ui.showWestStore);
         Widgets.Button(b, "storeOptionClose", ui.storeOption, 160, 200, 180, 56, "返回").Bind(ui, nameof(SHowAndHideUI.HideStoreOption), ui.HideStoreOption);

@@ -109,10 +109,11 @@ public static class ScheduleWiring
     {
         var plan = b.Object("ArrangementPlan", canvas, 0, 0, 1280, 720);
         plan.AddComponent(new Image { Style = "dim", Color = Shade });
-        var sheet = b.Object("PlanSheet", plan, 60, 68, 1160, 630);
+        // Above the strip at the bottom of the screen that a banner may take.
+        var sheet = b.Object("PlanSheet", plan, 40, 64, 1140, 548);
         sheet.AddComponent<Panel>();
         Text(b, sheet, "PlanTitle", 40, 20, 400, 52, "行程安排", 32, "title");
-        TextButton(b, sheet, "ClosePlan", 1010, 20, 110, 52, "关闭", "button").Bind(c, nameof(c.HideArrangeP), c.HideArrangeP);
+        TextButton(b, sheet, "ClosePlan", 990, 20, 110, 52, "关闭", "button").Bind(c, nameof(c.HideArrangeP), c.HideArrangeP);
 
         string[] tabs = ["学业", "工作", "外出"];
         for (var i = 0; i < 3; i++)
@@ -122,8 +123,8 @@ public static class ScheduleWiring
             buttons[developUIController.StudyTab + i] = tab;
         }
 
-        var study = b.Object("StudyList", sheet, 40, 150, 720, 450);
-        var work = b.Object("WorkList", sheet, 40, 150, 720, 450);
+        var study = b.Object("StudyList", sheet, 40, 146, 720, 380);
+        var work = b.Object("WorkList", sheet, 40, 146, 720, 380);
         work.SetActive(false);
         c.studyIcon = study;
         c.workIcon = work;
@@ -143,21 +144,21 @@ public static class ScheduleWiring
 
         show.work = [.. locks];
 
-        var specific = b.Object("SpecificOption", sheet, 790, 150, 330, 450);
+        var specific = b.Object("SpecificOption", sheet, 790, 146, 330, 380);
         specific.AddComponent(new Panel { Style = "card" });
-        c.descriptText = Text(b, specific, "Description", 24, 24, 282, 320, "", 26, "");
-        TextButton(b, specific, "ConfirmOption", 24, 370, 282, 56, "确定", "accent").Bind(c, nameof(c.ArrangeMent), c.ArrangeMent);
+        c.descriptText = Text(b, specific, "Description", 24, 20, 282, 270, "", 26, "");
+        TextButton(b, specific, "ConfirmOption", 24, 304, 282, 56, "确定", "accent").Bind(c, nameof(c.ArrangeMent), c.ArrangeMent);
         specific.SetActive(false);
         c.SpecificOption = specific;
 
-        var places = b.Object("PlaceList", sheet, 40, 150, 720, 450);
+        var places = b.Object("PlaceList", sheet, 40, 146, 720, 380);
         places.AddComponent<Panel>();
         for (var k = 15; k < 23; k++)
         {
             PlaceCard(b, places, c, k, buttons, images);
         }
 
-        TextButton(b, places, "ClosePlaces", 555, 392, 150, 50, "返回", "button").Bind(c, nameof(c.HideMap), c.HideMap);
+        TextButton(b, places, "ClosePlaces", 555, 326, 150, 44, "返回", "button").Bind(c, nameof(c.HideMap), c.HideMap);
         places.SetActive(false);
         c.outUI = places;
 
@@ -168,20 +169,20 @@ public static class ScheduleWiring
     /// <summary>A course or job card; a lockable one starts hidden behind a locked placeholder.</summary>
     private static void OptionCard(SceneBuilder b, GameObject list, developUIController c, int option, int slot, Button[] buttons, Image[] images, List<GameObject>? locks)
     {
-        var (x, y) = (slot % 4 * 185, slot / 4 * 225);
-        var card = b.Object("Option" + option, list, x, y, 165, 205);
+        var (x, y) = (slot % 4 * 185, slot / 4 * 198);
+        var card = b.Object("Option" + option, list, x, y, 165, 180);
         images[option] = card.AddComponent(new Image { Style = "card" });
         buttons[option] = card.AddComponent(new Button { Style = "" });
         buttons[option].Bind(c, nameof(c.showSpecificOption), c.showSpecificOption);
-        Text(b, card, "Caption", 0, 0, 165, 205, OptionTexts.Captions[option], 34, "", TextAlign.Center);
+        Text(b, card, "Caption", 0, 0, 165, 180, OptionTexts.Captions[option], 34, "", TextAlign.Center);
         if (locks is null)
         {
             return;
         }
 
-        var locked = b.Object("Locked" + option, list, x, y, 165, 205);
+        var locked = b.Object("Locked" + option, list, x, y, 165, 180);
         locked.AddComponent(new Image { Style = "card", Color = LockedCard });
-        var caption = Text(b, locked, "Caption", 0, 0, 165, 205, OptionTexts.Captions[option] + "\n（未开放）", 28, "", TextAlign.Center);
+        var caption = Text(b, locked, "Caption", 0, 0, 165, 180, OptionTexts.Captions[option] + "\n（未开放）", 28, "", TextAlign.Center);
         caption.Color = LockedText;
         card.SetActive(false);
         locks.Add(card);
@@ -192,12 +193,12 @@ public static class ScheduleWiring
     private static void PlaceCard(SceneBuilder b, GameObject list, developUIController c, int option, Button[] buttons, Image[] images)
     {
         var slot = option - 15;
-        var card = b.Object("Option" + option, list, 20 + (slot % 4 * 172), 20 + (slot / 4 * 185), 160, 170);
+        var card = b.Object("Option" + option, list, 20 + (slot % 4 * 172), 14 + (slot / 4 * 158), 160, 144);
         card.AddComponent(new Image { Style = "card" });
         buttons[option] = card.AddComponent(new Button { Style = "" });
         buttons[option].Bind(c, nameof(c.showSpecificOption), c.showSpecificOption);
-        Text(b, card, "Caption", 0, 0, 160, 170, OptionTexts.Captions[option], 32, "", TextAlign.Center);
-        var shade = b.Object("Shade", card, 0, 0, 160, 170);
+        Text(b, card, "Caption", 0, 0, 160, 144, OptionTexts.Captions[option], 32, "", TextAlign.Center);
+        var shade = b.Object("Shade", card, 0, 0, 160, 144);
         images[option] = shade.AddComponent(new Image { Color = new Color32(77, 62, 62, 60), RaycastTarget = false });
     }
 
@@ -205,12 +206,12 @@ public static class ScheduleWiring
     {
         var march = b.Object("MarchUI", canvas, 0, 0, 1280, 720);
         march.AddComponent(new Image { Style = "dim", Color = Shade });
-        var sheet = b.Object("MarchSheet", march, 160, 68, 960, 630);
+        var sheet = b.Object("MarchSheet", march, 160, 64, 960, 548);
         sheet.AddComponent<Panel>();
-        var picture = b.Object("ChangeBG", sheet, 200, 28, 560, 315);
+        var picture = b.Object("ChangeBG", sheet, 240, 26, 480, 270);
         c.changeBG = picture.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
-        c.AttributeChangeText = Text(b, sheet, "AttributeChangeText", 40, 360, 880, 200, "", 24, "");
-        TextButton(b, sheet, "MarchArrow", 780, 560, 140, 52, "继续", "accent").Bind(c, nameof(c.ClickArr), c.ClickArr);
+        c.AttributeChangeText = Text(b, sheet, "AttributeChangeText", 40, 310, 880, 160, "", 24, "");
+        TextButton(b, sheet, "MarchArrow", 780, 478, 140, 52, "继续", "accent").Bind(c, nameof(c.ClickArr), c.ClickArr);
         march.SetActive(false);
         c.marchUI = march;
     }

@@ -79,7 +79,8 @@ public static class ScreensWiring
         var groups = TipGrounpLoader.Load(context.Runtime.Resources, context.Runtime.Log);
         (tip.xi, tip.wei, tip.xu, tip.yu) = (groups[0], groups[1], groups[2], groups[3]);
 
-        var sheet = Widgets.Panel(b, "ShowTipSheet", screen, 190, 40, 900, 640);
+        // Above the strip at the bottom of the screen that a banner may take.
+        var sheet = Widgets.Panel(b, "ShowTipSheet", screen, 190, 60, 900, 552);
         tip.title = Widgets.Label(b, "ShowTipTitle", sheet, 0, 20, 900, 50, "", 34, TextAlign.Center);
         tip.title.Style = "title";
 
@@ -95,17 +96,17 @@ public static class ScreensWiring
         for (var i = 0; i < HintSlots; i++)
         {
             var slot = i + 1;
-            var y = 150 + (i * 84);
-            var button = Widgets.Button(b, "TipButton" + slot, sheet, 60, y, 780, 72, "观看一段视频，解锁这条提示", size: 22);
+            var y = 146 + (i * 70);
+            var button = Widgets.Button(b, "TipButton" + slot, sheet, 60, y, 780, 60, "观看一段视频，解锁这条提示", size: 22);
             button.Bind(tip, nameof(ShowTip.AdsForTip), Number(slot), () => tip.AdsForTip(slot));
             tip.tipBtns[i] = button.gameObject;
 
-            var content = Widgets.Panel(b, "TipContent" + slot, sheet, 60, y, 780, 72, "card", shown: false);
-            Widgets.Label(b, "Content", content, 16, 8, 748, 56, "", 22, TextAlign.Left);
+            var content = Widgets.Panel(b, "TipContent" + slot, sheet, 60, y, 780, 60, "card", shown: false);
+            Widgets.Label(b, "Content", content, 16, 4, 748, 52, "", 22, TextAlign.Left);
             tip.tipContents[i] = content;
         }
 
-        Widgets.Button(b, "ShowTipClose", sheet, 370, 580, 160, 48, "关闭").Bind(tip, nameof(ShowTip.Close), tip.Close);
+        Widgets.Button(b, "ShowTipClose", sheet, 370, 496, 160, 44, "关闭").Bind(tip, nameof(ShowTip.Close), tip.Close);
         return tip;
     }
 
@@ -127,31 +128,31 @@ public static class ScreensWiring
 
         // The ending album: nine pictures a page.
         photo.EndPhoto = Widgets.Panel(b, "EndPhoto", root, 0, 0, 1280, 720, "dim", shown: false);
-        var endSheet = Widgets.Panel(b, "EndPhotoSheet", photo.EndPhoto, 40, 16, 1200, 688);
-        Widgets.Label(b, "EndPhotoTitle", endSheet, 0, 16, 1200, 50, "结局图鉴", 34, TextAlign.Center).Style = "title";
-        photo.EndPhotoOne = Page(b, "EndPhotoOne", endSheet, album.End, 0, 3, 3, 256, 144);
-        photo.EndPhotoTwo = Page(b, "EndPhotoTwo", endSheet, album.End, 9, 3, 3, 256, 144);
+        var endSheet = Widgets.Panel(b, "EndPhotoSheet", photo.EndPhoto, 40, 40, 1140, 572);
+        Widgets.Label(b, "EndPhotoTitle", endSheet, 0, 16, 1140, 50, "结局图鉴", 34, TextAlign.Center).Style = "title";
+        photo.EndPhotoOne = Page(b, "EndPhotoOne", endSheet, album.End, 0, 3, 3, 208, 117);
+        photo.EndPhotoTwo = Page(b, "EndPhotoTwo", endSheet, album.End, 9, 3, 3, 208, 117);
         photo.EndPhotoTwo.SetActive(false);
-        photo.LeftButton1 = Widgets.Button(b, "LeftButton1", endSheet, 380, 624, 140, 48, "上一页");
+        photo.LeftButton1 = Widgets.Button(b, "LeftButton1", endSheet, 350, 510, 140, 48, "上一页");
         photo.LeftButton1.Bind(photo, nameof(Photo.LeftController), photo.LeftController);
-        photo.PageText = Widgets.Label(b, "PageText", endSheet, 530, 624, 140, 48, "1/2", 26, TextAlign.Center);
-        photo.RightButton1 = Widgets.Button(b, "RightButton1", endSheet, 680, 624, 140, 48, "下一页");
+        photo.PageText = Widgets.Label(b, "PageText", endSheet, 500, 510, 140, 48, "1/2", 26, TextAlign.Center);
+        photo.RightButton1 = Widgets.Button(b, "RightButton1", endSheet, 650, 510, 140, 48, "下一页");
         photo.RightButton1.Bind(photo, nameof(Photo.RightController), photo.RightController);
-        Widgets.Button(b, "EndPhotoClose", endSheet, 1040, 624, 120, 48, "返回").Bind(photo, nameof(Photo.HideEndPhoto), photo.HideEndPhoto);
+        Widgets.Button(b, "EndPhotoClose", endSheet, 980, 510, 120, 48, "返回").Bind(photo, nameof(Photo.HideEndPhoto), photo.HideEndPhoto);
 
         // The memory album: four pictures a page.
         photo.MemoryPhoto = Widgets.Panel(b, "MemoryPhoto", root, 0, 0, 1280, 720, "dim", shown: false);
-        var memorySheet = Widgets.Panel(b, "MemoryPhotoSheet", photo.MemoryPhoto, 40, 16, 1200, 688);
-        Widgets.Label(b, "MemoryPhotoTitle", memorySheet, 0, 16, 1200, 50, "往昔回忆", 34, TextAlign.Center).Style = "title";
-        photo.MemoryPhotoOne = Page(b, "MemoryPhotoOne", memorySheet, album.Memory, 0, 2, 2, 384, 216);
-        photo.MemoryPhotoTwo = Page(b, "MemoryPhotoTwo", memorySheet, album.Memory, 4, 2, 2, 384, 216);
+        var memorySheet = Widgets.Panel(b, "MemoryPhotoSheet", photo.MemoryPhoto, 40, 40, 1140, 572);
+        Widgets.Label(b, "MemoryPhotoTitle", memorySheet, 0, 16, 1140, 50, "往昔回忆", 34, TextAlign.Center).Style = "title";
+        photo.MemoryPhotoOne = Page(b, "MemoryPhotoOne", memorySheet, album.Memory, 0, 2, 2, 320, 180);
+        photo.MemoryPhotoTwo = Page(b, "MemoryPhotoTwo", memorySheet, album.Memory, 4, 2, 2, 320, 180);
         photo.MemoryPhotoTwo.SetActive(false);
-        photo.LeftButton2 = Widgets.Button(b, "LeftButton2", memorySheet, 380, 624, 140, 48, "上一页");
+        photo.LeftButton2 = Widgets.Button(b, "LeftButton2", memorySheet, 350, 510, 140, 48, "上一页");
         photo.LeftButton2.Bind(photo, nameof(Photo.LeftController1), photo.LeftController1);
-        photo.MemoryPageText = Widgets.Label(b, "MemoryPageText", memorySheet, 530, 624, 140, 48, "1/2", 26, TextAlign.Center);
-        photo.RightButton2 = Widgets.Button(b, "RightButton2", memorySheet, 680, 624, 140, 48, "下一页");
+        photo.MemoryPageText = Widgets.Label(b, "MemoryPageText", memorySheet, 500, 510, 140, 48, "1/2", 26, TextAlign.Center);
+        photo.RightButton2 = Widgets.Button(b, "RightButton2", memorySheet, 650, 510, 140, 48, "下一页");
         photo.RightButton2.Bind(photo, nameof(Photo.RightController1), photo.RightController1);
-        Widgets.Button(b, "MemoryPhotoClose", memorySheet, 1040, 624, 120, 48, "返回").Bind(photo, nameof(Photo.HideMemoryPhoto), photo.HideMemoryPhoto);
+        Widgets.Button(b, "MemoryPhotoClose", memorySheet, 980, 510, 120, 48, "返回").Bind(photo, nameof(Photo.HideMemoryPhoto), photo.HideMemoryPhoto);
 
         var poem = BuildPoem(b, root);
         poemButton.AddListener(() => poem.SetActive(true));
@@ -161,9 +162,9 @@ public static class ScreensWiring
     /// <summary>A page of album pictures in a grid, each with its title below.</summary>
     private static GameObject Page(SceneBuilder b, string name, GameObject sheet, List<AlbumPicture> pictures, int first, int columns, int rows, float w, float h)
     {
-        var page = b.Object(name, sheet, 60, 80, 1080, 536);
-        var cellW = 1080f / columns;
-        var cellH = 536f / rows;
+        var page = b.Object(name, sheet, 60, 66, 1020, 440);
+        var cellW = 1020f / columns;
+        var cellH = 440f / rows;
         for (var i = 0; i < columns * rows && first + i < pictures.Count; i++)
         {
             var item = pictures[first + i];

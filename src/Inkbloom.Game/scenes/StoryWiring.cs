@@ -75,7 +75,7 @@ public static class StoryWiring
 
         if (test.saveLoad?.gameObject.FindChild("SaveLoadSheet") is { } sheet)
         {
-            Widgets.Button(b, "AdsForSave", sheet, 880, 602, 280, 48, "看视频增加一个存档位", "button", 22)
+            Widgets.Button(b, "AdsForSave", sheet, 880, 536, 280, 44, "看视频增加一个存档位", "button", 22)
                 .Bind(test, nameof(Test.AdsForSave), test.AdsForSave);
         }
     }

@@ -25,7 +25,7 @@ public sealed class AdNetworkView : Component
 
     public GameObject banner = null!;
     public Label bannerText = null!;
-    public Label bannerTag = null!;
+    public GameObject bannerTag = null!;
     public GameObject rect = null!;
     public Label rectText = null!;
     public GameObject interstitial = null!;
@@ -55,11 +55,11 @@ public sealed class AdNetworkView : Component
         DontTakeTaps(view.banner);
 
         view.rect = scenes.Create(code + ".rect", root);
-        view.rect.Rect.Set(ScreenWidth - 320, 230, 300, 250);
+        view.rect.Rect.Set(ScreenWidth - 276, 236, 260, 220);
         view.rect.AddComponent<Image>().Style = "card";
         view.rectText = AddLabel(scenes, view.rect, code + ".rect.text", code + " 信息流广告", 22);
-        view.rectText.gameObject.Rect.Set(16, 36, 268, 200);
-        Tag(scenes, view.rect, code + ".rect.tag").gameObject.Rect.Set(300 - 60, 8, 48, 22);
+        view.rectText.gameObject.Rect.Set(16, 36, 228, 170);
+        Tag(scenes, view.rect, code + ".rect.tag").Rect.Set(260 - 60, 8, 48, 22);
         DontTakeTaps(view.rect);
 
         view.interstitial = scenes.Create(code + ".interstitial", root);
@@ -70,7 +70,7 @@ public sealed class AdNetworkView : Component
         sheet.AddComponent<Image>().Style = "panel";
         var interstitialText = AddLabel(scenes, sheet, code + ".interstitial.text", code + " 插屏广告", 30);
         interstitialText.gameObject.Rect.Set(32, 28, 560, 48);
-        Tag(scenes, sheet, code + ".interstitial.tag").gameObject.Rect.Set(32, 84, 48, 22);
+        Tag(scenes, sheet, code + ".interstitial.tag").Rect.Set(32, 84, 48, 22);
         AddButton(scenes, sheet, code + ".interstitial.close", view, nameof(CloseInterstitial), view.CloseInterstitial);
 
         view.video = scenes.Create(code + ".video", root);
@@ -107,7 +107,7 @@ public sealed class AdNetworkView : Component
         var y = edge == 0 ? ScreenHeight - height - offsetY : offsetY;
         banner.Rect.Set(x, y, width, height);
         bannerText.gameObject.Rect.Set(20, 8, width - 92, height - 16);
-        bannerTag.gameObject.Rect.Set(width - 60, 8, 48, 22);
+        bannerTag.Rect.Set(width - 60, 8, 48, 22);
     }
 
     public void ShowBanner(string placement)
@@ -178,7 +178,7 @@ public sealed class AdNetworkView : Component
     }
 
     /// <summary>The small grey "广告" tag that marks an ad.</summary>
-    private static Label Tag(SceneManager scenes, GameObject parent, string name)
+    private static GameObject Tag(SceneManager scenes, GameObject parent, string name)
     {
         var o = scenes.Create(name, parent);
         o.Rect.Set(parent.Rect.Size.X - 60, 8, 48, 22);
@@ -192,7 +192,7 @@ public sealed class AdNetworkView : Component
         label.FontSize = 16;
         label.Alignment = TextAlign.Center;
         label.Color = new Color32(251, 246, 234);
-        return label;
+        return o;
     }
 
     private static void AddButton(SceneManager scenes, GameObject parent, string name, AdNetworkView view, string operation, Action action)

@@ -24,7 +24,7 @@ internal static class SaveLoadScreenBuilder
         var screen = root.AddComponent<SaveLoadScreen>();
         screen.screens = screens;
         ScreenParts.Dim(b, "SaveLoadDim", root);
-        var sheet = ScreenParts.Panel(b, "SaveLoadSheet", root, 40, 20, 1200, 680).gameObject;
+        var sheet = ScreenParts.Panel(b, "SaveLoadSheet", root, 40, 20, 1200, 592).gameObject;
         screen.heading = ScreenParts.Label(b, "SaveLoadHeading", sheet, 40, 20, 400, 56, "存档", 36);
         screen.heading.Style = "title";
         ScreenParts.Button(b, "SaveLoadClose", sheet, 1040, 24, 120, 48, "返回", 24)

@@ -36,7 +36,7 @@ public static class Backgrounds
         Ink.Ripples(c, 440, 530, 70, 17, InkA, 0.25f);
         Ink.PlumBranch(c, -10, 20, 1f, 0.55f, 300, 19);
         Ink.PlumBranch(c, W + 10, 480, -1f, -0.35f, 180, 23, 0.85f);
-        Ink.Seal(c, 884, 470, 40, 29);
+        Ink.Seal(c, 36, 470, 40, 29);
         return c;
     }
 

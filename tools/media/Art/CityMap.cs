@@ -9,7 +9,10 @@ namespace Inkbloom.Tools.Media.Art;
 /// </summary>
 public static class CityMap
 {
-    public const int W = 1200;
+    public const int W = 1140;
+
+    /// <summary>The width the map is laid out in before it is narrowed to <see cref="W"/>.</summary>
+    private const int DrawWidth = 1200;
     public const int H = 550;
 
     private const float X0 = 230;
@@ -19,18 +22,18 @@ public static class CityMap
 
     public static Canvas Paint()
     {
-        var c = Ink.Paper(W, H, 401, Palette.Paper.Mix(Palette.PaperDark, 0.35f), 0.35f, 0.012f);
+        var c = Ink.Paper(DrawWidth, H, 401, Palette.Paper.Mix(Palette.PaperDark, 0.35f), 0.35f, 0.012f);
         var ink = Palette.Ink;
 
         // Outside: the river to the north, fields east and west, mountains to the south.
-        var river = Shape.At(-10, 26).Cubic(300, 6, 700, 46, W + 10, 22).To(W + 10, 44).Cubic(700, 66, 300, 26, -10, 48);
+        var river = Shape.At(-10, 26).Cubic(300, 6, 700, 46, DrawWidth + 10, 22).To(DrawWidth + 10, 44).Cubic(700, 66, 300, 26, -10, 48);
         Ink.Fill(c, river.Points, Palette.IndigoLight, 0.35f);
         Ink.Ripples(c, 24, 50, 40, 403, Palette.Indigo, 0.35f);
         Ink.Mountains(c, H + 10, 55, Palette.CeladonDark.Mix(ink, 0.3f), 0.5f, 405, 5f, 40, 1.1f);
         var rng = new Rng(407);
         for (var i = 0; i < 70; i++)
         {
-            var x = rng.Chance(0.5) ? rng.Range(20f, X0 - 30) : rng.Range(X1 + 30, W - 20);
+            var x = rng.Chance(0.5) ? rng.Range(20f, X0 - 30) : rng.Range(X1 + 30, DrawWidth - 20);
             var y = rng.Range(80f, 480f);
             Ink.Disc(c, x, y, rng.Range(3f, 6f), Palette.CeladonDark, 0.5f, 1);
         }
@@ -39,7 +42,7 @@ public static class CityMap
         {
             var y = 110 + (i * 62);
             Ink.Stroke(c, Shape.At(40, y).Quad(110, y + 6, 190, y), 1.4f, ink, 0.3f, 0.5f);
-            Ink.Stroke(c, Shape.At(X1 + 40, y + 20).Quad(X1 + 110, y + 26, W - 30, y + 20), 1.4f, ink, 0.3f, 0.5f);
+            Ink.Stroke(c, Shape.At(X1 + 40, y + 20).Quad(X1 + 110, y + 26, DrawWidth - 30, y + 20), 1.4f, ink, 0.3f, 0.5f);
         }
 
         // The wards: a grid of small walled blocks, streets between them.
@@ -134,7 +137,7 @@ public static class CityMap
         Ink.Stroke(c, Shape.At(1120, 140).To(1120, 80), 2.6f, ink, 0.8f, 0.3f, 0.3f);
         Ink.Fill(c, Shape.At(1112, 96).To(1120, 72).To(1128, 96).Points, Palette.Vermilion, 0.9f);
         Ink.Seal(c, 24, 64, 44, 415);
-        return c;
+        return c.Narrowed(W);
     }
 
     private static bool Market(float x, float y, float cw, float rh) =>

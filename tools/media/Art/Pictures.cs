@@ -21,6 +21,7 @@ public static class Pictures
         ("Texture/Bg/夜色", Backgrounds.Night, false),
         ("Texture/Map/长安坊图", CityMap.Paint, false),
         ("Texture/Icon/inkbloom", () => Icon.Paint(256), true),
+        ("Texture/Ui/coin", () => Coin.Paint(64), true),
     ];
 
     public static void WriteAll(string content, IReadOnlySet<string> only)

@@ -104,6 +104,40 @@ public sealed class Canvas
         return this;
     }
 
+    /// <summary>The picture resampled to a new width (the height stays), each pixel the average of what it covers.</summary>
+    public Canvas Narrowed(int width)
+    {
+        var c = new Canvas(width, Height, new Rgb(0, 0, 0), 0f);
+        var k = Width / (float)width;
+        for (var y = 0; y < Height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var from = x * k;
+                var to = (x + 1) * k;
+                float r = 0, g = 0, b = 0, a = 0, total = 0;
+                for (var sx = (int)from; sx < Math.Min(Width, (int)MathF.Ceiling(to)); sx++)
+                {
+                    var w = MathF.Min(to, sx + 1) - MathF.Max(from, sx);
+                    var i = (y * Width) + sx;
+                    r += R[i] * w;
+                    g += G[i] * w;
+                    b += B[i] * w;
+                    a += Alpha[i] * w;
+                    total += w;
+                }
+
+                var o = (y * width) + x;
+                c.R[o] = r / total;
+                c.G[o] = g / total;
+                c.B[o] = b / total;
+                c.Alpha[o] = a / total;
+            }
+        }
+
+        return c;
+    }
+
     /// <summary>The picture as 8-bit pixels, with a little ordered dither so that washes do not band.</summary>
     public byte[] ToBytes(bool alpha)
     {
