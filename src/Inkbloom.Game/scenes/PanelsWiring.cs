@@ -57,6 +57,11 @@ public static class PanelsWiring
                 ui.titleScreen = title;
             }
 
+            // A new story, or one loaded from a slot, starts on a clear screen: nothing the switchboard
+            // opened in the story before stays open, and an illness stop of that story ends with it.
+            context.Engine.NewGameStarted += () => ClearForNewStory(ui);
+            context.Engine.SlotLoading += _ => ClearForNewStory(ui);
+
             state.advCanves = context.Engine.GetComponent<Canvas>() ?? context.Engine.gameObject.AddComponent<Canvas>();
             state.specifictionOpt = ui.SpecificOption;
             state.Trip = ui.Trip;
@@ -112,6 +117,21 @@ public static class PanelsWiring
     {
         ui.tip = Widgets.Panel(b, "tip", root, 390, 250, 500, 220, shown: false);
         ui.tipText = Widgets.Label(b, "tipText", ui.tip, 30, 30, 440, 160, "", 26, TextAlign.Center);
+    }
+
+    private static void ClearForNewStory(SHowAndHideUI ui)
+    {
+        GameObject[] panels =
+        [
+            ui.ChooseRole, ui.WriteName, ui.storeOption, ui.EastStore, ui.westStor, ui.GoOut, ui.tip, ui.NoMoneyTip,
+            ui.IllTip, ui.AllAttribute, ui.favorability, ui.Trip, ui.TripChange, ui.SpecificOption, ui.MoneyTime,
+        ];
+        foreach (var panel in panels)
+        {
+            panel.SetActive(false);
+        }
+
+        ui.Runtime.Time.TimeScale = 1;
     }
 
     // Panels another subsystem owns but has not made (yet) get a hidden stand-in, so every operation works.
