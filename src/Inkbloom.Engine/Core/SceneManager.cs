@@ -77,7 +77,7 @@ public sealed class SceneManager
 
     public void ReloadScene() => LoadScene(ActiveSceneIndex);
 
-    /// <summary>Builds objects outside a scene load (a prefab being placed), waking them afterwards.</summary>
+    /// <summary>Builds objects outside a scene load (a copy of a template being placed), waking them afterwards.</summary>
     public void Build(Action<SceneBuilder> build)
     {
         building++;
