@@ -50,7 +50,7 @@ public static class Endings
         return books == 3 && calligraphy == 3 ? "非掖庭女奴" : null;
     }
 
-    /// <summary>The ending: the first row of the table whose conditions all hold.</summary>
+    /// <summary>The ending: the first one below, in this order, whose conditions all hold (else the hermit or the beggar, by money).</summary>
     public static string Ending(ScenarioParams p)
     {
         int V(string key) => p.GetInt(key);
