@@ -39,6 +39,7 @@ public sealed class PrefStoreTests
     [InlineData("[1, 2]")]
     [InlineData("{\"int\": {\"a\": \"text\"}}")]
     [InlineData("{\"int\": 5}")]
+    [InlineData("{\"float\": {\"Coin\": 1e39}}")]
     [InlineData("")]
     public void A_damaged_file_is_reported_set_aside_and_the_store_starts_empty(string damaged)
     {

@@ -18,7 +18,14 @@ public static class DesktopGame
     /// <summary>The program's icon under the content folder (also the desktop entry's icon).</summary>
     public const string IconFile = "Texture/Icon/inkbloom.png";
 
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options) => Run(options, null);
+
+    /// <summary>
+    /// Runs the game; <paramref name="afterBoot"/>, when given, runs once the first scene is built and
+    /// may drive the window's frames itself (the figures program does): an exit status it returns ends
+    /// the program, null goes on with the usual frame loop.
+    /// </summary>
+    public static int Run(DesktopOptions options, Func<GameRuntime, WindowFrames, int?>? afterBoot)
     {
         var problems = new List<string>();
         var content = ContentLocator.Find(options.ContentDirectory, AppContext.BaseDirectory, Environment.CurrentDirectory);
@@ -68,6 +75,11 @@ public static class DesktopGame
             var frames = new WindowFrames(window);
             frames.Attach(runtime);
             GameBoot.Start(runtime);
+            if (afterBoot?.Invoke(runtime, frames) is { } status)
+            {
+                return status;
+            }
+
             return Loop(runtime, frames, options.MeasureStartup);
         }
         finally

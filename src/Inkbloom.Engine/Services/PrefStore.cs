@@ -182,11 +182,15 @@ public sealed class PrefStore
             values[key] = kind switch
             {
                 PrefKind.Int => new PrefValue(kind, value.GetValue<int>(), 0f, null),
-                PrefKind.Float => new PrefValue(kind, 0, value.GetValue<float>(), null),
+                PrefKind.Float => new PrefValue(kind, 0, Finite(key, value.GetValue<float>()), null),
                 _ => new PrefValue(kind, 0, 0f, value.GetValue<string>()),
             };
         }
     }
+
+    /// <summary>A number too large for a float (1e39) reads as infinity, which no preference file can hold.</summary>
+    private static float Finite(string key, float value) =>
+        float.IsFinite(value) ? value : throw new FormatException($"the value of \"{key}\" is too large for a float");
 
     private enum PrefKind
     {

@@ -7,7 +7,7 @@ public readonly record struct AdConfiguration(string Banner, string CP, string I
 {
     /// <summary>
     /// Reads "Banner", "CP", "INFO" and "VIDEO" in this order. The text must be a JSON object and each of
-    /// the four members a string (possibly empty); anything else fails the whole reading.
+    /// the four members a string (possibly empty) of well-formed text; anything else fails the whole reading.
     /// </summary>
     public static bool TryRead(string text, out AdConfiguration config)
     {
@@ -28,8 +28,9 @@ public readonly record struct AdConfiguration(string Banner, string CP, string I
             config = new AdConfiguration(banner, cp, info, video);
             return true;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a text escaped as half a surrogate pair ("\ud800") is no text.
             return false;
         }
     }

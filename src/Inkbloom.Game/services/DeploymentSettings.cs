@@ -96,6 +96,12 @@ public static class DeploymentSettings
             problem = e.Message;
             return null;
         }
+        catch (InvalidOperationException)
+        {
+            // A name or value escaped as half a surrogate pair ("\ud800") is no text.
+            problem = "it holds a text that is not well-formed (half of a surrogate pair)";
+            return null;
+        }
     }
 
     private static void Merge(Dictionary<string, string> settings, string path, Action<string> log)

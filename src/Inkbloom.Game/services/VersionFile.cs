@@ -16,8 +16,9 @@ public static class VersionFile
                 && AdConfiguration.TryString(root, "Version", out version)
                 && version.Length > 0;
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // InvalidOperationException: a text escaped as half a surrogate pair ("\ud800") is no text.
             return false;
         }
     }

@@ -29,6 +29,8 @@ public sealed class DeploymentSettingsTests : IDisposable
     [InlineData("""["VersionHost"]""")]
     [InlineData("""{"VersionHost":"v2.test","GdtAppId":1234567890}""")]
     [InlineData("")]
+    [InlineData("""{"VersionHost":"v2.te\ud800st"}""")]
+    [InlineData("""{"Version\ud800Host":"v2.test"}""")]
     public void A_damaged_file_is_reported_and_ignored_as_a_whole(string damaged)
     {
         Write(Content, "settings.json", """{"VersionHost":"v.test","GdtAppId":"1000000001"}""");

@@ -26,6 +26,7 @@ public sealed class RemoteFileReadingTests
     [InlineData("""{"Banner":"GDT","CP":"CSJ","INFO":"CSJ","VIDEO":"CSJ"} trailing""")]
     [InlineData("{\"Banner\":\"GDT\",\"CP\":\"CSJ\",\"INFO\":\"CSJ\",\"VIDEO\":\"CS")] // cut off
     [InlineData("<html><body>502 Bad Gateway</body></html>")]
+    [InlineData("""{"Banner":"GD\ud800T","CP":"CSJ","INFO":"CSJ","VIDEO":"CSJ"}""")] // half a surrogate pair
     [InlineData("")]
     public void Anything_else_fails_the_whole_configuration(string text) =>
         Assert.False(AdConfiguration.TryRead(text, out _));
@@ -48,6 +49,7 @@ public sealed class RemoteFileReadingTests
     [InlineData("""["5.8"]""")]
     [InlineData("5.8")]
     [InlineData("not json")]
+    [InlineData("""{"Version":"5.\udc008"}""")]
     public void A_version_file_without_a_non_empty_text_version_is_unreadable(string text) =>
         Assert.False(VersionFile.TryRead(text, out _));
 }
