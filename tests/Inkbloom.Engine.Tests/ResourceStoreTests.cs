@@ -51,4 +51,21 @@ public sealed class ResourceStoreTests
         File.WriteAllText(Path.Combine(t.Content, "shi.txt"), "床前明月光\n");
         Assert.Equal("床前明月光\n", t.Runtime.Resources.LoadText("shi"));
     }
+
+    [Fact]
+    public void A_missing_sound_is_said_once_with_its_path_however_often_it_is_played()
+    {
+        using var t = new TestRuntime();
+        var source = t.Runtime.Scenes.Create("music").AddComponent<Audio.AudioSource>();
+        source.Clip = "Sound/bgm/none.ogg";
+
+        for (var i = 0; i < 3; i++)
+        {
+            source.Play();
+            t.Runtime.Frame(1f / 60f);
+        }
+
+        var line = Assert.Single(t.Runtime.Log.RecentLines, l => l.StartsWith("Error: ", StringComparison.Ordinal));
+        Assert.Contains("Sound/bgm/none.ogg", line, StringComparison.Ordinal);
+    }
 }

@@ -9,6 +9,9 @@ public sealed class AudioSource : Component
     private float volume = 1f;
     private bool mute;
 
+    /// <summary>A clip that could not be found: said once in the log, not again at every retry (a caller may retry every frame).</summary>
+    private string? missingClip;
+
     public string Clip { get; set; } = "";
 
     public bool Loop { get; set; }
@@ -46,9 +49,15 @@ public sealed class AudioSource : Component
             return;
         }
 
+        if (Clip == missingClip)
+        {
+            return;
+        }
+
         var full = Runtime.Resources.ResolveFile(Clip);
         if (full is null)
         {
+            missingClip = Clip;
             return;
         }
 

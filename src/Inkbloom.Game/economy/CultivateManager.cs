@@ -89,6 +89,9 @@ public sealed class CultivateManager : Component
         StartCoroutine(HandSequence, ShowHand());
     }
 
+    /// <summary>Whether the office is open (shown through its canvas group).</summary>
+    public bool IsOpen => canvasGroup.Alpha > 0f;
+
     /// <summary>Hides the office; the story goes on unless a market lies under it.</summary>
     public void Close()
     {
@@ -466,8 +469,10 @@ public sealed class CultivateManager : Component
         // The label's centre starts 110 above the icon's centre and rises to 130 (the screen's y axis points down).
         var centre = (coinTrans.Rect.Size - copy.Rect.Size) / 2;
         copy.Rect.LocalPosition = centre + new Vector2(0, -110);
-        Runtime.Tweens.Fade(label, 1, 0.5f).OnComplete(() =>
-            Runtime.Tweens.Fade(label, 0, 0.5f).OnComplete(() => Runtime.Scenes.Destroy(copy)));
+        // Both halves of the fade are set up now (the second waits for the first), so that no frame
+        // of the animation has to make anything.
+        Runtime.Tweens.Fade(label, 1, 0.5f);
+        Runtime.Tweens.Fade(label, 0, 0.5f).SetDelay(0.5f).OnComplete(() => Runtime.Scenes.Destroy(copy));
         Runtime.Tweens.LocalMove(copy, centre + new Vector2(0, -130), 1f);
     }
 
@@ -482,9 +487,10 @@ public sealed class CultivateManager : Component
             var b = Runtime.Random.Range(-2f, 2f);
             coin.Rect.LocalPosition = new Vector2(origin.X + a, origin.Y + b);
             coin.Rect.Scale = Vector2.Zero;
-            Runtime.Tweens.Scale(coin, new Vector2(0.5f, 0.5f), 0.2f).SetDelay(k * 0.1f).SetEase(Ease.InBack).OnComplete(() =>
-                Runtime.Tweens.Move(coin, endPos.Rect.Position, 1f).SetDelay(0.5f).SetEase(Ease.InBack)
-                    .OnComplete(() => Runtime.Scenes.Destroy(coin)));
+            // The flight is set up with the pop: it starts half a second after the pop ends.
+            Runtime.Tweens.Scale(coin, new Vector2(0.5f, 0.5f), 0.2f).SetDelay(k * 0.1f).SetEase(Ease.InBack);
+            Runtime.Tweens.Move(coin, endPos.Rect.Position, 1f).SetDelay((k * 0.1f) + 0.2f + 0.5f).SetEase(Ease.InBack)
+                .OnComplete(() => Runtime.Scenes.Destroy(coin));
         }
     }
 
@@ -561,7 +567,9 @@ public sealed class CultivateManager : Component
             double limit = playerData.Limit;
             var limitUnit = 0;
             Helper.FixUnit(ref limit, ref limitUnit);
-            if (IsBelow(limit, limitUnit))
+            // The office earns while it is closed too; its cycle bar, rising label and flying coins
+            // only play while it is open, so a closed office costs no objects and no redraws.
+            if (IsBelow(limit, limitUnit) && IsOpen)
             {
                 slider.Value = 0;
                 Runtime.Tweens.SliderValue(slider, 1, Constant.UpdateCoinTime).SetEase(Ease.Linear);
@@ -573,7 +581,14 @@ public sealed class CultivateManager : Component
             {
                 Helper.AddValue(ref playerData.Coin, ref playerData.CoinUnit, currentProfitPerSec, itemNodeData?.ProfitPerSecUnit ?? 0, Constant.UpdateCoinTime);
                 playerData.SaveCoin();
-                UpdateTextCoin();
+                if (IsOpen)
+                {
+                    UpdateTextCoin();
+                }
+                else
+                {
+                    UpdateTextCoin2();
+                }
             }
         }
     }

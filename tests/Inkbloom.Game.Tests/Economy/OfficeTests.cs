@@ -98,6 +98,25 @@ public sealed class OfficeTests : IDisposable
         Assert.Equal("10040", game.Runtime.Prefs.GetString("Coin"));
     }
 
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void The_box_fills_whether_the_office_is_open_or_closed_and_only_an_open_one_sends_coins_flying(bool open, int risingLabels)
+    {
+        Office.currentProfitPerSec = 10;
+        if (open)
+        {
+            Office.Open();
+        }
+
+        game.Step(5.2f);
+
+        Assert.Equal(50.0, Player.Coin);
+        Assert.Equal("50", Office.coinText!.Text);
+        Assert.Equal(open ? 5 : 0, Office.spawnCoinTrans.Children.Count);
+        Assert.Equal(1 + risingLabels, Office.coinTrans.Children.Count);
+    }
+
     [Fact]
     public void Collecting_moves_the_box_into_the_total_and_an_empty_box_does_nothing()
     {

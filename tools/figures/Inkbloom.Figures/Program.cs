@@ -1,8 +1,10 @@
 using System.Globalization;
 using Inkbloom.Figures.Crash;
+using Inkbloom.Figures.Frames;
 using Inkbloom.Figures.Fuzz;
 using Inkbloom.Figures.Hang;
 using Inkbloom.Figures.Soak;
+using Inkbloom.Figures.Window;
 
 namespace Inkbloom.Figures;
 
@@ -27,6 +29,11 @@ public static class Program
             "crash" => CrashFigure.Run(fast ? 20 : 200),
             "crash-child" => CrashChild.Run(args[1], Int(args[2]), Int(args[3])),
             "hang" => HangFigure.Run(),
+            "frames" => FramesFigure.Run(fast),
+            "startup" => StartupFigure.Run(fast ? 3 : 10),
+            "idle" => IdleFigure.Run(fast),
+            "memory" => MemoryFigure.Run(fast),
+            "window-child" => WindowChild.Run(args),
             "fuzz" => FuzzFigure.Run(fast ? 5_000 : 100_000),
             _ => Unknown(args[0]),
         };

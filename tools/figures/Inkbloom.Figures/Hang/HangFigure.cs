@@ -13,7 +13,30 @@ public static class HangFigure
         Console.WriteLine($"FIGURE hang (headless title): {o.FramesWhileWaiting} frames while the hosts hung, longest {o.LongestFrameMs:0.0} ms; " +
             $"the version check gave up after {o.VersionGaveUpSeconds:0.0} s, the ad configuration after {o.AdConfigGaveUpSeconds:0.0} s (timeout {timeout:0} s); " +
             $"failed-check notice {(o.VersionNoticeShown ? "shown" : "NOT shown")}, ad networks {(o.AdConfigKeptDefaults ? "kept their defaults" : "CHANGED")}; {(passed ? "as if unreachable" : "FAILED")}");
-        return passed ? 0 : 1;
+        return passed && Window() ? 0 : 1;
+    }
+
+    /// <summary>The same in the window: the game with a settings file that names the hanging host.</summary>
+    private static bool Window()
+    {
+        using var hanging = new HangingHost();
+        var settings = Path.Combine(Path.GetTempPath(), $"inkbloom-hang-{Environment.ProcessId}.json");
+        File.WriteAllText(settings, $"{{\"VersionHost\": \"{hanging.Address}\", \"AdConfigHost\": \"{hanging.Address}\", \"WebHost\": \"{hanging.Address}\"}}");
+        try
+        {
+            using var child = new ChildProcess(["window-child", "hang", settings], readyLine: "never");
+            var finished = child.WaitExit(TimeSpan.FromMinutes(2));
+            foreach (var line in child.Lines)
+            {
+                Console.WriteLine(line);
+            }
+
+            return finished && child.ExitCode == 0;
+        }
+        finally
+        {
+            File.Delete(settings);
+        }
     }
 
     /// <summary>Both checks gave up near their timeout, the frames went on meanwhile, and the game took it as an unreachable host.</summary>

@@ -18,6 +18,12 @@ public sealed class PlayThrough
     /// <summary>Frames without any progress after which the play-through counts as stuck.</summary>
     public const int StuckFrames = 20_000;
 
+    /// <summary>The calendar's last year: a story that ends before its last month is taken back to the choice before.</summary>
+    public const int LastYear = 635;
+
+    /// <summary>How often a random player goes back to the choice before an early ending.</summary>
+    public const int MaxReloads = 20;
+
     private static readonly int[] Rotation = [12, 0, 16, 13, 2, 21];
 
     /// <summary>The buttons that put away the notices of the version and network checks and the ads.</summary>
@@ -27,7 +33,7 @@ public sealed class PlayThrough
         "GDT.interstitial.close", "CSJ.interstitial.close", "GDT.video.close", "CSJ.video.close",
     ];
 
-    private readonly GameHost host;
+    private readonly GameAccess host;
     private readonly Random? random;
     private readonly List<(string Name, Action Open, Action Close)> panels;
     private readonly AchievementManager achievements;
@@ -38,8 +44,16 @@ public sealed class PlayThrough
     private int openPanel = -1;
     private int panelFramesLeft;
     private bool ended;
+    private bool endedEarly;
+    private bool afterReload;
+    private int lastPick;
 
     public PlayThrough(GameHost host, Random? random)
+        : this(new GameAccess(host.Runtime, host.Frame), random)
+    {
+    }
+
+    public PlayThrough(GameAccess host, Random? random)
     {
         this.host = host;
         this.random = random;
@@ -57,7 +71,12 @@ public sealed class PlayThrough
             ("achievements", achievements.OnOpen, achievements.OnClose),
             ("office", office.Open, office.Close),
         ];
-        host.Engine.StoryEnded += () => ended = true;
+        host.Engine.StoryEnded += () =>
+        {
+            ended = true;
+            endedEarly = host.Engine.Params.GetInt(ParamKeys.Year) < LastYear || host.Engine.Params.GetInt(ParamKeys.Month) < 12;
+            Ending = $"{host.Engine.LastRequestedLabel} in {host.Engine.Params.GetString(ParamKeys.YearMonth)}";
+        };
     }
 
     /// <summary>Schedule turns planned so far.</summary>
@@ -66,23 +85,46 @@ public sealed class PlayThrough
     /// <summary>Frames run so far.</summary>
     public long FramesRun { get; private set; }
 
+    /// <summary>Months of the calendar played in the last play-through.</summary>
+    public int MonthsPlayed { get; private set; }
+
+    /// <summary>Quick loads after an early ending so far.</summary>
+    public int Reloads { get; private set; }
+
     /// <summary>Taps on the screen so far.</summary>
     public int Taps { get; private set; }
 
     /// <summary>Panels opened so far.</summary>
     public int PanelsOpened { get; private set; }
 
+    /// <summary>Where the story ended: the last label asked for and the month.</summary>
+    public string Ending { get; private set; } = "";
+
     /// <summary>Starts a new game from the title and plays it to its end; <paramref name="afterFrame"/> runs after every frame.</summary>
     public void PlayToTheEnd(Action afterFrame, int maxMonths = int.MaxValue)
     {
         ended = false;
+        endedEarly = false;
         host.Screens.Title.StartGame();
         var idle = 0;
         var lastTurn = 0;
         var months = 0;
         var lastMonth = "";
-        while (!ended)
+        while (true)
         {
+            if (ended)
+            {
+                // A random player who reached an early ending (a game over) goes back to the choice that led there.
+                if (!endedEarly || random is null || Reloads >= MaxReloads || !host.Screens.Saves.QuickLoad(out _))
+                {
+                    return;
+                }
+
+                Reloads++;
+                ended = false;
+                afterReload = true;
+            }
+
             Act();
             host.Frame();
             FramesRun++;
@@ -91,7 +133,8 @@ public sealed class PlayThrough
             if (yearMonth != lastMonth)
             {
                 lastMonth = yearMonth;
-                if (++months > maxMonths)
+                MonthsPlayed = ++months;
+                if (months > maxMonths)
                 {
                     return;
                 }
@@ -231,7 +274,16 @@ public sealed class PlayThrough
                 var shown = choices.FindAll(b => b.gameObject.ActiveInHierarchy);
                 if (shown.Count > 0)
                 {
-                    host.Runtime.Ui.Tap(shown[Next(shown.Count)].gameObject);
+                    // Saved before each choice; after going back, the next option is taken instead.
+                    var pick = afterReload ? (lastPick + 1) % shown.Count : Next(shown.Count);
+                    afterReload = false;
+                    lastPick = pick;
+                    if (random is not null)
+                    {
+                        host.Screens.Main.QuickSave();
+                    }
+
+                    host.Runtime.Ui.Tap(shown[pick].gameObject);
                     if (introduction.gameObject.ActiveSelf)
                     {
                         introduction.ExcuteAndHide();
@@ -257,6 +309,19 @@ public sealed class PlayThrough
                 host.Runtime.Ui.Tap(close);
                 return true;
             }
+        }
+
+        // The prologue's role panel, then the name panel with its default name.
+        if (switchboard.ChooseRole.ActiveSelf)
+        {
+            switchboard.ShowName();
+            return true;
+        }
+
+        if (switchboard.WriteName.ActiveSelf && switchboard.SureButton is { } sure)
+        {
+            host.Runtime.Ui.Tap(sure.gameObject);
+            return true;
         }
 
         var controller = host.Controller;

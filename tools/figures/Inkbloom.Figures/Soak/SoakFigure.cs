@@ -12,7 +12,7 @@ public static class SoakFigure
         for (var seed = 1; seed <= runs; seed++)
         {
             var run = SoakRun.Play(seed);
-            Console.WriteLine($"soak seed {seed}: {run.Turns} turns, {run.Frames} frames, {run.Taps} taps, {run.Panels} panels opened, " +
+            Console.WriteLine($"soak seed {seed}: {run.Turns} turns, {run.Frames} frames, {run.Taps} taps, {run.Panels} panels opened, {run.Reloads} quick loads after a game over, ended at {run.Ending}, " +
                 (run.Passed ? "invariants held, no error line" : Describe(run)));
             if (!run.Passed)
             {
@@ -25,5 +25,7 @@ public static class SoakFigure
     }
 
     private static string Describe(SoakRun run) =>
-        run.Failure ?? run.BrokenInvariant ?? $"{run.Errors.Count} error lines, the first: {run.Errors[0]}";
+        run.Failure ?? run.BrokenInvariant ?? (run.PlayErrors.Count > 0
+            ? $"{run.PlayErrors.Count} error lines while playing, the first: {run.PlayErrors[0]}"
+            : $"{run.BootErrors.Count} error lines at the start, the first: {run.BootErrors[0]}");
 }

@@ -1,0 +1,119 @@
+using Inkbloom.Engine;
+using Inkbloom.Game.Economy;
+using Inkbloom.Game.Schedule;
+using Inkbloom.Game.Screens;
+using Inkbloom.Game.Story;
+using Inkbloom.Scenario;
+using Inkbloom.Scenario.Playback;
+using Inkbloom.Scenario.Screens;
+
+namespace Inkbloom.Figures.Frames;
+
+/// <summary>
+/// Brings a running game to each of the screens whose frames are measured, in order, as a player
+/// would get there: the title, the message window of a new game, the schedule screen, the office,
+/// and the save/load screen with its first page of slots filled. Each step runs frames until the
+/// screen has settled (text typed, panels faded in). <paramref name="frame"/> runs one frame of the host.
+/// </summary>
+public sealed class ScreenTour(GameRuntime runtime, Action frame)
+{
+    public static readonly string[] Names = ["title", "message window", "schedule screen", "office screen", "save/load screen"];
+
+    private const int SettleFrames = 120;
+
+    private ScenarioEngine Engine => runtime.Scenes.FindObjectOfType<ScenarioEngine>(true)!;
+
+    private ScenarioScreens Screens => runtime.Scenes.FindObjectOfType<ScenarioScreens>(true)!;
+
+    /// <summary>Goes to screen <paramref name="index"/> of <see cref="Names"/> from the one before it.</summary>
+    public void GoTo(int index)
+    {
+        switch (index)
+        {
+            case 0:
+                // The ad networks finish starting two seconds after boot.
+                Settle();
+                Settle();
+                break;
+            case 1:
+                Screens.Title.StartGame();
+                RunUntil(() => Engine.State == PlaybackState.WaitingForText && !Screens.Main.IsTyping);
+                Settle();
+                break;
+            case 2:
+                RunUntil(() =>
+                {
+                    if (Engine.State == PlaybackState.WaitingForText)
+                    {
+                        Engine.Continue();
+                    }
+
+                    return Engine.State is PlaybackState.Stopped or PlaybackState.WaitingForGame && Engine.Params.GetBool(ParamKeys.PlanningOpen);
+                });
+                var controller = Find<developUIController>();
+                controller.ShowTrip();
+                runtime.Ui.Tap(controller.arrangement[0].gameObject);
+                Settle();
+                break;
+            case 3:
+                Find<developUIController>().HideArrangeP();
+                Find<CultivateManager>().Open();
+                Settle();
+                break;
+            case 4:
+                Find<CultivateManager>().Close();
+                for (var entry = 1; entry <= SaveLoadScreen.EntriesPerPage; entry++)
+                {
+                    Screens.Saves.SaveEntry(entry);
+                }
+
+                Screens.SaveLoad.OpenSave(Screens.Main);
+                Settle();
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(index));
+        }
+    }
+
+    private T Find<T>()
+        where T : class => runtime.Scenes.FindObjectOfType<T>(true) ?? throw new InvalidOperationException($"The game has no {typeof(T).Name}.");
+
+    private void Settle()
+    {
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            frame();
+        }
+    }
+
+    private void RunUntil(Func<bool> reached)
+    {
+        for (var i = 0; i < 20_000; i++)
+        {
+            // The prologue asks for a role and a name on the way; a choice takes its first option.
+            var panels = Find<SHowAndHideUI>();
+            if (panels.ChooseRole.ActiveSelf)
+            {
+                panels.ShowName();
+            }
+            else if (panels.WriteName.ActiveSelf && panels.SureButton is { } sure)
+            {
+                runtime.Ui.Tap(sure.gameObject);
+            }
+            else if (Engine.State == PlaybackState.WaitingForChoice)
+            {
+                Engine.Choose(0);
+                UIManager.Instance?.ExcuteEvent();
+            }
+
+            if (reached())
+            {
+                return;
+            }
+
+            frame();
+        }
+
+        throw new InvalidOperationException($"the game did not get there (at '{Engine.LastRequestedLabel}', {Engine.State})");
+    }
+}

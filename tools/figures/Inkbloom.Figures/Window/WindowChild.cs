@@ -1,0 +1,139 @@
+using System.Diagnostics;
+using System.Globalization;
+using Inkbloom.Desktop.Boot;
+using Inkbloom.Desktop.Window;
+using Inkbloom.Engine;
+using Inkbloom.Figures.Frames;
+using Inkbloom.Figures.Headless;
+
+namespace Inkbloom.Figures.Window;
+
+/// <summary>
+/// The game in its real window, driven for a figure: <c>window-child frames N</c> measures the
+/// frames of each screen (update and drawing), <c>window-child idle title|message</c> brings the game
+/// to a screen, says READY and leaves it to the usual frame loop, <c>window-child memory</c> plays the
+/// calendar twice and reports the resident set, <c>window-child hang SETTINGS</c> runs the title with
+/// the hosts the settings name.
+/// </summary>
+public static class WindowChild
+{
+    public static int Run(string[] args)
+    {
+        var mode = args.Length > 1 ? args[1] : "";
+        var data = Directory.CreateTempSubdirectory("inkbloom-window-").FullName;
+        try
+        {
+            var options = new DesktopOptions
+            {
+                DataDirectory = data,
+                SettingsFile = mode == "hang" && args.Length > 2 ? args[2] : null,
+            };
+            return DesktopGame.Run(options, (runtime, frames) =>
+            {
+                void Frame()
+                {
+                    frames.FeedInput();
+                    frames.RunGameFrame();
+                    frames.Present();
+                }
+
+                var tour = new ScreenTour(runtime, Frame);
+                return mode switch
+                {
+                    "frames" => MeasureFrames(runtime, frames, tour, int.Parse(args[2], CultureInfo.InvariantCulture)),
+                    "idle" => GoIdle(tour, args.Length > 2 ? args[2] : "title"),
+                    "memory" => PlayForMemory(runtime, tour, Frame, args.Length > 2 && args[2] == "--fast"),
+                    "hang" => HangWindow.Run(runtime, frames),
+                    _ => 2,
+                };
+            });
+        }
+        finally
+        {
+            try
+            {
+                Directory.Delete(data, recursive: true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    private static int? GoIdle(ScreenTour tour, string screen)
+    {
+        tour.GoTo(0);
+        if (screen == "message")
+        {
+            tour.GoTo(1);
+        }
+
+        Console.WriteLine("READY");
+
+        // The usual frame loop runs on from here, untouched.
+        return null;
+    }
+
+    private static int MeasureFrames(GameRuntime runtime, WindowFrames frames, ScreenTour tour, int count)
+    {
+        for (var s = 0; s < ScreenTour.Names.Length; s++)
+        {
+            tour.GoTo(s);
+            var sample = new FrameSample(ScreenTour.Names[s], count);
+            var forced = new FrameSample(ScreenTour.Names[s] + ", drawn every frame", Math.Max(1, count / 5));
+            Measure(runtime, frames, sample, force: false);
+            Measure(runtime, frames, forced, force: true);
+            Console.WriteLine(FramesFigure.Line("window", sample));
+            Console.WriteLine(FramesFigure.Line("window", forced));
+        }
+
+        Console.WriteLine("DONE");
+        return 0;
+    }
+
+    /// <summary>Frames as the window runs them: input, the game's frame, and the drawing (when something changed, or every frame).</summary>
+    private static void Measure(GameRuntime runtime, WindowFrames frames, FrameSample sample, bool force)
+    {
+        for (var f = 0; f < sample.Frames; f++)
+        {
+            var mark = FrameChanges.Mark(runtime, runtime.Host.DataPath);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            frames.FeedInput();
+            frames.RunGameFrame();
+            var updated = Stopwatch.GetTimestamp();
+            frames.Present(force);
+            var end = Stopwatch.GetTimestamp();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var steady = mark == FrameChanges.Mark(runtime, runtime.Host.DataPath);
+            sample.Record(f, steady, allocated, Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds, Stopwatch.GetElapsedTime(updated, end).TotalMilliseconds);
+        }
+    }
+
+    private static int PlayForMemory(GameRuntime runtime, ScreenTour tour, Action frame, bool fast)
+    {
+        tour.GoTo(0);
+        Report("title");
+        var access = new GameAccess(runtime, frame);
+        for (var round = 1; round <= 2; round++)
+        {
+            var play = new PlayThrough(access, random: null);
+            play.PlayToTheEnd(() => { }, fast ? 12 : int.MaxValue);
+            Report($"after {play.MonthsPlayed} months (play-through {round})");
+        }
+
+        Console.WriteLine("DONE");
+        return 0;
+    }
+
+    /// <summary>The resident set as it is, and after a full collection (what no garbage inflates).</summary>
+    private static void Report(string when)
+    {
+        var asIs = Environment.WorkingSet / 1048576.0;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        var collected = Environment.WorkingSet / 1048576.0;
+        Console.WriteLine($"RSS {when}: {asIs.ToString("0.0", CultureInfo.InvariantCulture)} MB, {collected.ToString("0.0", CultureInfo.InvariantCulture)} MB after a full collection, managed heap {(GC.GetTotalMemory(false) / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture)} MB");
+    }
+}
