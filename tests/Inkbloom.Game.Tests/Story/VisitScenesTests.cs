@@ -1,7 +1,7 @@
 namespace Inkbloom.Game.Tests.Story;
 
 /// <summary>
-/// The generated visit scenes: each counts the visit and returns to its month's judgement, shows two
+/// The generated visit scenes: each opens on a picture of the texture setting, counts the visit and returns to its month's judgement, shows two
 /// to four texts, repeats no line within itself, and never shows a place's line of the month before
 /// in the same place of the scene.
 /// </summary>
@@ -12,6 +12,8 @@ public sealed class VisitScenesTests
     {
         var scenes = ReadScenes(Path.Combine(TestFolders.Content, "scenario", "visits.tsv"));
         Assert.NotEmpty(scenes);
+        var pictures = File.ReadLines(Path.Combine(TestFolders.Content, "scenario", "textures.tsv")).Skip(1)
+            .Select(l => l.Split('\t')[0]).ToHashSet(StringComparer.Ordinal);
         var previous = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         foreach (var (label, rows) in scenes)
         {
@@ -20,7 +22,9 @@ public sealed class VisitScenesTests
             var yearMonth = label[..(label.IndexOf('月', StringComparison.Ordinal) + 1)];
             Assert.InRange(texts.Count, 2, 4);
             Assert.Equal(texts.Count, texts.Distinct(StringComparer.Ordinal).Count());
-            Assert.StartsWith("Param", rows[0][0], StringComparison.Ordinal);
+            Assert.Equal("Bg", rows[0][0]);
+            Assert.True(pictures.Contains(rows[0][1]), $"{label}: no picture {rows[0][1]} in the texture setting");
+            Assert.StartsWith("Param", rows[1][0], StringComparison.Ordinal);
             Assert.Equal(["Jump", yearMonth + "判断"], rows[^1][..2]);
             if (previous.TryGetValue(kind, out var before))
             {
