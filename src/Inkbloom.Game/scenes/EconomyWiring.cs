@@ -67,6 +67,10 @@ public static class EconomyWiring
                     panel.gameObject.SetActive(true);
                     develop.SortingOrder = 6;
                 };
+
+                // Beside the money: the money panel, and through it the office, at the player's wish.
+                Widgets.Button(b, "OpenAddCoin", manager.gameObject, 140, 6, 40, 36, "＋", size: 22)
+                    .Bind(test, nameof(Story.Test.OpenAddCoin), test.OpenAddCoin);
             }
 
             manager.showCondition ??= context.Find<ShowCondition>();
