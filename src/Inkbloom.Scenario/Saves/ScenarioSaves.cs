@@ -17,6 +17,9 @@ public sealed class ScenarioSaves
 {
     public const int AutosaveEntry = 0;
 
+    /// <summary>The story's text parameter a slot lists as its month (left empty when the story has none).</summary>
+    public const string YearMonthParameter = "年月";
+
     /// <summary>How much of the message on screen the list shows.</summary>
     public const int ExcerptLength = 48;
 
@@ -142,7 +145,7 @@ public sealed class ScenarioSaves
         var header = new SlotHeader
         {
             SavedAtUtc = clock.UtcNow,
-            YearMonth = engine.Params.Peek("年月") is { Type: ParamType.String } ym ? ym.Text ?? "" : "",
+            YearMonth = engine.Params.Peek(YearMonthParameter) is { Type: ParamType.String } ym ? ym.Text ?? "" : "",
             Speaker = engine.CurrentSpeaker,
             Text = Excerpt(engine.CurrentText),
         };

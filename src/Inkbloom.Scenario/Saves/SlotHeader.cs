@@ -13,7 +13,7 @@ public sealed class SlotHeader
 
     public DateTime SavedAtUtc { get; set; }
 
-    /// <summary>The game parameter "年月" at the time of the save ("" when the story does not declare it).</summary>
+    /// <summary>The story's <see cref="ScenarioSaves.YearMonthParameter"/> at the time of the save ("" when the story does not declare it).</summary>
     public string YearMonth { get; set; } = "";
 
     public string Speaker { get; set; } = "";
