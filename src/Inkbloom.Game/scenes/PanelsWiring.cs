@@ -60,7 +60,10 @@ public static class PanelsWiring
             // A new story, or one loaded from a slot, starts on a clear screen: nothing the switchboard
             // opened in the story before stays open, and an illness stop of that story ends with it.
             context.Engine.NewGameStarted += () => ClearForNewStory(ui);
-            context.Engine.SlotLoading += _ => ClearForNewStory(ui);
+            if (context.Find<ScenarioScreens>() is { } screens)
+            {
+                screens.Saves.Restored += _ => ClearForNewStory(ui);
+            }
 
             state.advCanves = context.Engine.GetComponent<Canvas>() ?? context.Engine.gameObject.AddComponent<Canvas>();
             state.specifictionOpt = ui.SpecificOption;

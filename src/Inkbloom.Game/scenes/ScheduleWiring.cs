@@ -57,6 +57,25 @@ public static class ScheduleWiring
         c.Tip = Notice(b, canvasObject, "TripNotice", "", out var tipText, c, nameof(c.CloseTip), c.CloseTip);
         c.tipText = tipText;
 
+        // A new story, or one loaded from a slot, does not inherit the turn on screen: the plan, the
+        // result of an activity the loaded story never took and the schedule's notices close.
+        void ClearTurn()
+        {
+            foreach (var panel in new[] { c.arrangementPlan, c.marchUI, c.Tip, c.NoMoneyTip })
+            {
+                panel.SetActive(false);
+            }
+        }
+
+        context.Engine.NewGameStarted += ClearTurn;
+        context.Link(() =>
+        {
+            if (context.Find<ScenarioScreens>() is { } screens)
+            {
+                screens.Saves.Restored += _ => ClearTurn();
+            }
+        });
+
         context.Share(c);
         context.Share(show);
         context.Link(() => Link(context, c, show));
