@@ -11,6 +11,9 @@ public static class FontLocator
     /// <summary>A compatibility ideograph the game's texts use, to find a face that has that block.</summary>
     private const string CompatibilityIdeograph = "f90a";
 
+    /// <summary>The folder beside the program that a player's build keeps its fonts in.</summary>
+    public const string BundledFolder = "fonts";
+
     /// <summary>
     /// The font files to draw with, best first: <paramref name="explicitFile"/> when given, the
     /// preferred family, then a Chinese face and a general one for characters the first ones lack.
@@ -28,6 +31,12 @@ public static class FontLocator
             {
                 log($"The font file '{explicitFile}' does not exist; looking for the usual fonts.");
             }
+        }
+
+        // A player's build carries its fonts in fonts/ beside the program.
+        foreach (var file in Bundled(Path.Combine(AppContext.BaseDirectory, BundledFolder)))
+        {
+            Add(files, file);
         }
 
         var preferred = Match(PreferredFamily, exactFamily: true);
@@ -53,6 +62,27 @@ public static class FontLocator
         }
 
         return files;
+    }
+
+    /// <summary>The font files of a folder in the order of their names, which a build numbers best first (a missing folder has none).</summary>
+    public static List<string> Bundled(string folder)
+    {
+        var list = new List<string>();
+        if (!Directory.Exists(folder))
+        {
+            return list;
+        }
+
+        foreach (var file in Directory.GetFiles(folder))
+        {
+            if (Path.GetExtension(file).ToLowerInvariant() is ".ttf" or ".otf" or ".ttc")
+            {
+                list.Add(Path.GetFullPath(file));
+            }
+        }
+
+        list.Sort(StringComparer.Ordinal);
+        return list;
     }
 
     private static void Add(List<string> files, string? file)
