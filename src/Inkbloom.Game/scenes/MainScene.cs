@@ -21,7 +21,7 @@ public static class MainScene
         MapWiring.Build(context);
         PersistenceWiring.Build(context);
         NameEntryWiring.Build(context);
-        SoundWiring.Build(context);
+        InterfaceWiring.Build(context);
         context.RunLinks();
     }
 }

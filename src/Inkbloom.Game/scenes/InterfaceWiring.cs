@@ -9,8 +9,11 @@ using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Game.Scenes;
 
-/// <summary>The music under the title and the story, and the interface's clicks, bells and panel notes.</summary>
-public static class SoundWiring
+/// <summary>
+/// The interface's feel: the music under the title and the story, the clicks, bells and panel notes,
+/// and the panels' fade as they open.
+/// </summary>
+public static class InterfaceWiring
 {
     public static void Build(SceneContext context)
     {
@@ -27,6 +30,7 @@ public static class SoundWiring
         var sounds = soundObject.AddComponent<UiSounds>();
         sounds.sound = soundObject.AddComponent<AudioSource>();
         sounds.sound.Channel = AudioChannel.Sound;
+        var transitions = b.Object("PanelTransitions", root).AddComponent<PanelTransitions>();
 
         context.Link(() =>
         {
@@ -34,6 +38,20 @@ public static class SoundWiring
             music.mainGame = context.Get<MainGameScreen>();
             music.other = context.Runtime.Scenes.FindObjectOfType<audioManager>(includeHidden: true)?.GetComponent<AudioSource>();
             Collect(context, sounds);
+
+            // The notices and panels fade in; the engine's own screens and the office keep their ways.
+            foreach (var o in sounds.notices)
+            {
+                transitions.panels.Add(o);
+            }
+
+            foreach (var o in sounds.panels)
+            {
+                if (o.GetComponent<SaveLoadScreen>() is null && o.GetComponent<SettingsScreen>() is null)
+                {
+                    transitions.panels.Add(o);
+                }
+            }
         });
     }
 
