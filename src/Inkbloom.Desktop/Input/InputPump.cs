@@ -19,9 +19,13 @@ public sealed class InputPump
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] wasHeld = new bool[KeyCount];
     private readonly char[] typed = new char[64];
+    private readonly bool[] swallowed = new bool[KeyCount];
     private Vector2 lastPointer = new(float.NaN, float.NaN);
     private Slider? dragging;
     private bool swallowRelease;
+
+    /// <summary>The keyboard's way between a dialog's buttons.</summary>
+    public KeyboardNavigator Navigator { get; } = new();
 
     /// <summary>Set when the player asked for the whole screen or the window (F11, Alt+Enter).</summary>
     public bool FullscreenToggleRequested { get; private set; }
@@ -57,6 +61,7 @@ public sealed class InputPump
 
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
+            Navigator.Clear();
             input.PressPointer(PointerButton.Left);
             if (open is not null && !open.Rect.ScreenRect.Contains(pointer.X, pointer.Y))
             {
@@ -116,6 +121,67 @@ public sealed class InputPump
         }
 
         FeedKeys(runtime);
+        Navigator.Validate();
+        if (skin.Focused != Navigator.Focus)
+        {
+            skin.Focused = Navigator.Focus;
+            runtime.MarkVisualChange();
+        }
+    }
+
+    private static readonly (KeyboardKey Window, Key Game, NavigationKey Way)[] Arrows =
+    [
+        (KeyboardKey.Left, Key.Left, NavigationKey.Left),
+        (KeyboardKey.Right, Key.Right, NavigationKey.Right),
+        (KeyboardKey.Up, Key.Up, NavigationKey.Up),
+        (KeyboardKey.Down, Key.Down, NavigationKey.Down),
+    ];
+
+    /// <summary>
+    /// The keys that move between a dialog's buttons: the ones the navigator used are not passed on
+    /// (the arrows are, unless a focused slider took them, since some screens page with them too).
+    /// </summary>
+    private void Navigate(GameRuntime runtime, bool enterPressed, bool alt)
+    {
+        Array.Clear(swallowed);
+        if (runtime.Ui.FocusedInput is not null)
+        {
+            return;
+        }
+
+        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        if (Raylib.IsKeyPressed(KeyboardKey.Tab) && Navigator.Move(runtime, shift ? NavigationKey.Previous : NavigationKey.Next))
+        {
+            swallowed[(int)Key.Tab] = true;
+        }
+
+        foreach (var (window, game, way) in Arrows)
+        {
+            if (!Raylib.IsKeyPressed(window) && !Raylib.IsKeyPressedRepeat(window))
+            {
+                continue;
+            }
+
+            if (Navigator.Slide(way))
+            {
+                swallowed[(int)game] = true;
+            }
+            else
+            {
+                Navigator.Move(runtime, way);
+            }
+        }
+
+        if (((enterPressed && !alt) || Raylib.IsKeyPressed(KeyboardKey.Space)) && Navigator.Press(runtime))
+        {
+            swallowed[(int)Key.Enter] = true;
+            swallowed[(int)Key.Space] = true;
+        }
+
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && Navigator.Close(runtime))
+        {
+            swallowed[(int)Key.Escape] = true;
+        }
     }
 
     private void FeedKeys(GameRuntime runtime)
@@ -131,6 +197,7 @@ public sealed class InputPump
         }
 
         var typing = ui.FocusedInput is not null;
+        Navigate(runtime, enterPressed, alt);
         Array.Clear(held);
         foreach (var (window, game) in KeyMap.Keys)
         {
@@ -144,7 +211,7 @@ public sealed class InputPump
                 held[(int)game] = true;
             }
 
-            if (Raylib.IsKeyPressed(window) && !(altEnter && game == Key.Enter))
+            if (Raylib.IsKeyPressed(window) && !(altEnter && game == Key.Enter) && !swallowed[(int)game])
             {
                 input.Press(game);
             }

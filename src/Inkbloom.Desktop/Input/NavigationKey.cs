@@ -1,0 +1,12 @@
+namespace Inkbloom.Desktop.Input;
+
+/// <summary>The ways the keyboard's focus moves.</summary>
+public enum NavigationKey
+{
+    Next,
+    Previous,
+    Left,
+    Right,
+    Up,
+    Down,
+}
