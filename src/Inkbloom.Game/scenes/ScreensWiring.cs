@@ -184,7 +184,7 @@ public static class ScreensWiring
     {
         var screen = Widgets.Panel(b, "Test1", root, 0, 0, 1280, 720, "dim", shown: false);
         var poem = screen.AddComponent<Test1>();
-        var sheet = Widgets.Panel(b, "PoemSheet", screen, 340, 70, 600, 580);
+        var sheet = Widgets.Panel(b, "PoemSheet", screen, 340, 48, 600, 560);
         Widgets.Label(b, "PoemTitle", sheet, 0, 24, 600, 50, "题诗", 34, TextAlign.Center).Style = "title";
         poem.startPos = b.Object("PoemLines", sheet, 60, 100, 480, 380);
         poem.text = b.Object("PoemLine", sheet, 0, 0, 480, 60);
@@ -194,7 +194,7 @@ public static class ScreensWiring
         // Asked for 0.1 s a character; the writer never goes below its 0.2 s floor.
         poem.text.AddComponent<WriteEffect>().charsPerSecond = 0.1f;
         poem.text.SetActive(false);
-        Widgets.Button(b, "PoemClose", sheet, 220, 500, 160, 48, "合上").AddListener(() => screen.SetActive(false));
+        Widgets.Button(b, "PoemClose", sheet, 220, 488, 160, 48, "合上").AddListener(() => screen.SetActive(false));
         return screen;
     }
 
