@@ -42,20 +42,61 @@ public static class DesktopGame
         }
 
         var dataPath = Path.GetFullPath(options.DataDirectory ?? DataDirectory.DefaultPath());
-        var settings = DeploymentSettings.Load(content, dataPath, options.SettingsFile, problems.Add);
-        var startupLog = new List<string>();
-        using var window = new GameWindow(GameBoot.Title, options.FontFile, startupLog.Add);
-        GameWindow.SetIcon(Path.Combine(content, IconFile));
         using var audio = RaylibAudioDevice.Open();
-        var host = new HostServices
+        var capture = new WindowCapture();
+
+        // The first scene is built while the window opens and the fonts are read: the game's objects
+        // and the window share nothing until the first frame, which runs here once both are done.
+        GameRuntime? booted = null;
+        Exception? bootFailure = null;
+        var boot = new Thread(() =>
         {
-            ContentRoot = content,
-            DataPath = dataPath,
-            Audio = audio,
-            ScreenCapture = window,
-            Settings = settings,
-        };
-        using var runtime = new GameRuntime(host);
+            try
+            {
+                var settings = DeploymentSettings.Load(content, dataPath, options.SettingsFile, problems.Add);
+                booted = new GameRuntime(new HostServices
+                {
+                    ContentRoot = content,
+                    DataPath = dataPath,
+                    Audio = audio,
+                    ScreenCapture = capture,
+                    Settings = settings,
+                });
+                GameBoot.Start(booted);
+            }
+            catch (Exception e)
+            {
+                bootFailure = e;
+            }
+        })
+        { Name = "boot" };
+        boot.Start();
+
+        var startupLog = new List<string>();
+        GameWindow window;
+        try
+        {
+            window = new GameWindow(GameBoot.Title, options.FontFile, startupLog.Add);
+        }
+        catch
+        {
+            boot.Join();
+            booted?.Dispose();
+            throw;
+        }
+
+        boot.Join();
+
+        using var windowScope = window;
+        GameWindow.SetIcon(Path.Combine(content, IconFile));
+        capture.Window = window;
+        if (bootFailure is not null)
+        {
+            booted?.Dispose();
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(bootFailure);
+        }
+
+        using var runtime = booted!;
         foreach (var line in problems)
         {
             Console.Error.WriteLine(line);
@@ -74,7 +115,6 @@ public static class DesktopGame
         {
             var frames = new WindowFrames(window);
             frames.Attach(runtime);
-            GameBoot.Start(runtime);
             if (afterBoot?.Invoke(runtime, frames) is { } status)
             {
                 return status;

@@ -120,6 +120,11 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
             return default;
         }
 
+        // Mipmaps keep pictures drawn much smaller than they are (thumbnails, icons) smooth. They are
+        // made on the CPU before the upload: the GL driver's own mipmaps take a software renderer a
+        // hundred milliseconds for a background, on the way to the first frame.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageMipmaps(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (texture.Id == 0)
@@ -128,8 +133,6 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
             return default;
         }
 
-        // Mipmaps keep pictures drawn much smaller than they are (thumbnails, icons) smooth.
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

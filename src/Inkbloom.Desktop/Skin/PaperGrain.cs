@@ -10,6 +10,9 @@ public sealed unsafe class PaperGrain : IDisposable
 {
     public const int Size = 256;
 
+    /// <summary>The tile's pixels (RGBA), the same in every run, worked out once.</summary>
+    private static readonly Lazy<byte[]> Pixels = new(ComputePixels);
+
     private Texture2D texture;
 
     /// <summary>The texture, made the first time it is needed (a window must be open).</summary>
@@ -53,10 +56,23 @@ public sealed unsafe class PaperGrain : IDisposable
         }
     }
 
+    /// <summary>Works the grain's pixels out now (no window is needed), so that the first sheet drawn does not wait for them.</summary>
+    public static void Prepare() => _ = Pixels.Value;
+
     private static Texture2D Make()
     {
         var image = Raylib.GenImageColor(Size, Size, new Color(0, 0, 0, 0));
-        var pixels = (byte*)image.Data;
+        Pixels.Value.CopyTo(new Span<byte>(image.Data, Size * Size * 4));
+        var t = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(t, TextureWrap.Repeat);
+        return t;
+    }
+
+    private static byte[] ComputePixels()
+    {
+        var pixels = new byte[Size * Size * 4];
         for (var y = 0; y < Size; y++)
         {
             for (var x = 0; x < Size; x++)
@@ -70,11 +86,7 @@ public sealed unsafe class PaperGrain : IDisposable
             }
         }
 
-        var t = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(t, TextureWrap.Repeat);
-        return t;
+        return pixels;
     }
 
     private static float Noise(float x, float y, int periodX, int periodY)

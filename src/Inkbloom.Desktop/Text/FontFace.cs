@@ -9,13 +9,12 @@ public sealed unsafe class FontFace : IDisposable
     private byte* data;
     private readonly int length;
 
-    private FontFace(string path, byte[] bytes, FontMetrics metrics)
+    private FontFace(string path, byte* data, int length, FontMetrics metrics)
     {
         Path = path;
         Metrics = metrics;
-        length = bytes.Length;
-        data = (byte*)NativeMemory.Alloc((nuint)bytes.Length);
-        bytes.CopyTo(new Span<byte>(data, bytes.Length));
+        this.data = data;
+        this.length = length;
     }
 
     public string Path { get; }
@@ -25,15 +24,41 @@ public sealed unsafe class FontFace : IDisposable
     /// <summary>Reads a font file; null (with a log line) when it cannot be read.</summary>
     public static FontFace? Load(string path, Action<string> log)
     {
+        // Read straight into the memory the rasteriser keeps (a font is megabytes: no managed copy).
+        byte* bytes = null;
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            return new FontFace(path, bytes, FontMetrics.Read(bytes));
+            using var file = File.OpenHandle(path);
+            var size = RandomAccess.GetLength(file);
+            if (size is <= 0 or > int.MaxValue)
+            {
+                throw new InvalidDataException($"its size ({size} bytes) is not that of a font");
+            }
+
+            var length = (int)size;
+            bytes = (byte*)NativeMemory.Alloc((nuint)length);
+            var span = new Span<byte>(bytes, length);
+            for (var read = 0; read < length;)
+            {
+                var n = RandomAccess.Read(file, span[read..], read);
+                read += n > 0 ? n : throw new EndOfStreamException("the file ended early");
+            }
+
+            var face = new FontFace(path, bytes, length, FontMetrics.Read(span));
+            bytes = null;
+            return face;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
         {
             log($"The font file '{path}' cannot be used: {e.Message}");
             return null;
+        }
+        finally
+        {
+            if (bytes is not null)
+            {
+                NativeMemory.Free(bytes);
+            }
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Inkbloom.Desktop.Text;
@@ -150,10 +151,20 @@ public sealed unsafe class GlyphAtlas : IDisposable
 
     private void NewPage()
     {
-        var image = Raylib.GenImageColor(pageSize, pageSize, new Color(0, 0, 0, 0));
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedGrayAlpha);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        // A clear page made straight in its own format: making it in colour and converting it costs
+        // a float per channel per pixel, tens of milliseconds a page, on the way to the first frame.
+        var pixels = NativeMemory.AllocZeroed((nuint)(pageSize * pageSize * 2));
+        Texture2D texture;
+        try
+        {
+            var image = new Image { Data = pixels, Width = pageSize, Height = pageSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            texture = Raylib.LoadTextureFromImage(image);
+        }
+        finally
+        {
+            NativeMemory.Free(pixels);
+        }
+
         Raylib.SetTextureFilter(texture, TextureFilter.Point);
         pages.Add(texture);
         penX = Padding;

@@ -20,14 +20,23 @@ public sealed class GlyphCache : IGlyphMeasure, IDisposable
     private readonly Font builtIn;
 
     public GlyphCache(IEnumerable<string> fontFiles, Action<string> log)
+        : this(LoadFaces(fontFiles, log), log)
+    {
+    }
+
+    /// <summary>A cache over faces already read (see <see cref="LoadFaces"/>); it owns them from now on.</summary>
+    public GlyphCache(IReadOnlyList<FontFace> loaded, Action<string> log)
     {
         this.log = log;
-        foreach (var file in fontFiles)
+        foreach (var face in loaded)
         {
-            var face = FontFace.Load(file, log);
-            if (face is not null && faces.Count < sbyte.MaxValue)
+            if (faces.Count < sbyte.MaxValue)
             {
                 faces.Add(face);
+            }
+            else
+            {
+                face.Dispose();
             }
         }
 
@@ -46,6 +55,21 @@ public sealed class GlyphCache : IGlyphMeasure, IDisposable
         {
             log($"Text is drawn in {faces[0].Path}.");
         }
+    }
+
+    /// <summary>Reads the font files that can be used, in order (no window is needed for it).</summary>
+    public static List<FontFace> LoadFaces(IEnumerable<string> fontFiles, Action<string> log)
+    {
+        var loaded = new List<FontFace>();
+        foreach (var file in fontFiles)
+        {
+            if (FontFace.Load(file, log) is { } face)
+            {
+                loaded.Add(face);
+            }
+        }
+
+        return loaded;
     }
 
     /// <summary>False when no font file could be used and text falls back to the built-in font.</summary>

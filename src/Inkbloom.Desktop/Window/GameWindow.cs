@@ -25,17 +25,54 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
 
     public GameWindow(string title, string? fontFile, Action<string> log, int width = Viewport.VirtualWidth, int height = Viewport.VirtualHeight)
     {
+        // Finding the fonts (fontconfig runs as a program) and reading them takes about as long as
+        // opening the window, so they are read meanwhile (and the paper grain worked out); nothing of
+        // the window is touched there.
+        var fontLines = new List<string>();
+        List<FontFace>? faces = null;
+        Exception? fontFailure = null;
+        var fonts = new Thread(() =>
+        {
+            try
+            {
+                faces = GlyphCache.LoadFaces(FontLocator.Find(fontFile, fontLines.Add), fontLines.Add);
+                PaperGrain.Prepare();
+            }
+            catch (Exception e)
+            {
+                fontFailure = e;
+            }
+        })
+        { IsBackground = true, Name = "font loading" };
+        fonts.Start();
+
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(width, height, title);
+        fonts.Join();
+        foreach (var line in fontLines)
+        {
+            log(line);
+        }
+
+        if (fontFailure is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fontFailure);
+        }
+
         if (!Raylib.IsWindowReady())
         {
+            foreach (var face in faces!)
+            {
+                face.Dispose();
+            }
+
             throw new InvalidOperationException("The window cannot be opened (is there a display?).");
         }
 
         Raylib.SetWindowMinSize(Viewport.VirtualWidth / 4, Viewport.VirtualHeight / 4);
         Raylib.SetExitKey(KeyboardKey.Null);
-        glyphs = new GlyphCache(FontLocator.Find(fontFile, log), log);
+        glyphs = new GlyphCache(faces!, log);
         textures = new TextureCache(log);
         var text = new TextPainter(glyphs, new TextLayoutCache(glyphs), painter);
         Skin = new InkSkin(painter, text, textures);

@@ -7,6 +7,31 @@ public sealed unsafe class FontMetricsTests
 {
     private const string Sample = "墨华长安，春风十里。Aa Wi 09「」……——";
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(12)]
+    [InlineData(-1)]
+    public void A_font_file_that_is_empty_cut_short_or_missing_is_refused_with_a_line(int keptBytes)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"inkbloom-font-{Environment.ProcessId}-{keptBytes}.ttf");
+        if (keptBytes >= 0)
+        {
+            // The first bytes of a font's table directory, and nothing of the tables they point at.
+            File.WriteAllBytes(path, new byte[] { 0, 1, 0, 0, 0, 9, 0, 128, 0, 3, 0, 16 }.AsSpan(0, keptBytes).ToArray());
+        }
+
+        var lines = new List<string>();
+        try
+        {
+            Assert.Null(FontFace.Load(path, lines.Add));
+            Assert.Contains(lines, l => l.Contains(path, StringComparison.Ordinal));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     [FontFact]
     public void The_metrics_read_from_the_font_agree_with_the_rasteriser_character_by_character()
     {

@@ -1,0 +1,12 @@
+using Inkbloom.Desktop.Window;
+using Inkbloom.Engine.Services;
+
+namespace Inkbloom.Desktop.Boot;
+
+/// <summary>The window's screen capture for a runtime made before the window: nothing until the window is set.</summary>
+public sealed class WindowCapture : IScreenCapture
+{
+    public GameWindow? Window { get; set; }
+
+    public byte[]? CapturePng(int maxWidth) => Window?.CapturePng(maxWidth);
+}
