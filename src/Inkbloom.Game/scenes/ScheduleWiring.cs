@@ -21,6 +21,9 @@ public static class ScheduleWiring
     private static readonly Color32 LockedText = new(120, 108, 96, 255);
 
     private static readonly int[] LockableCourses = [1, 5, 7];
+
+    /// <summary>The courses' emblems, by option number.</summary>
+    private const string CourseEmblems = "Texture/Ui/course";
     private static readonly int[] LockableJobs = [8, 9, 10, 11];
 
     public static void Build(SceneContext context)
@@ -193,7 +196,8 @@ public static class ScheduleWiring
         images[option] = card.AddComponent(new Image { Style = "card" });
         buttons[option] = card.AddComponent(new Button { Style = "" });
         buttons[option].Bind(c, nameof(c.showSpecificOption), c.showSpecificOption);
-        Text(b, card, "Caption", 0, 0, 165, 180, OptionTexts.Captions[option], 34, "", TextAlign.Center);
+        var pictured = CardPicture(b, card, option, 10, 12, 145, 96);
+        Text(b, card, "Caption", 0, pictured ? 110 : 0, 165, pictured ? 60 : 180, OptionTexts.Captions[option], pictured ? 30 : 34, "", TextAlign.Center);
         if (locks is null)
         {
             return;
@@ -216,9 +220,33 @@ public static class ScheduleWiring
         card.AddComponent(new Image { Style = "card" });
         buttons[option] = card.AddComponent(new Button { Style = "" });
         buttons[option].Bind(c, nameof(c.showSpecificOption), c.showSpecificOption);
-        Text(b, card, "Caption", 0, 0, 160, 144, OptionTexts.Captions[option], 32, "", TextAlign.Center);
+        var pictured = CardPicture(b, card, option, 8, 8, 144, 81);
+        Text(b, card, "Caption", 0, pictured ? 92 : 0, 160, pictured ? 46 : 144, OptionTexts.Captions[option], pictured ? 28 : 32, "", TextAlign.Center);
         var shade = b.Object("Shade", card, 0, 0, 160, 144);
         images[option] = shade.AddComponent(new Image { Color = new Color32(77, 62, 62, 60), RaycastTarget = false });
+    }
+
+    /// <summary>
+    /// The picture at the top of an option's card: the course's emblem, the job's scene or the place's
+    /// background; false when there is none (the caption then fills the card).
+    /// </summary>
+    private static bool CardPicture(SceneBuilder b, GameObject card, int option, float x, float y, float w, float h)
+    {
+        var path = option switch
+        {
+            < 8 => CourseEmblems + option.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            < 15 => Jobs.All[option - 8].Picture,
+            _ => "Texture/Bg/" + (OptionTexts.Captions[option] == "魏相府" ? "丞相府" : OptionTexts.Captions[option]),
+        };
+        var picture = b.Runtime.Resources.Exists(path, picture: true) ? b.Runtime.Resources.LoadPicture(path) : null;
+        if (picture is null)
+        {
+            return false;
+        }
+
+        var image = b.Object("Picture", card, x, y, w, h).AddComponent(new Image { Picture = picture, PreserveAspect = true, RaycastTarget = false });
+        image.Color = Color32.White;
+        return true;
     }
 
     private static void BuildResult(SceneBuilder b, GameObject canvas, developUIController c)

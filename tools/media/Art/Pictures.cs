@@ -26,6 +26,15 @@ public static class Pictures
 
     public static void WriteAll(string content, IReadOnlySet<string> only)
     {
+        for (var i = 0; i < Emblems.Courses.Count; i++)
+        {
+            var name = "course" + i;
+            if (only.Count == 0 || only.Contains(name))
+            {
+                Save(content, "Texture/Ui/" + name, Emblems.Courses[i](), true);
+            }
+        }
+
         foreach (var figure in Portraits.Cast)
         {
             if (only.Count > 0 && !only.Contains(figure.Name))
