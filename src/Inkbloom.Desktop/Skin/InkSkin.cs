@@ -151,6 +151,11 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
             case "card":
                 DrawCard(rect, InkPalette.Tint(InkPalette.PaperLight, tint), tint.A / 255f);
                 DrawPicture(image, rect, tint);
+                if (button is not null)
+                {
+                    DrawCardState(button, rect, tint.A / 255f);
+                }
+
                 return;
             case "dim":
                 DrawDim(rect, tint.A / 255f);
@@ -305,6 +310,20 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
     {
         var source = new Rectangle(r.X, r.Y, r.Width, r.Height);
         painter.Texture(grain.Texture, source, r, InkPalette.Fade(Color.White, GrainStrength * alpha));
+    }
+
+    /// <summary>A card that is a button: a red edge while the pointer is on it, a shade while it is held.</summary>
+    private void DrawCardState(Button button, ScreenRect r, float alpha)
+    {
+        if (button.Pressed)
+        {
+            painter.Fill(r, InkPalette.Fade(new Color(43, 33, 25, 36), alpha));
+        }
+
+        if (button.Hovered || button.Pressed)
+        {
+            painter.Frame(r, 2f, InkPalette.Fade(InkPalette.Vermilion, 0.9f * alpha));
+        }
     }
 
     /// <summary>A banner: paper between two brush strokes, a red seal at its left end.</summary>
