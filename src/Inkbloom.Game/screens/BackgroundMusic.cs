@@ -12,8 +12,8 @@ namespace Inkbloom.Game.Screens;
 /// </summary>
 public sealed class BackgroundMusic : Component
 {
-    public const string TitleClip = "Sound/bgm/title.qoa";
-    public const string StoryClip = "Sound/bgm/story.qoa";
+    public const string TitleClip = "Sound/bgm/title.wav";
+    public const string StoryClip = "Sound/bgm/story.wav";
 
     public ScenarioEngine advEngine = null!;
     public TitleScreen title = null!;

@@ -19,7 +19,7 @@ public sealed class SoundTests
         g.Runtime.Frame(1f / 60f);
         Assert.Equal(BackgroundMusic.StoryClip, audio.LoopingClip());
 
-        g.Engine.PlayRow(Inkbloom.Scenario.Sheets.ScenarioRow.Make("(test)", "Bgm", ("Arg1", "Sound/bgm/title.qoa")));
+        g.Engine.PlayRow(Inkbloom.Scenario.Sheets.ScenarioRow.Make("(test)", "Bgm", ("Arg1", "Sound/bgm/title.wav")));
         g.Runtime.Frame(1f / 60f);
         Assert.DoesNotContain(audio.Looping, s => s.Clip == BackgroundMusic.StoryClip);
     }

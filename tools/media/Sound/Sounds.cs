@@ -1,14 +1,14 @@
 namespace Inkbloom.Tools.Media.Sound;
 
-/// <summary>Every sound the tool plays, by its path under content/: music as QOA, short sounds as WAV.</summary>
+/// <summary>Every sound the tool plays, by its path under content/: all as 16-bit mono WAV.</summary>
 public static class Sounds
 {
     public static void WriteAll(string content, IReadOnlySet<string> only)
     {
         (string Path, Func<Track> Play)[] all =
         [
-            ("Sound/bgm/title.qoa", Tunes.Title),
-            ("Sound/bgm/story.qoa", Tunes.Story),
+            ("Sound/bgm/title.wav", Tunes.Title),
+            ("Sound/bgm/story.wav", Tunes.Story),
             ("Sound/se/click.wav", Tunes.Click),
             ("Sound/se/notice.wav", Tunes.Notice),
             ("Sound/se/open.wav", Tunes.Open),
@@ -24,7 +24,7 @@ public static class Sounds
             var pcm = track.ToPcm(track.Loop ? 0.8f : 0.7f);
             var file = System.IO.Path.Combine(content, path);
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(file)!);
-            var bytes = path.EndsWith(".qoa", StringComparison.Ordinal) ? Qoa.Encode(pcm, track.Rate, out _) : Wav.Encode(pcm, track.Rate);
+            var bytes = Wav.Encode(pcm, track.Rate);
             File.WriteAllBytes(file, bytes);
             Console.WriteLine($"{path}  {pcm.Length / (double)track.Rate:0.0} s  {bytes.Length / 1024} KB");
         }
