@@ -58,7 +58,7 @@ public static class VisitTable
     public static string Suffix(VisitPlace place, ScenarioParams p)
     {
         var yearMonth = p.GetString(ParamKeys.YearMonth);
-        foreach (var special in place.Specials)
+        foreach (var special in place.Outings)
         {
             if (special.YearMonth == yearMonth && AllHold(special.Conditions, p))
             {

@@ -80,7 +80,7 @@ public sealed partial class StoryContentTests
         var labels = SheetLabels();
         foreach (var place in VisitTable.Places)
         {
-            foreach (var special in place.Specials)
+            foreach (var special in place.Outings)
             {
                 Assert.Contains(special.YearMonth + special.Suffix, labels);
             }

@@ -116,7 +116,7 @@ public sealed class StoryLabelsTests
 
         foreach (var place in VisitTable.Places)
         {
-            foreach (var special in place.Specials)
+            foreach (var special in place.Outings)
             {
                 yield return (special.YearMonth + special.Suffix, place.Method);
             }
