@@ -131,6 +131,7 @@ public static class DesktopGame
     private static int Loop(GameRuntime runtime, WindowFrames frames, bool measureStartup)
     {
         var failing = 0;
+        using var pause = new ManualResetEventSlim();
         var pace = Stopwatch.StartNew();
         while (!frames.Window.ShouldClose && !runtime.QuitRequested)
         {
@@ -164,7 +165,20 @@ public static class DesktopGame
             var remaining = (1.0 / fps) - (pace.Elapsed.TotalSeconds - frameStart);
             if (remaining > 0.0005)
             {
-                Raylib.WaitTime(remaining);
+                // The window library's wait spins through the last twentieth of the time, a few per
+                // cent of a core for an idle game: the wait is slept on, its last two milliseconds
+                // left to the library for a precise frame.
+                var slept = remaining - 0.002;
+                if (slept > 0)
+                {
+                    pause.Wait(TimeSpan.FromSeconds(slept));
+                }
+
+                var left = (1.0 / fps) - (pace.Elapsed.TotalSeconds - frameStart);
+                if (left > 0.0005)
+                {
+                    Raylib.WaitTime(left);
+                }
             }
         }
 

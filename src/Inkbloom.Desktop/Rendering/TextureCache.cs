@@ -5,15 +5,20 @@ namespace Inkbloom.Desktop.Rendering;
 
 /// <summary>
 /// Textures of the pictures the screens show, made the first time each is drawn: pictures from files
-/// by their path, pictures made in memory (save thumbnails) by the picture itself. Textures of
-/// in-memory pictures that have not been drawn for a while are released.
+/// by their path, pictures made in memory (save thumbnails) by the picture itself. Textures that have
+/// not been drawn for a while are released (a file's is made again if it shows again), so that the
+/// backgrounds of a long story do not all stay in memory.
 /// </summary>
 public sealed unsafe class TextureCache(Action<string> log) : IDisposable
 {
-    private const long InMemoryKeepDraws = 600;
+    private const long KeepDraws = 600;
+
+    /// <summary>File pictures kept at most; past it the one drawn longest ago goes (never one of the last frame).</summary>
+    public const int MaxFilePictures = 8;
     private readonly Dictionary<string, Entry> files = new(StringComparer.Ordinal);
     private readonly Dictionary<Picture, Entry> inMemory = [];
     private readonly List<Picture> expired = [];
+    private readonly List<string> expiredFiles = [];
     private long draws;
 
     public int Count => files.Count + inMemory.Count;
@@ -28,7 +33,10 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
             {
                 entry = new Entry(Load(picture), draws);
                 files[picture.FullPath] = entry;
+                Trim();
             }
+
+            files[picture.FullPath] = entry with { LastDrawn = draws };
         }
         else
         {
@@ -44,7 +52,7 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
         return texture.Id != 0;
     }
 
-    /// <summary>Called once per drawn frame: releases in-memory pictures not drawn for a while.</summary>
+    /// <summary>Called once per drawn frame: releases the pictures not drawn for a while.</summary>
     public void EndDraw()
     {
         draws++;
@@ -56,7 +64,7 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
         expired.Clear();
         foreach (var (picture, entry) in inMemory)
         {
-            if (draws - entry.LastDrawn > InMemoryKeepDraws)
+            if (draws - entry.LastDrawn > KeepDraws)
             {
                 expired.Add(picture);
             }
@@ -66,6 +74,54 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
         {
             Unload(inMemory[picture].Texture);
             inMemory.Remove(picture);
+        }
+
+        // A file that could not be made into a texture stays known, so that it is reported only once.
+        expiredFiles.Clear();
+        foreach (var (path, entry) in files)
+        {
+            if (entry.Texture.Id != 0 && draws - entry.LastDrawn > KeepDraws)
+            {
+                expiredFiles.Add(path);
+            }
+        }
+
+        foreach (var path in expiredFiles)
+        {
+            Unload(files[path].Texture);
+            files.Remove(path);
+        }
+
+        if (expired.Count > 0 || expiredFiles.Count > 0)
+        {
+            NativeHeap.GiveBack();
+        }
+    }
+
+    /// <summary>Releases file pictures drawn longest ago while more than <see cref="MaxFilePictures"/> are held.</summary>
+    private void Trim()
+    {
+        while (files.Count > MaxFilePictures)
+        {
+            string? oldest = null;
+            var oldestDraw = long.MaxValue;
+            foreach (var (path, e) in files)
+            {
+                if (e.Texture.Id != 0 && e.LastDrawn < draws - 1 && e.LastDrawn < oldestDraw)
+                {
+                    oldest = path;
+                    oldestDraw = e.LastDrawn;
+                }
+            }
+
+            if (oldest is null)
+            {
+                return;
+            }
+
+            Unload(files[oldest].Texture);
+            files.Remove(oldest);
+            NativeHeap.GiveBack();
         }
     }
 

@@ -1,18 +1,25 @@
-using System.Runtime.InteropServices;
+using System.IO.MemoryMappedFiles;
 using Raylib_cs;
 
 namespace Inkbloom.Desktop.Text;
 
-/// <summary>A font file held in memory for the rasteriser, with its metrics.</summary>
+/// <summary>
+/// A font file mapped into memory for the rasteriser, with its metrics. The file is mapped, not read:
+/// a Chinese font is megabytes, of which a game touches the tables and the glyphs it draws.
+/// </summary>
 public sealed unsafe class FontFace : IDisposable
 {
-    private byte* data;
+    private readonly MemoryMappedFile file;
+    private readonly MemoryMappedViewAccessor view;
     private readonly int length;
+    private byte* data;
 
-    private FontFace(string path, byte* data, int length, FontMetrics metrics)
+    private FontFace(string path, MemoryMappedFile file, MemoryMappedViewAccessor view, byte* data, int length, FontMetrics metrics)
     {
         Path = path;
         Metrics = metrics;
+        this.file = file;
+        this.view = view;
         this.data = data;
         this.length = length;
     }
@@ -21,31 +28,30 @@ public sealed unsafe class FontFace : IDisposable
 
     public FontMetrics Metrics { get; }
 
-    /// <summary>Reads a font file; null (with a log line) when it cannot be read.</summary>
+    /// <summary>Maps a font file; null (with a log line) when it cannot be used.</summary>
     public static FontFace? Load(string path, Action<string> log)
     {
-        // Read straight into the memory the rasteriser keeps (a font is megabytes: no managed copy).
-        byte* bytes = null;
+        MemoryMappedFile? file = null;
+        MemoryMappedViewAccessor? view = null;
+        var acquired = false;
         try
         {
-            using var file = File.OpenHandle(path);
-            var size = RandomAccess.GetLength(file);
+            var size = new FileInfo(path).Length;
             if (size is <= 0 or > int.MaxValue)
             {
                 throw new InvalidDataException($"its size ({size} bytes) is not that of a font");
             }
 
             var length = (int)size;
-            bytes = (byte*)NativeMemory.Alloc((nuint)length);
-            var span = new Span<byte>(bytes, length);
-            for (var read = 0; read < length;)
-            {
-                var n = RandomAccess.Read(file, span[read..], read);
-                read += n > 0 ? n : throw new EndOfStreamException("the file ended early");
-            }
-
-            var face = new FontFace(path, bytes, length, FontMetrics.Read(span));
-            bytes = null;
+            file = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+            view = file.CreateViewAccessor(0, length, MemoryMappedFileAccess.Read);
+            byte* bytes = null;
+            view.SafeMemoryMappedViewHandle.AcquirePointer(ref bytes);
+            acquired = true;
+            bytes += view.PointerOffset;
+            var face = new FontFace(path, file, view, bytes, length, FontMetrics.Read(new ReadOnlySpan<byte>(bytes, length)));
+            file = null;
+            view = null;
             return face;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or ArgumentOutOfRangeException)
@@ -55,10 +61,17 @@ public sealed unsafe class FontFace : IDisposable
         }
         finally
         {
-            if (bytes is not null)
+            if (view is not null)
             {
-                NativeMemory.Free(bytes);
+                if (acquired)
+                {
+                    view.SafeMemoryMappedViewHandle.ReleasePointer();
+                }
+
+                view.Dispose();
             }
+
+            file?.Dispose();
         }
     }
 
@@ -70,8 +83,10 @@ public sealed unsafe class FontFace : IDisposable
     {
         if (data is not null)
         {
-            NativeMemory.Free(data);
             data = null;
+            view.SafeMemoryMappedViewHandle.ReleasePointer();
+            view.Dispose();
+            file.Dispose();
         }
     }
 }

@@ -10,6 +10,12 @@ namespace Inkbloom.Desktop.Text;
 public sealed unsafe class GlyphAtlas : IDisposable
 {
     private const int Padding = 1;
+
+    /// <summary>
+    /// The first page of a size is small: most sizes show a few dozen characters (a title, a button),
+    /// and a full page of a large size is megabytes. Later pages have the full size.
+    /// </summary>
+    private const int FirstPageSize = 512;
     private readonly FontFace face;
     private readonly Dictionary<int, GlyphSprite> sprites = [];
     private readonly List<Texture2D> pages = [];
@@ -19,6 +25,7 @@ public sealed unsafe class GlyphAtlas : IDisposable
     private int penX;
     private int penY;
     private int rowHeight;
+    private int currentPageSize;
 
     public GlyphAtlas(FontFace face, int pixelSize, float primaryAscent)
     {
@@ -104,17 +111,18 @@ public sealed unsafe class GlyphAtlas : IDisposable
 
         if (pages.Count == 0)
         {
-            NewPage();
+            var first = Math.Min(FirstPageSize, pageSize);
+            NewPage(w + (2 * Padding) <= first && h + (2 * Padding) <= first ? first : pageSize);
         }
 
-        if (penX + w + Padding > pageSize)
+        if (penX + w + Padding > currentPageSize)
         {
             NewRow();
         }
 
-        if (penY + h + Padding > pageSize)
+        if (penY + h + Padding > currentPageSize || penX + w + Padding > currentPageSize)
         {
-            NewPage();
+            NewPage(pageSize);
         }
 
         rowHeight = Math.Max(rowHeight, h);
@@ -149,15 +157,16 @@ public sealed unsafe class GlyphAtlas : IDisposable
         rowHeight = 0;
     }
 
-    private void NewPage()
+    private void NewPage(int size)
     {
+        currentPageSize = size;
         // A clear page made straight in its own format: making it in colour and converting it costs
         // a float per channel per pixel, tens of milliseconds a page, on the way to the first frame.
-        var pixels = NativeMemory.AllocZeroed((nuint)(pageSize * pageSize * 2));
+        var pixels = NativeMemory.AllocZeroed((nuint)(size * size * 2));
         Texture2D texture;
         try
         {
-            var image = new Image { Data = pixels, Width = pageSize, Height = pageSize, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+            var image = new Image { Data = pixels, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
             texture = Raylib.LoadTextureFromImage(image);
         }
         finally

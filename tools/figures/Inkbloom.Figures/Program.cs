@@ -3,6 +3,7 @@ using Inkbloom.Figures.Crash;
 using Inkbloom.Figures.Frames;
 using Inkbloom.Figures.Fuzz;
 using Inkbloom.Figures.Hang;
+using Inkbloom.Figures.Saves;
 using Inkbloom.Figures.Soak;
 using Inkbloom.Figures.Window;
 
@@ -34,6 +35,7 @@ public static class Program
             "idle" => IdleFigure.Run(fast),
             "memory" => MemoryFigure.Run(fast),
             "window-child" => WindowChild.Run(args),
+            "saves-summary" => SavesSummary.Run(args[1]),
             "fuzz" => FuzzFigure.Run(fast ? 5_000 : 100_000),
             _ => Unknown(args[0]),
         };

@@ -35,8 +35,13 @@ public static class HangRun
         {
             var start = watch.Elapsed.TotalMilliseconds;
             host.Frame();
-            longest = Math.Max(longest, watch.Elapsed.TotalMilliseconds - start);
             frames++;
+            if (frames > 10)
+            {
+                // The first frames load the story sheets; the hang is what follows.
+                longest = Math.Max(longest, watch.Elapsed.TotalMilliseconds - start);
+            }
+
             if (double.IsNaN(versionDone) && version.www2 is { IsDone: true })
             {
                 versionDone = watch.Elapsed.TotalSeconds;

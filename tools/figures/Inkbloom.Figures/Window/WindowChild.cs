@@ -42,8 +42,9 @@ public static class WindowChild
                 {
                     "frames" => MeasureFrames(runtime, frames, tour, int.Parse(args[2], CultureInfo.InvariantCulture)),
                     "idle" => GoIdle(tour, args.Length > 2 ? args[2] : "title"),
-                    "memory" => PlayForMemory(runtime, tour, Frame, args.Length > 2 && args[2] == "--fast"),
+                    "memory" => PlayForMemory(runtime, frames, tour, args.Length > 2 && args[2] == "--fast"),
                     "hang" => HangWindow.Run(runtime, frames),
+                    "saves" => MeasureSaves(runtime, tour),
                     _ => 2,
                 };
             });
@@ -110,16 +111,64 @@ public static class WindowChild
         }
     }
 
-    private static int PlayForMemory(GameRuntime runtime, ScreenTour tour, Action frame, bool fast)
+    /// <summary>Saving (with the thumbnail taken from the window), loading and the first page of 55 filled slots, timed in the window.</summary>
+    private static int MeasureSaves(GameRuntime runtime, ScreenTour tour)
     {
         tour.GoTo(0);
-        Report("title");
-        var access = new GameAccess(runtime, frame);
+        tour.GoTo(1);
+        var screens = runtime.Scenes.FindObjectOfType<Scenario.Screens.ScenarioScreens>(true)!;
+        for (var entry = 1; entry < screens.Saves.EntryCount; entry++)
+        {
+            screens.Saves.SaveEntry(entry);
+        }
+
+        var failed = 0;
+        failed += Time("save a slot, its thumbnail taken from the window", () => screens.Saves.SaveEntry(1));
+        failed += Time("load a slot", () => screens.Saves.LoadEntry(1, out _));
+        failed += Time($"open the save/load screen's first page, {screens.Saves.EntryCount - 1} slots filled", () =>
+        {
+            screens.SaveLoad.OpenLoad(screens.Main);
+            screens.SaveLoad.Close();
+        });
+        return failed;
+    }
+
+    private static int Time(string what, Action action)
+    {
+        var times = new List<double>();
+        for (var i = 0; i < 21; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            action();
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        var median = Programs.Median(times);
+        Console.WriteLine($"FIGURE saves (window) {what}: median {median:0.00} ms of {times.Count} (mark 30 ms) {(median <= 30 ? "reached" : "NOT reached")}");
+        return median <= 30 ? 0 : 1;
+    }
+
+    private static int PlayForMemory(GameRuntime runtime, WindowFrames frames, ScreenTour tour, bool fast)
+    {
+        tour.GoTo(0);
+        Report("title", frames.Window);
+        // The months run at full speed; every eighth frame is put on screen (drawn when it changed), so
+        // that the pictures and characters of the story reach the window's caches as they would.
+        var count = 0;
+        var access = new GameAccess(runtime, () =>
+        {
+            frames.FeedInput();
+            frames.RunGameFrame();
+            if (++count % 8 == 0)
+            {
+                frames.Present();
+            }
+        });
         for (var round = 1; round <= 2; round++)
         {
             var play = new PlayThrough(access, random: null);
             play.PlayToTheEnd(() => { }, fast ? 12 : int.MaxValue);
-            Report($"after {play.MonthsPlayed} months (play-through {round})");
+            Report($"after {play.MonthsPlayed} months (play-through {round})", frames.Window);
         }
 
         Console.WriteLine("DONE");
@@ -127,13 +176,13 @@ public static class WindowChild
     }
 
     /// <summary>The resident set as it is, and after a full collection (what no garbage inflates).</summary>
-    private static void Report(string when)
+    private static void Report(string when, GameWindow window)
     {
         var asIs = Environment.WorkingSet / 1048576.0;
         GC.Collect();
         GC.WaitForPendingFinalizers();
         GC.Collect();
         var collected = Environment.WorkingSet / 1048576.0;
-        Console.WriteLine($"RSS {when}: {asIs.ToString("0.0", CultureInfo.InvariantCulture)} MB, {collected.ToString("0.0", CultureInfo.InvariantCulture)} MB after a full collection, managed heap {(GC.GetTotalMemory(false) / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture)} MB");
+        Console.WriteLine($"RSS {when}: {asIs.ToString("0.0", CultureInfo.InvariantCulture)} MB, {collected.ToString("0.0", CultureInfo.InvariantCulture)} MB after a full collection, managed heap {(GC.GetTotalMemory(false) / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture)} MB, {window.Textures.Count} pictures and {window.Glyphs.AtlasCount} glyph sizes held");
     }
 }
