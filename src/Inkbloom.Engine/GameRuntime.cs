@@ -24,6 +24,9 @@ public sealed class GameRuntime : IDisposable
         Log = new DebugLog();
         Analytics = new Analytics();
         Data = new DataDirectory(host.DataPath);
+
+        // A program killed in the middle of a write leaves its temporary file behind.
+        AtomicFile.RemoveInterruptedWrites(Data.Root);
         if (host.WriteLogFiles)
         {
             Log.OpenFile(Data.Resolve("log.txt"));

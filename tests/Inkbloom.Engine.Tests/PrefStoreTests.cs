@@ -72,4 +72,21 @@ public sealed class PrefStoreTests
 
         Assert.Equal(["prefs.json"], Directory.GetFiles(t.Data).Select(Path.GetFileName));
     }
+
+    [Theory]
+    [InlineData(int.MaxValue, false)] // its process is gone: an interrupted write
+    [InlineData(1, true)] // a process that runs may be writing it now
+    public void A_start_removes_the_temporary_files_of_writes_their_process_did_not_finish(int pid, bool kept)
+    {
+        using var t = new TestRuntime();
+        var saves = Directory.CreateDirectory(Path.Combine(t.Data, "saves")).FullName;
+        var left = Path.Combine(saves, $".slot-01.sav.{pid}.tmp");
+        File.WriteAllText(left, "half a slot");
+        File.WriteAllText(Path.Combine(saves, "slot-01.sav"), "the old slot");
+
+        t.Restart();
+
+        Assert.Equal(kept, File.Exists(left));
+        Assert.Equal("the old slot", File.ReadAllText(Path.Combine(saves, "slot-01.sav")));
+    }
 }

@@ -12,6 +12,7 @@ public sealed class CrashTests
 
         Assert.Equal(20, outcome.Kills);
         Assert.Empty(outcome.Lost);
+        Assert.Equal(0, outcome.Leftovers);
 
         // The kills did land while the game wrote (not only between its writes).
         Assert.True(outcome.Interrupted > 0 && outcome.Writes > 0);

@@ -16,13 +16,13 @@ public static class CrashFigure
     {
         var outcome = Measure(kills, seed);
         Console.WriteLine($"FIGURE crash: {outcome.Kills} kills (SIGKILL), {outcome.Interrupted} of them in the middle of a write, " +
-            $"{outcome.Writes} writes finished, {outcome.Lost.Count} lost");
+            $"{outcome.Writes} writes finished, {outcome.Lost.Count} lost, {outcome.Leftovers} temporary files of earlier runs left");
         foreach (var loss in outcome.Lost.Take(10))
         {
             Console.WriteLine("  " + loss);
         }
 
-        return outcome.Lost.Count == 0 && outcome.Kills == kills ? 0 : 1;
+        return outcome.Lost.Count == 0 && outcome.Leftovers == 0 && outcome.Kills == kills ? 0 : 1;
     }
 
     public static CrashOutcome Measure(int kills, int seed)
@@ -34,6 +34,7 @@ public static class CrashFigure
         var next = 1;
         var writes = 0;
         var done = 0;
+        var leftovers = 0;
         try
         {
             for (var k = 0; k < kills; k++)
@@ -47,6 +48,7 @@ public static class CrashFigure
 
                 // Somewhere in the first few dozen writes.
                 Thread.Sleep(TimeSpan.FromMilliseconds(random.Next(5, 250)));
+                var killed = child.Id;
                 child.Kill();
                 done++;
                 foreach (var line in child.Lines)
@@ -70,6 +72,15 @@ public static class CrashFigure
 
                 ledger.Killed();
                 Check(data, ledger, k, lost);
+
+                // The start after a kill removes what the killed writes left; only the last one's may be there.
+                foreach (var file in Directory.EnumerateFiles(data, ".*.tmp", SearchOption.AllDirectories))
+                {
+                    if (!file.EndsWith($".{killed}.tmp", StringComparison.Ordinal))
+                    {
+                        leftovers++;
+                    }
+                }
             }
         }
         finally
@@ -77,7 +88,7 @@ public static class CrashFigure
             Directory.Delete(data, recursive: true);
         }
 
-        return new CrashOutcome(done, ledger.InterruptedWrites, writes, lost);
+        return new CrashOutcome(done, ledger.InterruptedWrites, writes, lost, leftovers);
     }
 
     private static void Check(string data, WriteLedger ledger, int k, List<string> lost)
