@@ -14,7 +14,7 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
     private const long KeepDraws = 600;
 
     /// <summary>File pictures kept at most; past it the one drawn longest ago goes (never one of the last frame).</summary>
-    public const int MaxFilePictures = 8;
+    public const int MaxFilePictures = 6;
     private readonly Dictionary<string, Entry> files = new(StringComparer.Ordinal);
     private readonly Dictionary<Picture, Entry> inMemory = [];
     private readonly List<Picture> expired = [];
