@@ -803,7 +803,10 @@ public sealed class ScenarioEngine : Component
             }
             else
             {
-                LogRowError(from, (from as ILabelTarget)?.TargetColumn, $"there is no label *{label}; the jump is not made");
+                // Going on with the next row would play the next label's scene as if it were this
+                // one's, so playback stops at the jump and the writer sees where.
+                LogRowError(from, (from as ILabelTarget)?.TargetColumn, $"there is no label *{label}; playback stops here");
+                state = PlaybackState.Stopped;
             }
 
             return false;

@@ -116,6 +116,24 @@ public class PlaybackTests
         Assert.Equal("二", h.Engine.CurrentText);
     }
 
+
+    [Fact]
+    public void A_jump_row_to_a_missing_label_stops_playback_there_instead_of_playing_the_next_scene()
+    {
+        using var h = Story(
+            "*开始",
+            "Param\t次数 = 次数 + 1",
+            "Jump\t后续",
+            "*另一场",
+            "Param\t次数 = 次数 + 10",
+            "Text\t\t\t\t\t另一场");
+        h.Engine.StartNewGame();
+        h.Frames();
+        Assert.Equal(PlaybackState.Stopped, h.Engine.State);
+        Assert.Equal(1, h.Engine.Params.GetInt("次数"));
+        Assert.Equal("", h.Engine.CurrentText);
+        Assert.Contains(h.Errors, l => l.Contains("main.tsv:4:2: Jump: there is no label *后续; playback stops here", StringComparison.Ordinal));
+    }
     [Fact]
     public void Choices_go_through_the_hook_with_their_explanation_and_jump_when_made()
     {

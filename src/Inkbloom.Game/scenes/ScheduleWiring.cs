@@ -36,6 +36,7 @@ public static class ScheduleWiring
         var c = b.Object("developUIController", canvasObject).AddComponent<developUIController>();
         var show = b.Object("showDevelopUI", canvasObject).AddComponent<showDevelopUI>();
         c.advEngine = context.Engine;
+        c.visits = VisitTableFile.Load(context.Engine);
         show.advEngine = context.Engine;
 
         // The planning button; it moves into the date-and-money bar when the scene has one.

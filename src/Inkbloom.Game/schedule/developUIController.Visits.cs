@@ -8,6 +8,9 @@ namespace Inkbloom.Game.Schedule;
 /// </summary>
 public sealed partial class developUIController
 {
+    /// <summary>The places and the outing scenes due there, from the designers' visit table.</summary>
+    public VisitTable? visits;
+
     public void JumpToPalace() => Visit(nameof(JumpToPalace));
 
     public void JumpToEast() => Visit(nameof(JumpToEast));
@@ -29,8 +32,14 @@ public sealed partial class developUIController
 
     private void Visit(string method)
     {
+        if (visits?.Find(method) is not { } place)
+        {
+            Runtime.Log.Error($"developUIController.{method}: the visit table ({VisitTable.ResourcePath}) has no place that this option visits.");
+            return;
+        }
+
         var p = advEngine.Params;
-        advEngine.JumpToLabel(p.GetString(ParamKeys.YearMonth) + VisitTable.Suffix(VisitTable.Find(method), p));
+        advEngine.JumpToLabel(p.GetString(ParamKeys.YearMonth) + VisitTable.Suffix(place, p, Runtime.Log.Error));
         arrangementPlan.SetActive(false);
         SpecificOption.SetActive(false);
         outUI.SetActive(false);

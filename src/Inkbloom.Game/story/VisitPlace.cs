@@ -1,4 +1,4 @@
 namespace Inkbloom.Game.Story;
 
 /// <summary>A place of the outing tab: its visit method, visit counter, name in labels and the outing scenes due there, in order.</summary>
-public sealed record VisitPlace(string Method, string Counter, string Name, DueOuting[] Outings);
+public sealed record VisitPlace(string Method, string Counter, string Name, IReadOnlyList<DueOuting> Outings);

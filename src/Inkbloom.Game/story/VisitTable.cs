@@ -1,93 +1,173 @@
+using Inkbloom.Scenario.Expressions;
 using Inkbloom.Scenario.Parameters;
+using Inkbloom.Scenario.Sheets;
 
 namespace Inkbloom.Game.Story;
 
 /// <summary>
-/// Which scene a visit plays: in fixed months a suitor's outing scene is due at a place; otherwise the
-/// place's first-visit or repeat scene. The label is the current "年月" followed by the suffix.
+/// Which scene a visit plays, read from the designers' sheet data/visit-table.tsv: in fixed months a
+/// suitor's outing scene is due at a place when its condition holds; otherwise the place's first-visit
+/// or repeat scene. The label is the current "年月" followed by the suffix.
 /// </summary>
-public static class VisitTable
+public sealed class VisitTable
 {
-    public static readonly IReadOnlyList<VisitPlace> Places =
-    [
-        new("JumpToPalace", "皇宫", "皇宫",
-        [
-            new("632年杏月", "皇宫奚曛4", Level("诗书等级", 2), Not("奚曛外出", 4)),
-            new("630年桂月", "皇宫奚曛2", Not("奚曛外出", 2)),
-            new("630年槐月", "皇宫俞野2", Is("俞野外出", 1)),
-        ]),
-        new("JumpToEast", "东市", "东市",
-        [
-            new("629年葭月", "东市魏子朔1", Level("礼仪等级", 1), Not("魏子朔外出", 1)),
-            new("631年葭月", "东市魏子朔3", Not("魏子朔外出", 3)),
-        ]),
-        new("JumpToSafe", "平康坊", "平康坊",
-        [
-            new("632年荷月", "平康坊魏子朔4", Level("礼仪等级", 2), Not("魏子朔外出", 4)),
-            new("631年菊月", "平康坊奚曛3", Not("奚曛外出", 3)),
-        ]),
-        new("JumpToChongren", "崇仁坊", "崇仁坊",
-        [
-            new("629年巧月", "崇仁坊胥景桓1", Level("棋艺等级", 1), Not("胥景桓外出", 1)),
-            new("630年槐月", "崇仁坊魏子朔2", Not("魏子朔外出", 2)),
-            new("632年荷月", "崇仁坊胥景桓4", Level("棋艺等级", 2), Not("胥景桓外出", 4)),
-            new("634年阳月", "崇仁坊奚曛6", Level("诗书等级", 3), Not("奚曛外出", 6)),
-        ]),
-        new("JumpToGeneral", "将军", "将军府",
-        [
-            new("634年菊月", "将军府胥景桓6", Level("礼仪等级", 3), Not("胥景桓外出", 6)),
-        ]),
-        new("JumpToMinister", "丞相", "魏相府",
-        [
-            new("634年葭月", "魏相府魏子朔6", Level("礼仪等级", 3), Not("魏子朔外出", 6)),
-        ]),
-        new("JumpToWest", "西市", "西市",
-        [
-            new("629年菊月", "西市俞野1", Level("音乐等级", 1), Not("俞野外出", 1)),
-            new("630年巧月", "西市胥景桓2", Is("胥景桓外出", 1)),
-            new("631年菊月", "西市俞野3", Not("俞野外出", 3)),
-        ]),
-        new("JumpToOutSide", "郊外", "郊外",
-        [
-            new("629年阳月", "郊外奚曛1", Level("诗书等级", 1), Not("奚曛外出", 1)),
-            new("631年梅月", "郊外胥景桓3", Not("胥景桓外出", 3)),
-        ]),
-    ];
+    /// <summary>The sheet under the content folder.</summary>
+    public const string ResourcePath = "data/visit-table.tsv";
 
-    /// <summary>The label suffix of a visit to <paramref name="place"/> now.</summary>
-    public static string Suffix(VisitPlace place, ScenarioParams p)
+    private static readonly string[] Columns = ["Place", "Method", "Counter", "YearMonth", "Condition", "Suffix"];
+
+    private VisitTable(List<VisitPlace> places) => Places = places;
+
+    public IReadOnlyList<VisitPlace> Places { get; }
+
+    /// <summary>
+    /// Reads the table. A place row has Place, Method and Counter; the rows after it that name the
+    /// same Place are its outings (YearMonth, Condition, Suffix), in the order they are tried. Faults are
+    /// added to <paramref name="problems"/> by file, row and column, and the faulty row is left out.
+    /// </summary>
+    public static VisitTable Read(string text, string displayPath, Func<string, ParamType?> declaredType, List<ScenarioSheetException> problems)
+    {
+        var sheet = SheetReader.Read(text, displayPath, problems, Columns);
+        var places = new List<VisitPlace>();
+        var outings = new Dictionary<string, List<DueOuting>>(StringComparer.Ordinal);
+        foreach (var row in sheet.Rows)
+        {
+            var name = row.Get("Place");
+            if (name.Length == 0)
+            {
+                problems.Add(row.Problem("Place", "the row names no place"));
+            }
+            else if (row.Has("Method"))
+            {
+                ReadPlace(row, name, declaredType, places, outings, problems);
+            }
+            else if (!outings.TryGetValue(name, out var list))
+            {
+                problems.Add(row.Problem("Place", $"no row above names the place {name} with its Method and Counter"));
+            }
+            else if (ReadOuting(row, declaredType, problems) is { } outing)
+            {
+                list.Add(outing);
+            }
+        }
+
+        return new VisitTable(places);
+    }
+
+    /// <summary>The place that <paramref name="method"/> visits, or null.</summary>
+    public VisitPlace? Find(string method)
+    {
+        foreach (var place in Places)
+        {
+            if (place.Method == method)
+            {
+                return place;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// The label suffix of a visit to <paramref name="place"/> now. A condition that fails while it is
+    /// worked out counts as false and is told to <paramref name="error"/>.
+    /// </summary>
+    public static string Suffix(VisitPlace place, ScenarioParams p, Action<string>? error = null)
     {
         var yearMonth = p.GetString(ParamKeys.YearMonth);
-        foreach (var special in place.Outings)
+        foreach (var outing in place.Outings)
         {
-            if (special.YearMonth == yearMonth && AllHold(special.Conditions, p))
+            if (outing.YearMonth == yearMonth && Holds(outing, p, error))
             {
-                return special.Suffix;
+                return outing.Suffix;
             }
         }
 
         return p.GetInt(place.Counter) <= 0 ? "第一次拜访" + place.Name : "拜访" + place.Name;
     }
 
-    public static VisitPlace Find(string method) =>
-        Places.First(v => v.Method == method);
-
-    private static bool AllHold(VisitCondition[] conditions, ScenarioParams p)
+    private static bool Holds(DueOuting outing, ScenarioParams p, Action<string>? error)
     {
-        foreach (var c in conditions)
+        if (outing.Condition is null)
         {
-            if (!c.Holds(p))
+            return true;
+        }
+
+        if (outing.Condition.TryEvaluate(p, out var value, out var message))
+        {
+            return value.Bool;
+        }
+
+        error?.Invoke($"{outing.Position}: {message} (in \"{outing.Condition.Source}\"); the condition counts as false");
+        return false;
+    }
+
+    private static void ReadPlace(ScenarioRow row, string name, Func<string, ParamType?> declaredType, List<VisitPlace> places, Dictionary<string, List<DueOuting>> outings, List<ScenarioSheetException> problems)
+    {
+        var method = row.Get("Method");
+        var counter = row.Get("Counter");
+        if (outings.ContainsKey(name))
+        {
+            problems.Add(row.Problem("Place", $"the place {name} is named twice with a Method"));
+        }
+        else if (places.Exists(p => p.Method == method))
+        {
+            problems.Add(row.Problem("Method", $"{method} visits another place already"));
+        }
+        else if (counter.Length == 0)
+        {
+            problems.Add(row.Problem("Counter", "a place needs its visit counter, an integer parameter"));
+        }
+        else if (declaredType(counter) != ParamType.Int)
+        {
+            problems.Add(row.Problem("Counter", declaredType(counter) is null
+                ? $"the parameter \"{counter}\" is not declared"
+                : $"the visit counter \"{counter}\" is not an integer parameter"));
+        }
+        else
+        {
+            var list = new List<DueOuting>();
+            outings[name] = list;
+            places.Add(new VisitPlace(method, counter, name, list));
+        }
+    }
+
+    private static DueOuting? ReadOuting(ScenarioRow row, Func<string, ParamType?> declaredType, List<ScenarioSheetException> problems)
+    {
+        var yearMonth = row.Get("YearMonth");
+        var suffix = row.Get("Suffix");
+        if (yearMonth.Length == 0)
+        {
+            problems.Add(row.Problem("YearMonth", "an outing needs the year-month it is due in, as 年月 reads (629年葭月)"));
+            return null;
+        }
+
+        if (suffix.Length == 0)
+        {
+            problems.Add(row.Problem("Suffix", "an outing needs the suffix of its scene's label"));
+            return null;
+        }
+
+        Expression? condition = null;
+        if (row.Has("Condition"))
+        {
+            try
             {
-                return false;
+                condition = Expression.Parse(row.Get("Condition"), declaredType);
+            }
+            catch (ExpressionException e)
+            {
+                problems.Add(row.Problem("Condition", $"{e.Message} (in \"{row.Get("Condition")}\" at character {e.Index + 1})"));
+                return null;
+            }
+
+            if (condition.Type != ParamType.Bool)
+            {
+                problems.Add(row.Problem("Condition", $"the condition \"{condition.Source}\" is {ParamValue.TypeName(condition.Type)}, not a boolean"));
+                return null;
             }
         }
 
-        return true;
+        return new DueOuting(yearMonth, suffix, condition, row.Position("YearMonth"));
     }
-
-    private static VisitCondition Level(string key, int atLeast) => new(key, VisitTest.AtLeast, atLeast);
-
-    private static VisitCondition Not(string key, int value) => new(key, VisitTest.Not, value);
-
-    private static VisitCondition Is(string key, int value) => new(key, VisitTest.Equal, value);
 }

@@ -69,7 +69,10 @@ public sealed class JudgementTests
     [InlineData("JumpToGeneral", "年月=634年葭月 礼仪等级=3 将军=-1", "第一次拜访将军府")]
     [InlineData("JumpToChongren", "年月=632年荷月 棋艺等级=2 魏子朔外出=2", "崇仁坊胥景桓4")]
     public void A_visit_plays_the_due_outing_scene_else_the_first_or_repeat_scene(string method, string state, string suffix) =>
-        Assert.Equal(suffix, VisitTable.Suffix(VisitTable.Find(method), With(state)));
+        Assert.Equal(suffix, Visit(method, With(state)));
+
+    private static string Visit(string method, ScenarioParams p) =>
+        VisitTable.Suffix(VisitTableTests.Shipped(VisitTableTests.NewGameParams()).Find(method)!, p);
 
     private static ScenarioParams With(string state)
     {

@@ -78,7 +78,7 @@ public sealed partial class StoryContentTests
     public void EveryOutingTheVisitTableCanPickHasAScene()
     {
         var labels = SheetLabels();
-        foreach (var place in VisitTable.Places)
+        foreach (var place in VisitTableTests.Shipped(VisitTableTests.NewGameParams()).Places)
         {
             foreach (var special in place.Outings)
             {

@@ -106,7 +106,7 @@ public sealed class StoryLabelsTests
                 var ym = year + "年" + GameTool.ChangeYue(month);
                 yield return (ym, "Test.NextYue");
                 yield return (ym + "判断", "developUIController.ClickArr, JumpCheck");
-                foreach (var place in VisitTable.Places)
+                foreach (var place in g.Controller.visits!.Places)
                 {
                     yield return (ym + "第一次拜访" + place.Name, place.Method);
                     yield return (ym + "拜访" + place.Name, place.Method);
@@ -114,7 +114,7 @@ public sealed class StoryLabelsTests
             }
         }
 
-        foreach (var place in VisitTable.Places)
+        foreach (var place in g.Controller.visits!.Places)
         {
             foreach (var special in place.Outings)
             {

@@ -1,8 +1,0 @@
-namespace Inkbloom.Game.Story;
-
-public enum VisitTest
-{
-    AtLeast,
-    Equal,
-    Not,
-}
