@@ -20,6 +20,11 @@ public abstract class Component
 
     internal bool Destroyed { get; set; }
 
+    /// <summary>Frames in a row in which this component failed, and the last of them.</summary>
+    internal int FailingFrames { get; set; }
+
+    internal long LastFailedFrame { get; set; } = -2;
+
     public GameObject gameObject => GameObjectOrNull ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
 
     public GameRuntime Runtime => gameObject.Runtime;

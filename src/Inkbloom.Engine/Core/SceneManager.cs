@@ -1,4 +1,5 @@
 using System.Reflection;
+using Inkbloom.Engine.Services;
 
 namespace Inkbloom.Engine.Core;
 
@@ -9,6 +10,9 @@ namespace Inkbloom.Engine.Core;
 /// </summary>
 public sealed class SceneManager
 {
+    /// <summary>A component that fails in this many frames in a row is switched off.</summary>
+    public const int FailingFramesLimit = 60;
+
     private readonly GameRuntime runtime;
     private readonly List<GameObject> objects = [];
     private readonly List<SceneDefinition> scenes = [];
@@ -209,15 +213,79 @@ public sealed class SceneManager
     }
 
     /// <summary>
-    /// Delivers a message by name, as the native side does: every component of the named object that
-    /// has a public method of that name taking one text (or nothing) is called.
+    /// The one rule by which sheets, the native side and scripts address a screen object: the object of
+    /// that name, or the object holding the one live component of that class, hidden or shown. A name
+    /// that reaches nothing, or several objects, gives null and says why in <paramref name="problem"/>.
+    /// </summary>
+    public GameObject? FindAddressed(string name, out string? problem)
+    {
+        GameObject? named = null;
+        var namedCount = 0;
+        GameObject? holder = null;
+        var classCount = 0;
+        foreach (var o in objects)
+        {
+            if (o.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (o.Name == name)
+            {
+                namedCount++;
+                named ??= o;
+            }
+
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (!components[i].Destroyed && components[i].GetType().Name == name)
+                {
+                    classCount++;
+                    holder ??= o;
+                }
+            }
+        }
+
+        problem = null;
+        if (namedCount == 0 && classCount == 0)
+        {
+            problem = $"there is no object named '{name}' and no component of class {name}";
+            return null;
+        }
+
+        if (namedCount > 1)
+        {
+            problem = $"the name '{name}' is ambiguous: {namedCount} objects are named so";
+            return null;
+        }
+
+        if (classCount > 1)
+        {
+            problem = $"the name '{name}' is ambiguous: {classCount} live components are of class {name}";
+            return null;
+        }
+
+        if (named is not null && holder is not null && named != holder)
+        {
+            problem = $"the name '{name}' is ambiguous: the object '{name}' and the object '{holder.Name}' holding the component {name} are two objects";
+            return null;
+        }
+
+        return named ?? holder;
+    }
+
+    /// <summary>
+    /// Delivers a message by name, as the native side does: every component of the addressed object
+    /// (see <see cref="FindAddressed"/>) that has a public method of that name taking one text (or
+    /// nothing) is called. A method that throws writes an error line with its stack; the others still run.
     /// </summary>
     public bool SendMessage(string objectName, string method, string argument)
     {
-        var target = FindIncludingHidden(objectName);
+        var target = FindAddressed(objectName, out var problem);
         if (target is null)
         {
-            runtime.Log.Error($"SendMessage: no object named '{objectName}'.");
+            runtime.Log.Error($"SendMessage: {problem}.");
             return false;
         }
 
@@ -225,18 +293,20 @@ public sealed class SceneManager
         foreach (var c in target.Components.ToArray())
         {
             var withText = c.GetType().GetMethod(method, BindingFlags.Public | BindingFlags.Instance, [typeof(string)]);
-            if (withText is not null)
+            var bare = withText is null ? c.GetType().GetMethod(method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) : null;
+            if ((withText ?? bare) is not { } m)
             {
-                withText.Invoke(c, [argument]);
-                delivered = true;
                 continue;
             }
 
-            var bare = c.GetType().GetMethod(method, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
-            if (bare is not null)
+            delivered = true;
+            try
             {
-                bare.Invoke(c, null);
-                delivered = true;
+                m.Invoke(c, withText is null ? null : [argument]);
+            }
+            catch (TargetInvocationException e)
+            {
+                runtime.Log.Exception(e, $"SendMessage: {objectName}.{method} failed");
             }
         }
 
@@ -258,8 +328,107 @@ public sealed class SceneManager
         {
             if (c.Started && c.IsActiveAndEnabled && !c.gameObject.DestroyRequested)
             {
-                c.CallUpdate();
+                try
+                {
+                    c.CallUpdate();
+                    c.FailingFrames = 0;
+                }
+                catch (Exception e) when (e is not QueuedRandomOutOfRangeException)
+                {
+                    Fault(c, e, "Update");
+                }
             }
+        }
+    }
+
+    // A queued random value that the draw cannot take is a fault of the test that queued it, not of
+    // the component: it is never caught by these guards.
+
+    /// <summary>
+    /// Runs a listener of <paramref name="owner"/> (a tap action, a value-changed handler, a delayed
+    /// call) in its own guard: a throwing one is written to the log with its stack and the caller goes on.
+    /// </summary>
+    public void RunGuarded(Component? owner, Action action, string what)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e) when (e is not QueuedRandomOutOfRangeException)
+        {
+            Fault(owner, e, what);
+        }
+    }
+
+    /// <summary>As <see cref="RunGuarded(Component?, Action, string)"/> for a handler that takes a value.</summary>
+    public void RunGuarded<T>(Component? owner, Action<T>? handlers, T value, string what)
+    {
+        if (handlers is null)
+        {
+            return;
+        }
+
+        if (handlers.HasSingleTarget)
+        {
+            try
+            {
+                handlers(value);
+            }
+            catch (Exception e) when (e is not QueuedRandomOutOfRangeException)
+            {
+                Fault(owner, e, what);
+            }
+
+            return;
+        }
+
+        foreach (var d in handlers.GetInvocationList())
+        {
+            try
+            {
+                ((Action<T>)d)(value);
+            }
+            catch (Exception e) when (e is not QueuedRandomOutOfRangeException)
+            {
+                Fault(owner, e, what);
+            }
+        }
+    }
+
+    /// <summary>
+    /// One fault of a component: an error line with the stack. A component that has failed in
+    /// <see cref="FailingFramesLimit"/> frames in a row is switched off, with one more line.
+    /// </summary>
+    internal void Fault(Component? c, Exception e, string what)
+    {
+        var owner = c is null ? "" : $"{c.GetType().Name} on '{c.GameObjectOrNull?.Name}': ";
+        runtime.Log.Exception(e, $"{owner}{what} failed");
+        if (c is null)
+        {
+            return;
+        }
+
+        var frame = runtime.Time.FrameCount;
+        if (c.LastFailedFrame == frame)
+        {
+            return;
+        }
+
+        c.FailingFrames = c.LastFailedFrame == frame - 1 ? c.FailingFrames + 1 : 1;
+        c.LastFailedFrame = frame;
+        if (c.FailingFrames < FailingFramesLimit || !c.Enabled)
+        {
+            return;
+        }
+
+        runtime.Log.Error($"{c.GetType().Name} on '{c.GameObjectOrNull?.Name}' is switched off after failing in {FailingFramesLimit} frames in a row");
+        try
+        {
+            c.Enabled = false;
+        }
+        catch (Exception off)
+        {
+            runtime.Log.Exception(off, $"{c.GetType().Name} failed while being switched off");
         }
     }
 
@@ -274,7 +443,14 @@ public sealed class SceneManager
             }
 
             c.Started = true;
-            c.CallStart();
+            try
+            {
+                c.CallStart();
+            }
+            catch (Exception e) when (e is not QueuedRandomOutOfRangeException)
+            {
+                Fault(c, e, "Start");
+            }
         }
 
         pendingStart.RemoveAll(c => c.Started || c.Destroyed);

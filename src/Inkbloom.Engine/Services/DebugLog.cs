@@ -56,6 +56,11 @@ public sealed class DebugLog : IDisposable
     {
         var inner = e is System.Reflection.TargetInvocationException { InnerException: { } i } ? i : e;
         Error($"{context}: {inner.GetType().Name}: {inner.Message}");
+        if (inner.StackTrace is { } stack)
+        {
+            // The stack follows on lines of its own, so the error line itself reads as before.
+            Log(stack);
+        }
     }
 
     public void Dispose()

@@ -109,7 +109,7 @@ public sealed class SequenceRunner
         {
             if (!d.Owner.Destroyed)
             {
-                d.Action();
+                d.Owner.Runtime.Scenes.RunGuarded(d.Owner, d.Action, "a delayed call");
             }
         }
     }

@@ -57,9 +57,10 @@ public sealed class Button : Widget
     /// <summary>Runs every action, whatever the button's state.</summary>
     public void Invoke()
     {
+        // Each action runs in its own guard: one that throws leaves the others running.
         foreach (var b in bindings.ToArray())
         {
-            b.Action();
+            Runtime.Scenes.RunGuarded(b.Target ?? this, b.Action, b.Operation ?? "a tap action");
         }
     }
 }

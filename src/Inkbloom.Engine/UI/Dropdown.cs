@@ -30,7 +30,7 @@ public sealed class Dropdown : Widget
 
             this.value = v;
             Changed();
-            ValueChanged?.Invoke(v);
+            Guarded(ValueChanged, v);
         }
     }
 
@@ -46,7 +46,7 @@ public sealed class Dropdown : Widget
         Changed();
         if (changed)
         {
-            ValueChanged?.Invoke(v);
+            Guarded(ValueChanged, v);
         }
     }
 

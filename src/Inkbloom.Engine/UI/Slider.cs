@@ -53,7 +53,7 @@ public sealed class Slider : Widget
 
             this.value = v;
             Changed();
-            ValueChanged?.Invoke(v);
+            Guarded(ValueChanged, v);
         }
     }
 

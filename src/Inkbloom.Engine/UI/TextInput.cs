@@ -36,7 +36,7 @@ public sealed class TextInput : Widget
 
             text = v;
             Changed();
-            ValueChanged?.Invoke(v);
+            Guarded(ValueChanged, v);
         }
     }
 
@@ -65,7 +65,7 @@ public sealed class TextInput : Widget
         Text = text[..info[^1]];
     }
 
-    public void Submit() => EndEdit?.Invoke(text);
+    public void Submit() => Guarded(EndEdit, text);
 
     private string Limit(string v)
     {

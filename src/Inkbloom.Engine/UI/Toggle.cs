@@ -30,7 +30,7 @@ public sealed class Toggle : Widget
             }
 
             Changed();
-            ValueChanged?.Invoke(value);
+            Guarded(ValueChanged, value);
         }
     }
 

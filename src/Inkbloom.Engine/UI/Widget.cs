@@ -27,6 +27,23 @@ public abstract class Widget : Component
     /// <summary>Whether a tap on this widget's rectangle stops at it.</summary>
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>Raises a value event with each listener in its own guard (see <see cref="Core.SceneManager.RunGuarded"/>).</summary>
+    protected void Guarded<T>(Action<T>? handlers, T value)
+    {
+        if (handlers is null)
+        {
+            return;
+        }
+
+        if (GameObjectOrNull is not { } o)
+        {
+            handlers(value);
+            return;
+        }
+
+        o.Runtime.Scenes.RunGuarded(this, handlers, value, "a listener of its value");
+    }
+
     protected void Changed()
     {
         // A hidden widget's change shows nowhere; showing it again asks for the redraw.

@@ -13,7 +13,7 @@ namespace Inkbloom.Game.Economy;
 /// The status component of the story screen: money and date labels, the illness stop with its two
 /// cures, the money panel, and the achievements that the sheets unlock, shown as a grid of pictures.
 /// </summary>
-public sealed class AchievementManager : Component
+public sealed class AchievementManager : Component, IJumpLabels
 {
     public const string AchievementNumKey = "AchievementNum";
     public const string MoneyPrefix = "金钱:";
@@ -299,4 +299,6 @@ public sealed class AchievementManager : Component
             }
         }
     }
+
+    public void AddJumpLabels(List<(string Label, string From)> labels) => labels.Add((BackLabel, "AchievementManager.BackSclection"));
 }

@@ -36,6 +36,7 @@ public static class MapWiring
         title.Style = "title";
         foreach (var (place, label, x, y) in Outings)
         {
+            bigMap.outLabels.Add(label);
             Widgets.Button(b, "Out" + place, bigMap.map, x, y, 130, 48, place, "accent")
                 .Bind(bigMap, nameof(BigMap.ExecuteOut), label, () => bigMap.ExecuteOut(label));
         }

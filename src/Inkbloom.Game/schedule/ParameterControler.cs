@@ -2,12 +2,16 @@ using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
+using Inkbloom.Scenario.Commands;
 
 namespace Inkbloom.Game.Schedule;
 
 /// <summary>The date and money bar, refreshed every frame, and a few small button actions.</summary>
-public sealed class ParameterControler : Component
+public sealed class ParameterControler : Component, IJumpLabels
 {
+    /// <summary>The scene <see cref="JumpToOut"/> goes on at.</summary>
+    public const string OutLabel = "**西市";
+
     private static readonly string[] Gains = [ParamKeys.Intellect, ParamKeys.SelfRespect, ParamKeys.Virtue, ParamKeys.Renown];
     private static readonly string[] Losses = [ParamKeys.Stamina, ParamKeys.Charm, ParamKeys.Sensibility];
 
@@ -19,7 +23,7 @@ public sealed class ParameterControler : Component
     public GameObject tip = null!;
     public Label? tipText;
 
-    public void JumpToOut() => advEngine.JumpToLabel("**西市");
+    public void JumpToOut() => advEngine.JumpToLabel(OutLabel);
 
     /// <summary>A study action without grade, counter, fee test or text.</summary>
     public void Books()
@@ -68,4 +72,6 @@ public sealed class ParameterControler : Component
         time.Text = p.GetString(ParamKeys.YearMonth);
         moneyText.Show(money, p.GetInt(ParamKeys.Money));
     }
+
+    public void AddJumpLabels(List<(string Label, string From)> labels) => labels.Add((OutLabel, "ParameterControler.JumpToOut"));
 }

@@ -28,7 +28,34 @@ public sealed partial class developUIController
     public void JumpToOutSide() => Visit(nameof(JumpToOutSide));
 
     /// <summary>Goes on with the month's judgement.</summary>
-    public void JumpCheck() => advEngine.JumpToLabel(advEngine.Params.GetString(ParamKeys.YearMonth) + "判断");
+    public void JumpCheck() => advEngine.JumpToLabel(advEngine.Params.GetString(ParamKeys.YearMonth) + JudgementSuffix);
+
+    /// <summary>The month's judgement, the visits' scenes of every month and the judgements' labels.</summary>
+    public void AddJumpLabels(List<(string Label, string From)> labels)
+    {
+        foreach (var month in GameTool.StoryMonths())
+        {
+            labels.Add((month + JudgementSuffix, "developUIController.ClickArr, JumpCheck"));
+            foreach (var place in visits?.Places ?? [])
+            {
+                labels.Add((month + VisitTable.FirstVisit + place.Name, "developUIController." + place.Method));
+                labels.Add((month + VisitTable.RepeatVisit + place.Name, "developUIController." + place.Method));
+            }
+        }
+
+        foreach (var place in visits?.Places ?? [])
+        {
+            foreach (var special in place.Outings)
+            {
+                labels.Add((special.YearMonth + special.Suffix, "developUIController." + place.Method));
+            }
+        }
+
+        foreach (var label in Endings.AllLabels)
+        {
+            labels.Add((label, "the route and ending judgements of developUIController"));
+        }
+    }
 
     private void Visit(string method)
     {

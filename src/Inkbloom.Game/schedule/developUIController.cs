@@ -2,6 +2,7 @@ using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
+using Inkbloom.Scenario.Commands;
 
 namespace Inkbloom.Game.Schedule;
 
@@ -10,8 +11,11 @@ namespace Inkbloom.Game.Schedule;
 /// seven jobs, eight places), reads its description and confirms it. Courses and jobs run at once and
 /// leave their result on the result panel; its arrow goes on to the month's judgement.
 /// </summary>
-public sealed partial class developUIController : Component
+public sealed partial class developUIController : Component, IJumpLabels
 {
+    /// <summary>What follows the "年月" text in the label of the month's judgement.</summary>
+    public const string JudgementSuffix = "判断";
+
     public const int OptionCount = 23;
     public const int StudyTab = 23;
     public const int WorkTab = 24;
@@ -221,7 +225,7 @@ public sealed partial class developUIController : Component
         arrangementPlan.SetActive(false);
         JudgeHealthy();
         marchUI.SetActive(false);
-        advEngine.JumpToLabel(advEngine.Params.GetString(ParamKeys.YearMonth) + "判断");
+        advEngine.JumpToLabel(advEngine.Params.GetString(ParamKeys.YearMonth) + JudgementSuffix);
         ToggleOff();
     }
 

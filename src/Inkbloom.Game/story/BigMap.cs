@@ -2,6 +2,7 @@ using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Screens;
 using Inkbloom.Scenario;
+using Inkbloom.Scenario.Commands;
 
 namespace Inkbloom.Game.Story;
 
@@ -9,7 +10,7 @@ namespace Inkbloom.Game.Story;
 /// The city map: when the story allows an outing the player may leave the running scene for another
 /// one; one outing per permission.
 /// </summary>
-public sealed class BigMap : Component
+public sealed class BigMap : Component, IJumpLabels
 {
     public const string RefusalText = "当前暂不可以外出，在行程安排时才可以进行外出哦";
 
@@ -17,6 +18,9 @@ public sealed class BigMap : Component
     public ScenarioEngine advEngine = null!;
     public LittleTipPanel? littleTip;
     public int OutNum;
+
+    /// <summary>The outing scenes the map's place buttons lead to, set with the buttons.</summary>
+    public List<string> outLabels = [];
 
     /// <summary>The map's own picture and buttons (hidden until opened).</summary>
     public GameObject map = null!;
@@ -66,6 +70,14 @@ public sealed class BigMap : Component
         if (advEngine.IsPaused)
         {
             advEngine.ResumePlayback();
+        }
+    }
+
+    public void AddJumpLabels(List<(string Label, string From)> labels)
+    {
+        foreach (var label in outLabels)
+        {
+            labels.Add((label, "BigMap.ExecuteOut"));
         }
     }
 }

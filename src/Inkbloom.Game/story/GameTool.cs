@@ -25,6 +25,23 @@ public static class GameTool
     /// <summary>The date of a year and month as the story writes it ("629年杏月"): each month's label and the status bar's date.</summary>
     public static string YearMonth(int year, int month) => year.ToString(CultureInfo.InvariantCulture) + "年" + ChangeYue(month);
 
+    /// <summary>The first and the last year of the story's calendar.</summary>
+    public const int FirstYear = 629;
+
+    public const int LastYear = 635;
+
+    /// <summary>The "年月" text of every month of the story's calendar, in order.</summary>
+    public static IEnumerable<string> StoryMonths()
+    {
+        for (var year = FirstYear; year <= LastYear; year++)
+        {
+            for (var month = 1; month <= 12; month++)
+            {
+                yield return YearMonth(year, month);
+            }
+        }
+    }
+
     /// <summary>A grade character as a number: 丙 1, 乙 2, 甲 3, 匠 4; anything else 1 (one above the stored level).</summary>
     public static int SkillLevel(string? QiYi) => QiYi switch
     {

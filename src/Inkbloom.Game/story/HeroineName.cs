@@ -1,6 +1,7 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Scenario;
+using Inkbloom.Scenario.Commands;
 using Inkbloom.Scenario.Parameters;
 
 namespace Inkbloom.Game.Story;
@@ -12,7 +13,7 @@ namespace Inkbloom.Game.Story;
 /// name entry. The markers {姓名}, {姓} and {名} in a shown text or speaker are
 /// replaced with the name the parameters hold at that moment. Empty fields keep the default name.
 /// </summary>
-public sealed class HeroineName : Component
+public sealed class HeroineName : Component, IJumpLabels
 {
     public const string FamilyKey = "姓";
     public const string GivenKey = "名";
@@ -70,4 +71,6 @@ public sealed class HeroineName : Component
         var t = (typed ?? "").Trim();
         return t.Length > 0 ? t : fallback;
     }
+
+    public void AddJumpLabels(List<(string Label, string From)> labels) => labels.Add((ScenarioEngine.StartLabel, "HeroineName, a new game"));
 }

@@ -11,11 +11,24 @@ namespace Inkbloom.Game.Story;
 /// turn and <see cref="IsTeShu"/> for the visits they start. It also sets the number of save slots
 /// from the preferences and sells one more slot for a rewarded video.
 /// </summary>
-public sealed class Test : Component
+public sealed class Test : Component, IJumpLabels
 {
     public const string SaveNumKey = "SaveNum";
     public const string ClickAdsNumKey = "ClickAdsNum";
     public const int DefaultSaveNum = 55;
+
+    /// <summary>Where a schedule turn goes on while the month has turns left (the second form after a choice).</summary>
+    public const string ScheduleLabel = "养成";
+
+    public const string SecondScheduleLabel = "养成选择2";
+
+    /// <summary>The first martial-arts scene that <see cref="ShiShu"/> plays.</summary>
+    public const string MartialArtsLabel = "丙级武术1";
+
+    /// <summary>A visit's scenes: the first one ("第一次拜访" + place) and the later ones (place + "剧情").</summary>
+    public const string FirstVisitPrefix = "第一次拜访";
+
+    public const string VisitSuffix = "剧情";
 
     public ScenarioEngine advEngine = null!;
     public TeShuJuQingGrounp? xuJingHuan;
@@ -59,7 +72,7 @@ public sealed class Test : Component
 
         if (p.GetInt(ParamKeys.TurnsThisMonth) < 3)
         {
-            advEngine.JumpToLabel(secondChoice ? "养成选择2" : "养成");
+            advEngine.JumpToLabel(secondChoice ? SecondScheduleLabel : ScheduleLabel);
         }
         else
         {
@@ -95,11 +108,11 @@ public sealed class Test : Component
                 return;
             }
 
-            label = place + "剧情";
+            label = place + VisitSuffix;
         }
         else
         {
-            label = "第一次拜访" + place;
+            label = FirstVisitPrefix + place;
         }
 
         advEngine.JumpToLabel(label);
@@ -138,7 +151,7 @@ public sealed class Test : Component
         p.SetInt(ParamKeys.BooksHookCount, p.GetInt(ParamKeys.BooksHookCount) + 1);
         if (p.GetInt(ParamKeys.BooksHookCount) <= 8)
         {
-            advEngine.JumpToLabel("丙级武术1");
+            advEngine.JumpToLabel(MartialArtsLabel);
         }
     }
 
@@ -214,5 +227,35 @@ public sealed class Test : Component
     {
         var p = advEngine.Params;
         return GameTool.YearMonth(p.GetInt(ParamKeys.Year), p.GetInt(ParamKeys.Month));
+    }
+
+    public void AddJumpLabels(List<(string Label, string From)> labels)
+    {
+        foreach (var month in GameTool.StoryMonths())
+        {
+            labels.Add((month, "Test.NextYue"));
+        }
+
+        labels.Add((ScheduleLabel, "Test.NextYue"));
+        labels.Add((SecondScheduleLabel, "Test.NextYue"));
+        labels.Add((MartialArtsLabel, "Test.ShiShu"));
+        foreach (var group in new[] { xuJingHuan, xiXun, weiZiShuo })
+        {
+            foreach (var plot in group?.teShuJuQings ?? [])
+            {
+                labels.Add((plot.JuQing, "Test.ShowJuQing"));
+                labels.Add((FirstVisitPrefix + plot.place, "Test.IsTeShu"));
+                labels.Add((plot.place + VisitSuffix, "Test.IsTeShu"));
+            }
+        }
+    }
+
+    public void AddRowJumpLabels(string method, string arg3, List<string> labels)
+    {
+        if (method == nameof(IsTeShu))
+        {
+            labels.Add(FirstVisitPrefix + arg3);
+            labels.Add(arg3 + VisitSuffix);
+        }
     }
 }

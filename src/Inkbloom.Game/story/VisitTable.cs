@@ -14,6 +14,11 @@ public sealed class VisitTable
     /// <summary>The sheet under the content folder.</summary>
     public const string ResourcePath = "data/visit-table.tsv";
 
+    /// <summary>What follows the "年月" text in the label of a first visit and of a later one, before the place.</summary>
+    public const string FirstVisit = "第一次拜访";
+
+    public const string RepeatVisit = "拜访";
+
     private static readonly string[] Columns = ["Place", "Method", "Counter", "YearMonth", "Condition", "Suffix"];
 
     private VisitTable(List<VisitPlace> places) => Places = places;
@@ -83,7 +88,7 @@ public sealed class VisitTable
             }
         }
 
-        return p.GetInt(place.Counter) <= 0 ? "第一次拜访" + place.Name : "拜访" + place.Name;
+        return p.GetInt(place.Counter) <= 0 ? FirstVisit + place.Name : RepeatVisit + place.Name;
     }
 
     private static bool Holds(DueOuting outing, ScenarioParams p, Action<string>? error)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Inkbloom.Scenario.Commands;
 using Inkbloom.Scenario.Parameters;
 using Inkbloom.Scenario.Playback;
 using Inkbloom.Scenario.Sheets;
@@ -39,6 +40,11 @@ public sealed class ScenarioCommands : ICommandArea
             }
 
             var engine = ScenarioAccess.Engine(c);
+            if (MessageCommand.Problem(c.Program.Scenes, target[..dot], target[(dot + 1)..]) is { } problem)
+            {
+                throw c.Error(problem);
+            }
+
             c.Game(() => engine.CallMessage(target[..dot], target[(dot + 1)..], c.Arg(1, "")));
         });
         table.Add("choose", "N", needsProgram: true, c =>

@@ -1,12 +1,14 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Inkbloom.Engine.Core;
 using Inkbloom.Scenario.Sheets;
 
 namespace Inkbloom.Scenario.Commands;
 
 /// <summary>
-/// "SendMessage": calls the public method Arg2 on every component of the screen object Arg1 (shown or
-/// hidden) that has it. The method takes no argument, or one <see cref="ScenarioCommand"/> (this row,
+/// "SendMessage": calls the public method Arg2 on every component of the screen object Arg1 that has
+/// it. Arg1 names the object, or the class of a component the game has one of, shown or hidden
+/// (<see cref="SceneManager.FindAddressed"/>). The method takes no argument, or one <see cref="ScenarioCommand"/> (this row,
 /// from which it reads Arg3 with <see cref="ScenarioCommand.OptionalCell(string, string)"/>). An
 /// exception the method throws is written to the log as an error line and playback goes on.
 /// </summary>
@@ -33,10 +35,10 @@ public sealed class MessageCommand : ScenarioCommand
             return;
         }
 
-        var target = engine.Runtime.Scenes.FindIncludingHidden(ObjectName);
+        var target = engine.Runtime.Scenes.FindAddressed(ObjectName, out var problem);
         if (target is null)
         {
-            engine.Runtime.Log.Error(ErrorText($"there is no object named '{ObjectName}'"));
+            engine.Runtime.Log.Error(ErrorText(problem!));
             return;
         }
 
@@ -69,9 +71,38 @@ public sealed class MessageCommand : ScenarioCommand
 
         if (!called)
         {
-            engine.Runtime.Log.Error(ErrorText($"'{ObjectName}' has no public method '{Method}' taking nothing or the row"));
+            engine.Runtime.Log.Error(ErrorText(NoMethod(ObjectName, Method)));
         }
     }
+
+    /// <summary>
+    /// What is wrong with a message to <paramref name="objectName"/>.<paramref name="method"/> in the
+    /// live scene, or null when the row reaches a method: the object is addressed by
+    /// <see cref="SceneManager.FindAddressed"/> and one of its components has the method.
+    /// </summary>
+    public static string? Problem(SceneManager scenes, string objectName, string method)
+    {
+        var target = scenes.FindAddressed(objectName, out var problem);
+        if (target is null)
+        {
+            return problem;
+        }
+
+        foreach (var component in target.Components)
+        {
+            if (Find(component.GetType(), method) is not null)
+            {
+                return null;
+            }
+        }
+
+        return NoMethod(objectName, method);
+    }
+
+    /// <summary>Whether <paramref name="type"/> has a public method a message row can call by that name.</summary>
+    public static bool IsCallable(Type type, string method) => Find(type, method) is not null;
+
+    private static string NoMethod(string objectName, string method) => $"'{objectName}' has no public method '{method}' taking nothing or the row";
 
     private static MethodInfo? Find(Type type, string name) =>
         Methods.GetOrAdd((type, name), static key =>

@@ -33,6 +33,8 @@ public class ScenarioCommandTests
     [InlineData("row Text Arg1", "t.play:1: error: 'Arg1' is not a cell of the form Column=value")]
     [InlineData("row Bg Arg1=长安 | Arg1=洛阳", "t.play:1: error: the column Arg1 is given twice")]
     [InlineData("call Shop", "t.play:1: error: 'Shop' is not OBJECT.METHOD")]
+    [InlineData("call NoSuchThing.Frobnicate\nexpect 金钱 1", "t.play:1: error: there is no object named 'NoSuchThing' and no component of class NoSuchThing")]
+    [InlineData("call ScenarioEngine.NoSuchMethod", "t.play:1: error: 'ScenarioEngine' has no public method 'NoSuchMethod' taking nothing or the row")]
     public void MalformedScenarioCommandsAreErrors(string script, string message) =>
         Assert.Equal([message], ScriptHarness.Run(script, boot: StoryScene.Boot).Lines);
 

@@ -60,15 +60,28 @@ public class ScriptOutcomeTests
         Assert.Equal((0, 1), (totals.Passed, totals.Failed));
     }
 
-    [Theory]
-    [InlineData("press Shop.Fail", "t.play:1: error: the game let an exception escape in the command: InvalidOperationException: the till is empty (at Shop.Fail)")]
-    [InlineData("press Clockwork.Break\nframes 2", "t.play:2: error: the game let an exception escape in a frame: InvalidOperationException: the spring snapped (at Clockwork.Update)")]
-    [InlineData("rand 9\npress Clockwork.Roll", "t.play:2: error: rand: the queued random value 9 is outside the draw's range 1..6")]
-    public void AnExceptionTheGameLetsEscapeIsAnErrorOfTheScript(string script, string message)
+    [Fact]
+    public void AQueuedRandomValueTheDrawCannotTakeIsAnErrorOfTheScript()
     {
-        var (lines, totals) = ScriptHarness.Run(script);
-        Assert.Equal([message], lines);
+        var (lines, totals) = ScriptHarness.Run("rand 9\npress Clockwork.Roll");
+        Assert.Equal(["t.play:2: error: rand: the queued random value 9 is outside the draw's range 1..6"], lines);
         Assert.Equal(1, totals.Failed);
+    }
+
+    [Fact]
+    public void AThrowingTapOrUpdateIsLoggedAndTheScriptGoesOn()
+    {
+        var (lines, totals) = ScriptHarness.Run(
+            """
+            press Shop.Fail
+            expect-log Error: Shop on 'Shop': Fail failed: InvalidOperationException: the till is empty
+            press Clockwork.Break
+            frames 2
+            expect-log Error: Clockwork on 'Clockwork': Update failed: InvalidOperationException: the spring snapped
+            expect-log-contains Clockwork.Update()
+            """);
+        Assert.Empty(lines);
+        Assert.Equal((3, 0), (totals.Passed, totals.Failed));
     }
 
     [Fact]
