@@ -1,13 +1,9 @@
-using Inkbloom.Game.Screens;
-using Inkbloom.Scenario.Lint;
+using Inkbloom.Game.Lint;
 
 namespace Inkbloom.Desktop.Bridges;
 
-/// <summary>Runs the check of the scenario sheets for `inkbloom --lint`, with the commands the game adds.</summary>
+/// <summary>Runs the check of the sheets for `inkbloom --lint` against the game's scene, built headless.</summary>
 public static class LintBridge
 {
-    /// <summary>Command ids the game answers through the custom-command hook.</summary>
-    private static readonly string[] GameCommandIds = [SetAnswerCommand.CommandId];
-
-    public static int Run(string contentRoot) => ScenarioLint.Run(contentRoot, Console.Out, GameCommandIds);
+    public static int Run(string contentRoot) => GameLint.Run(contentRoot, Console.Out);
 }

@@ -13,7 +13,7 @@ namespace Inkbloom.Game.Economy;
 /// The status component of the story screen: money and date labels, the illness stop with its two
 /// cures, the money panel, and the achievements that the sheets unlock, shown as a grid of pictures.
 /// </summary>
-public sealed class AchievementManager : Component, IJumpLabels
+public sealed class AchievementManager : Component, IJumpLabels, IMessageArgument
 {
     public const string AchievementNumKey = "AchievementNum";
     public const string MoneyPrefix = "金钱:";
@@ -301,4 +301,23 @@ public sealed class AchievementManager : Component, IJumpLabels
     }
 
     public void AddJumpLabels(List<(string Label, string From)> labels) => labels.Add((BackLabel, "AchievementManager.BackSclection"));
+
+    /// <summary>A row unlocking an achievement names one of the list.</summary>
+    public string? ArgumentProblem(string method, string arg3)
+    {
+        if (method != nameof(AddAchievementManager))
+        {
+            return null;
+        }
+
+        foreach (var a in achievementDataGrounp.achievemenDataList)
+        {
+            if (a.achievementName == arg3)
+            {
+                return null;
+            }
+        }
+
+        return $"no achievement is named '{arg3}'";
+    }
 }

@@ -23,6 +23,12 @@ public static class ScenarioLint
     public static int Run(string contentDir, TextWriter output, IEnumerable<string> gameCommandIds)
     {
         var problems = Check(contentDir, gameCommandIds, out var sheets, out var rows);
+        return Print(problems, sheets, rows, output);
+    }
+
+    /// <summary>Prints one line a problem and a summary line; returns the exit status (0 when there is no problem).</summary>
+    public static int Print(IReadOnlyList<ScenarioSheetException> problems, int sheets, int rows, TextWriter output)
+    {
         foreach (var p in problems)
         {
             output.WriteLine(p.Message);
@@ -37,11 +43,23 @@ public static class ScenarioLint
     /// <summary>The problems of a content folder, by file, row and column.</summary>
     public static List<ScenarioSheetException> Check(string contentDir, IEnumerable<string> gameCommandIds, out int sheetCount, out int rowCount)
     {
+        var problems = Check(contentDir, gameCommandIds, out ScenarioBook? book);
+        sheetCount = book?.Sheets.Count ?? 0;
+        rowCount = book?.RowCount ?? 0;
+        return problems;
+    }
+
+    /// <summary>
+    /// As <see cref="Check(string, IEnumerable{string}, out int, out int)"/>, also giving the sheets as
+    /// read (null when there is no scenario folder), for checks that know more than the engine does.
+    /// Command ids that no built-in command knows are asked of <see cref="CustomCommandHook"/>.
+    /// </summary>
+    public static List<ScenarioSheetException> Check(string contentDir, IEnumerable<string> gameCommandIds, out ScenarioBook? book)
+    {
         var problems = new List<ScenarioSheetException>();
         var display = SheetPaths.DisplayRoot(contentDir) + "/scenario";
         var scenarioDir = Path.Combine(contentDir, "scenario");
-        sheetCount = 0;
-        rowCount = 0;
+        book = null;
         if (!Directory.Exists(scenarioDir))
         {
             problems.Add(new ScenarioSheetException(display, 1, 1, "there is no scenario folder"));
@@ -62,15 +80,13 @@ public static class ScenarioLint
             PictureExists = path => IsContentFile(root, path, [".png", ".jpg", ".jpeg"]),
             AcceptedIds = new HashSet<string>(gameCommandIds, StringComparer.Ordinal),
         };
-        var book = ScenarioLoader.LoadFolder(scenarioDir, display, context, problems);
+        book = ScenarioLoader.LoadFolder(scenarioDir, display, context, problems);
         if (!book.Labels.ContainsKey(ScenarioEngine.StartLabel) && book.Sheets.Count > 0)
         {
             problems.Add(new ScenarioSheetException(book.Sheets[0].DisplayPath, 1, 1, $"no sheet has the label *{ScenarioEngine.StartLabel} where a new game starts"));
         }
 
         problems.Sort(ScenarioSheetException.Compare);
-        sheetCount = book.Sheets.Count;
-        rowCount = book.RowCount;
         return problems;
     }
 

@@ -1,14 +1,11 @@
-using System.Text.RegularExpressions;
 using Inkbloom.Game.Schedule;
 using Inkbloom.Game.Story;
 
 namespace Inkbloom.Game.Tests.Story;
 
-/// <summary>The content the month cycle and the schedule rely on: declared keys and the labels they jump to.</summary>
-public sealed partial class StoryContentTests
+/// <summary>The content the month cycle and the schedule rely on: declared keys and dated plots (labels: the lint).</summary>
+public sealed class StoryContentTests
 {
-    private static readonly string[] Places = ["皇宫", "东市", "平康坊", "崇仁坊", "将军府", "魏相府", "西市", "郊外"];
-
     [Fact]
     public void EveryKeyTheCodeUsesIsDeclaredWithItsType()
     {
@@ -45,64 +42,14 @@ public sealed partial class StoryContentTests
     }
 
     [Fact]
-    public void TheCalendarHoldsEveryMonthItsJudgementAndItsVisits()
+    public void EverySpecialPlotIsDatedWithinTheYear()
     {
-        var labels = SheetLabels();
-        foreach (var label in new[] { "开始", "养成", "养成选择2", "丙级武术1" })
-        {
-            Assert.Contains(label, labels);
-        }
-
-        for (var year = 629; year <= 635; year++)
-        {
-            for (var month = 1; month <= 12; month++)
-            {
-                var ym = year + "年" + GameTool.ChangeYue(month);
-                Assert.Contains(ym, labels);
-                Assert.Contains(ym + "判断", labels);
-                if (month == 3)
-                {
-                    continue;
-                }
-
-                foreach (var place in Places)
-                {
-                    Assert.Contains(ym + "第一次拜访" + place, labels);
-                    Assert.Contains(ym + "拜访" + place, labels);
-                }
-            }
-        }
-    }
-
-    [Fact]
-    public void EveryOutingTheVisitTableCanPickHasAScene()
-    {
-        var labels = SheetLabels();
-        foreach (var place in VisitTableTests.Shipped(VisitTableTests.NewGameParams()).Places)
-        {
-            foreach (var special in place.Outings)
-            {
-                Assert.Contains(special.YearMonth + special.Suffix, labels);
-            }
-        }
-    }
-
-    [Fact]
-    public void EverySpecialPlotLeadsToAScene()
-    {
-        var labels = SheetLabels();
         using var g = new GameFixture();
         foreach (var group in new[] { g.Test.xuJingHuan, g.Test.xiXun, g.Test.weiZiShuo })
         {
             Assert.NotNull(group);
             Assert.NotEmpty(group.teShuJuQings);
-            foreach (var plot in group.teShuJuQings)
-            {
-                Assert.Contains(plot.JuQing, labels);
-                Assert.Contains("第一次拜访" + plot.place, labels);
-                Assert.Contains(plot.place + "剧情", labels);
-                Assert.InRange(plot.month, 1, 12);
-            }
+            Assert.All(group.teShuJuQings, plot => Assert.InRange(plot.month, 1, 12));
         }
     }
 
@@ -115,26 +62,4 @@ public sealed partial class StoryContentTests
         var e = Assert.Throws<InvalidDataException>(() => TeShuJuQingGrounp.Parse(json, "data/x.json"));
         Assert.StartsWith("data/x.json: ", e.Message, StringComparison.Ordinal);
     }
-
-    private static HashSet<string> SheetLabels()
-    {
-        var labels = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var file in Directory.GetFiles(Path.Combine(TestFolders.Content, "scenario"), "*.tsv"))
-        {
-            foreach (var line in File.ReadLines(file).Skip(1))
-            {
-                var m = LabelRow().Match(line);
-                if (m.Success)
-                {
-                    Assert.True(labels.Add(m.Groups[1].Value), $"{Path.GetFileName(file)}: the label '{m.Groups[1].Value}' is defined twice");
-                }
-            }
-        }
-
-        return labels;
-    }
-
-    [GeneratedRegex(@"^\*([^\t]+)")]
-    private static partial Regex LabelRow();
-
 }

@@ -1,0 +1,144 @@
+using Inkbloom.Engine.Core;
+using Inkbloom.Scenario;
+using Inkbloom.Scenario.Commands;
+using Inkbloom.Scenario.Lint;
+using Inkbloom.Scenario.Sheets;
+
+namespace Inkbloom.Game.Lint;
+
+/// <summary>
+/// The check of the sheets that knows the game (`--lint`): it builds the game's scene headless and
+/// checks, besides what the scenario engine checks (commands, labels of jumps and choices, pictures,
+/// sounds, parameters), that every message row reaches an object and a public method, that the Arg3 of
+/// such a row is what its method needs (an achievement's name …), that every label the game's code can
+/// jump to is held by a sheet, and that custom commands are those the game registers. Each problem is
+/// a record of file, row, column and message.
+/// </summary>
+public static class GameLint
+{
+    /// <summary>Checks <paramref name="contentDir"/>, prints "FILE:ROW:COLUMN: message" lines; 0 when clean, 1 otherwise.</summary>
+    public static int Run(string contentDir, TextWriter output)
+    {
+        var problems = Check(contentDir, out var book);
+        return ScenarioLint.Print(problems, book?.Sheets.Count ?? 0, book?.RowCount ?? 0, output);
+    }
+
+    /// <summary>The problems of a content folder, ordered by file, row and column.</summary>
+    public static List<ScenarioSheetException> Check(string contentDir, out ScenarioBook? book)
+    {
+        var display = SheetPaths.DisplayRoot(contentDir) + "/scenario";
+        LintScene scene;
+        try
+        {
+            scene = LintScene.Build(contentDir);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Without the scene the sheets are still checked as the engine reads them.
+            var problems = ScenarioLint.Check(contentDir, [], out book);
+            problems.Insert(0, new ScenarioSheetException(display, 1, 1, $"the game's scene cannot be built over this content: {e.GetType().Name}: {e.Message}"));
+            return problems;
+        }
+
+        using (scene)
+        {
+            // Reading the story once lets the game register its custom commands with the engine.
+            scene.Runtime.Scenes.FindObjectOfType<ScenarioEngine>(includeHidden: true)?.EnsureLoaded();
+            var problems = ScenarioLint.Check(contentDir, [], out book);
+            if (book is not null)
+            {
+                CheckMessages(scene.Runtime.Scenes, book, problems);
+                CheckCodeLabels(scene.Runtime.Scenes, book, display, problems);
+            }
+
+            problems.Sort(ScenarioSheetException.Compare);
+            return problems;
+        }
+    }
+
+    private static void CheckMessages(SceneManager scenes, ScenarioBook book, List<ScenarioSheetException> problems)
+    {
+        var labels = new List<string>();
+        foreach (var sheet in book.Sheets)
+        {
+            foreach (var row in sheet.Rows)
+            {
+                if (row.CommandId != "SendMessage")
+                {
+                    continue;
+                }
+
+                var name = row.Get("Arg1");
+                var method = row.Get("Arg2");
+                if (name.Length == 0 || method.Length == 0)
+                {
+                    continue; // the engine's own check reports the empty cell
+                }
+
+                var target = scenes.FindAddressed(name, out var missing);
+                if (target is null)
+                {
+                    problems.Add(row.Problem("Arg1", $"SendMessage: {missing}"));
+                    continue;
+                }
+
+                if (MessageCommand.Problem(scenes, name, method) is { } noMethod)
+                {
+                    problems.Add(row.Problem("Arg2", $"SendMessage: {noMethod}"));
+                    continue;
+                }
+
+                var arg3 = row.Get("Arg3");
+                foreach (var component in target.Components)
+                {
+                    if (!MessageCommand.IsCallable(component.GetType(), method))
+                    {
+                        continue;
+                    }
+
+                    if (component is IMessageArgument argument && argument.ArgumentProblem(method, arg3) is { } wrong)
+                    {
+                        problems.Add(row.Problem("Arg3", $"SendMessage: {name}.{method}: {wrong}"));
+                    }
+
+                    if (component is IJumpLabels jumps)
+                    {
+                        labels.Clear();
+                        jumps.AddRowJumpLabels(method, arg3, labels);
+                        foreach (var label in labels)
+                        {
+                            if (!book.Labels.ContainsKey(label))
+                            {
+                                problems.Add(row.Problem("Arg3", $"SendMessage: {name}.{method} with '{arg3}' jumps to the label *{label}, which no sheet has"));
+                            }
+                        }
+                    }
+                }
+            }
+        }
+    }
+
+    private static void CheckCodeLabels(SceneManager scenes, ScenarioBook book, string display, List<ScenarioSheetException> problems)
+    {
+        var labels = new List<(string Label, string From)>();
+        foreach (var o in scenes.Objects)
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is IJumpLabels jumps)
+                {
+                    jumps.AddJumpLabels(labels);
+                }
+            }
+        }
+
+        var reported = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (label, from) in labels)
+        {
+            if (!book.Labels.ContainsKey(label) && reported.Add(label))
+            {
+                problems.Add(new ScenarioSheetException(display, 1, 1, $"no sheet has the label *{label} that the game's code jumps to ({from})"));
+            }
+        }
+    }
+}
