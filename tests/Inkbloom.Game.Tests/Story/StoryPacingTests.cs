@@ -39,6 +39,7 @@ public sealed partial class StoryPacingTests
     {
         using var g = new GameFixture();
         var opens = CourseOpenings(g.Engine.Story);
+        var visitTable = File.ReadLines(Path.Combine(TestFolders.Content, "data", "visit-table.tsv")).Select(l => l.Split('\t')).ToList();
         using var tips = JsonDocument.Parse(File.ReadAllText(Path.Combine(TestFolders.Content, "data", "tips.json")));
         var checkedHints = 0;
         foreach (var group in tips.RootElement.EnumerateObject())
@@ -73,7 +74,7 @@ public sealed partial class StoryPacingTests
                 turns += 2;
                 Assert.True(lessons <= turns, $"{group.Name}: '{text}' needs {lessons} lessons of {course.Word}, the calendar leaves {turns} turns (open from {openYear}年{GameTool.ChangeYue(openMonth)})");
                 var ym = year + "年" + GameTool.ChangeYue(month);
-                Assert.Contains(VisitTable.Places.SelectMany(p => p.Outings), o => o.YearMonth == ym && o.Conditions.Any(c => c.Key == course.Level && c.Value == grade));
+                Assert.Contains(visitTable, cells => cells.Length > 4 && cells[3] == ym && cells[4].Contains(course.Level + " >= " + grade, StringComparison.Ordinal));
             }
         }
 
