@@ -83,6 +83,30 @@ public class SheetTests(ITestOutputHelper output)
         Assert.Equal(expected, Assert.Single(problems).Message);
     }
 
+    [Theory]
+    [InlineData("Text\t\t\"他说\"\"好\"\"。\"", "Text", "他说\"好\"。", 0)]
+    [InlineData("Text\t\t\"第一行\n第二行\"\t\r\nText\t\t下一句", "Text", "第一行\n第二行", 4)]
+    [InlineData("Text\t\"小明\"\t你好", "Arg1", "小明", 0)]
+    [InlineData("Text\t\t他说\"好", "Text", "他说\"好", 0)]
+    [InlineData("Text\t\t\"未完\tx\nText\t\t下一句", "Text", "\"未完", 3)]
+    [InlineData("Text\t\t\"\"\"好\"\"\"", "Text", "\"好\"", 0)]
+    [InlineData("Text\t\t\"好\"呀", "Text", "\"好\"呀", 0)]
+    [InlineData("SendMessage\tTest\t\tTRUE", "Arg3", "true", 0)]
+    [InlineData("SendMessage\tTest\t\tFalse\t\t\t\t", "Arg3", "false", 0)]
+    [InlineData("Text\t\tTRUE", "Text", "TRUE", 0)]
+    public void Cells_as_spreadsheet_programs_save_them_read_as_they_were_typed(string row, string column, string expected, int nextRow)
+    {
+        var problems = new List<ScenarioSheetException>();
+        var table = SheetReader.Read("Command\tArg1\tText\tArg3\t\t\n" + row + "\n", "s/a.tsv", problems);
+        Assert.Empty(problems);
+        Assert.Equal((expected, 2), (table.Rows[0].Get(column), table.Rows[0].RowNumber));
+        Assert.Equal(nextRow == 0 ? 1 : 2, table.Rows.Count);
+        if (nextRow > 0)
+        {
+            Assert.Equal(("下一句", nextRow), (table.Rows[1].Get("Text"), table.Rows[1].RowNumber));
+        }
+    }
+
     [Fact]
     public void Layers_and_textures_are_read_in_order_with_their_problems()
     {

@@ -1,14 +1,15 @@
 using System.Text;
-using nietras.SeparatedValues;
 
 namespace Inkbloom.Scenario.Sheets;
 
 /// <summary>
 /// Reads one tab-separated sheet: a header row naming the columns, then one row a line. A cell is the
-/// text between two tabs exactly (quotes are ordinary characters, so a writer can put "…" in a text);
+/// text between two tabs; a quote is an ordinary character (a writer can put "…" in a text), except
+/// that a cell a spreadsheet program saved in quotes ("他说""好""") is read as it was typed (他说"好").
 /// "\n" in a cell is a line break. Blank rows, and rows whose Command cell or first cell starts with
-/// "//", are skipped.
-/// Cells other than Text and ArgM lose surrounding spaces.
+/// "//", are skipped. Empty cells after the last column are ignored.
+/// Cells other than Text and ArgM lose surrounding spaces, and there TRUE and FALSE, as spreadsheet
+/// programs write true and false, read as true and false.
 /// </summary>
 public static class SheetReader
 {
@@ -53,24 +54,17 @@ public static class SheetReader
 
         var columns = new Dictionary<string, int>(StringComparer.Ordinal);
         var rows = new List<ScenarioRow>();
-        using var reader = Sep.New('\t').Reader(o => o with
-        {
-            HasHeader = false,
-            DisableColCountCheck = true,
-            DisableQuotesParsing = true,
-        }).FromText(text);
-
         string[]? names = null;
         var commandColumn = -1;
-        foreach (var row in reader)
+        foreach (var row in SheetSplitter.Rows(text))
         {
-            var count = row.ColCount;
+            var count = row.Cells.Count;
             if (names is null)
             {
                 names = new string[count];
                 for (var i = 0; i < count; i++)
                 {
-                    var name = Cell(row[i].Span, keepSpaces: false);
+                    var name = Cell(row.Cells[i], keepSpaces: false);
                     names[i] = name;
                     if (name.Length == 0)
                     {
@@ -99,7 +93,7 @@ public static class SheetReader
             string?[]? values = null;
             for (var i = 0; i < count; i++)
             {
-                var span = row[i].Span;
+                var span = row.Cells[i].AsSpan();
                 if (span.Length == 0 || (span.Length == 1 && span[0] == '\r'))
                 {
                     continue;
@@ -109,13 +103,15 @@ public static class SheetReader
                 {
                     if (!span.Trim().IsEmpty)
                     {
-                        problems.Add(new ScenarioSheetException(displayPath, row.LineNumberFrom, i + 1, "this cell has no column name in the header"));
+                        problems.Add(new ScenarioSheetException(displayPath, row.Line, i + 1, "this cell has no column name in the header"));
                     }
 
                     continue;
                 }
 
-                var value = i == commandColumn ? CommandCell(span) : Cell(span, keepSpaces: names[i] is "Text" or "ArgM");
+                var value = row.Quoted[i] ? QuotedCell(row.Cells[i], keepSpaces: names[i] is "Text" or "ArgM")
+                    : i == commandColumn ? CommandCell(span)
+                    : Cell(span, keepSpaces: names[i] is "Text" or "ArgM");
                 if (value.Length == 0)
                 {
                     continue;
@@ -130,7 +126,7 @@ public static class SheetReader
                 continue;
             }
 
-            rows.Add(new ScenarioRow(displayPath, row.LineNumberFrom, values, columns));
+            rows.Add(new ScenarioRow(displayPath, row.Line, values, columns));
         }
 
         return new SheetTable(displayPath, columns, rows);
@@ -162,9 +158,13 @@ public static class SheetReader
         };
     }
 
-    private static string Cell(ReadOnlySpan<char> span, bool keepSpaces)
+    /// <summary>A cell that was saved in quotes: its line breaks are line breaks, its \n escapes too.</summary>
+    private static string QuotedCell(string text, bool keepSpaces) =>
+        Cell(text.Replace("\r\n", "\n", StringComparison.Ordinal).AsSpan(), keepSpaces, trimReturn: false);
+
+    private static string Cell(ReadOnlySpan<char> span, bool keepSpaces, bool trimReturn = true)
     {
-        if (span.Length > 0 && span[^1] == '\r')
+        if (trimReturn && span.Length > 0 && span[^1] == '\r')
         {
             span = span[..^1];
         }
@@ -172,6 +172,15 @@ public static class SheetReader
         if (!keepSpaces)
         {
             span = span.Trim();
+            if (span.Equals("true", StringComparison.OrdinalIgnoreCase))
+            {
+                return "true";
+            }
+
+            if (span.Equals("false", StringComparison.OrdinalIgnoreCase))
+            {
+                return "false";
+            }
         }
 
         if (span.IndexOf('\\') < 0)
