@@ -30,7 +30,7 @@ namespace Inkbloom.Scenario;
 /// and the rows they lead to play on the next step.
 /// </para>
 /// </summary>
-public sealed class ScenarioEngine : Component
+public sealed partial class ScenarioEngine : Component
 {
     /// <summary>The label a new game starts at.</summary>
     public const string StartLabel = "开始";
@@ -252,6 +252,8 @@ public sealed class ScenarioEngine : Component
         IsPaused = false;
         state = PlaybackState.Stopped;
         current = new RowRef(-1, 0);
+        history.Clear();
+        NoteStoryParams();
         Raise(NewGameStarted, nameof(NewGameStarted));
         Jump(StartLabel, null);
     }
@@ -309,6 +311,12 @@ public sealed class ScenarioEngine : Component
             }
         }
 
+        if (state == PlaybackState.WaitingForText && IsRolledBack)
+        {
+            RollForward();
+            return;
+        }
+
         if (state == PlaybackState.WaitingForText)
         {
             state = PlaybackState.Running;
@@ -359,8 +367,10 @@ public sealed class ScenarioEngine : Component
     /// <summary>Adds a pending choice as a choice row would, and waits for the choice.</summary>
     public void OfferChoice(string label, string text, string argM)
     {
+        LeaveHistory();
         pendingChoices.Add(new PendingChoice(text, label, argM));
         state = PlaybackState.WaitingForChoice;
+        RecordLine(newLine: false);
         Raise(ChoicesShown, nameof(ChoicesShown));
     }
 
@@ -516,6 +526,8 @@ public sealed class ScenarioEngine : Component
         CurrentTextWasRead = true;
 
         RestorePosition(snapshot);
+        history.Clear();
+        NoteStoryParams();
 
         if (CurrentText.Length > 0)
         {
@@ -541,6 +553,7 @@ public sealed class ScenarioEngine : Component
         }
 
         state = PlaybackState.WaitingForText;
+        RecordLine(newLine: true);
         Raise(MessageShown, nameof(MessageShown));
     }
 
@@ -611,6 +624,7 @@ public sealed class ScenarioEngine : Component
         }
 
         state = PlaybackState.WaitingForChoice;
+        RecordLine(newLine: false);
         Raise(ChoicesShown, nameof(ChoicesShown));
     }
 
@@ -657,6 +671,7 @@ public sealed class ScenarioEngine : Component
         state = PlaybackState.Stopped;
         current = new RowRef(-1, 0);
         position = new RowRef(-1, 0);
+        history.Clear();
         ClearStage();
         readRecord?.Save();
         Raise(StoryEnded, nameof(StoryEnded));
@@ -789,6 +804,8 @@ public sealed class ScenarioEngine : Component
         {
             Runtime.Log.Exception(e, command.ErrorText("the row failed"));
         }
+
+        NoteStoryParams();
     }
 
     private bool Jump(string label, ScenarioCommand? from)
@@ -812,6 +829,7 @@ public sealed class ScenarioEngine : Component
             return false;
         }
 
+        LeaveHistory();
         ClearChoicesInternal();
         position = at;
         waitLeft = 0f;

@@ -57,6 +57,7 @@ public sealed class AchievementManager : Component, IJumpLabels, IMessageArgumen
         Runtime.Prefs.SetInt(key, achievementNum);
         Runtime.Prefs.SetInt(AchievementNumKey, achievementNum);
         Runtime.Analytics.MissionBegin(key);
+        advEngine.MarkRollbackBoundary();
     }
 
     /// <summary>A sheet asks whether money suffices for a course (Arg3 empty or "课程": 10) or anything else (300).</summary>

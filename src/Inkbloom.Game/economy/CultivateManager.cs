@@ -87,6 +87,9 @@ public sealed class CultivateManager : Component
         canvasGroup.BlocksRaycasts = true;
         InitOffice(currentProfitPerSec, itemNodeData?.ProfitPerSecUnit ?? 0);
         StartCoroutine(HandSequence, ShowHand());
+
+        // What the office pays and sells is never taken back by rolling the story back.
+        advEngine.MarkRollbackBoundary();
     }
 
     /// <summary>Whether the office is open (shown through its canvas group).</summary>

@@ -2,6 +2,7 @@ using System.Collections;
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.Services;
 using Inkbloom.Engine.Time;
+using Inkbloom.Scenario;
 
 namespace Inkbloom.Game.Services;
 
@@ -112,13 +113,20 @@ public sealed class AdmobInterface : Component
     /// </summary>
     public void ShowRewardVideo(Action backCall)
     {
+        // A reward is never taken back: the story cannot be rolled back past it.
+        void Earned()
+        {
+            backCall();
+            Runtime.Scenes.FindObjectOfType<ScenarioEngine>(includeHidden: true)?.MarkRollbackBoundary();
+        }
+
         switch (VIDEO)
         {
             case GdtCode:
-                gdt?.ShowReward(backCall);
+                gdt?.ShowReward(Earned);
                 break;
             case CsjCode:
-                ttad?.ShowRewardADClick(backCall);
+                ttad?.ShowRewardADClick(Earned);
                 break;
         }
     }

@@ -8,7 +8,7 @@ namespace Inkbloom.Playtest.Commands;
 /// <summary>
 /// Input as the window hands it over: `key KEY` presses a key for one frame, `hold KEY true|false`
 /// holds or lets go of one, `tap-at X Y` presses and releases the pointer at a point of the 1280×720
-/// screen (two frames), `type TEXT` types into the focused text field, and `tap NAME` taps at the
+/// screen (two frames), `wheel N` turns the wheel N steps (up when positive) for one frame, `type TEXT` types into the focused text field, and `tap NAME` taps at the
 /// centre of the object, which must be the topmost object taking taps there (so a panel lying over
 /// it makes it an error).
 /// </summary>
@@ -31,6 +31,13 @@ public sealed class InputCommands : ICommandArea
         {
             var text = c.Arg(0);
             c.Game(() => c.Program.Ui.TypeText(text));
+            RunInputFrame(c);
+        });
+        table.Add("wheel", "N", needsProgram: true, c =>
+        {
+            var steps = c.IntArg(0);
+            var input = c.Program.Input;
+            c.Game(() => input.Wheel = steps);
             RunInputFrame(c);
         });
         table.Add("tap-at", "X Y", needsProgram: true, c => TapAt(c, (float)c.NumberArg(0), (float)c.NumberArg(1)));

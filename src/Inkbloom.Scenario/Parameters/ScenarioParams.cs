@@ -19,6 +19,9 @@ public sealed class ScenarioParams : IParamReader
 
     public int Count => entries.Count;
 
+    /// <summary>Grows by one with every write that changes a value (rollback tells the story's own changes from the game's by it).</summary>
+    public long Version { get; private set; }
+
     public void Declare(string key, ParamValue initial) => entries[key] = new Entry(initial, initial);
 
     public bool IsDeclared(string key) => entries.ContainsKey(key);
@@ -31,7 +34,7 @@ public sealed class ScenarioParams : IParamReader
         foreach (var key in entries.Keys.ToArray())
         {
             var e = entries[key];
-            entries[key] = e with { Value = e.Initial };
+            Put(key, e, e.Initial);
         }
     }
 
@@ -68,7 +71,7 @@ public sealed class ScenarioParams : IParamReader
             return false;
         }
 
-        entries[key] = e with { Value = value };
+        Put(key, e, value);
         return true;
     }
 
@@ -97,7 +100,7 @@ public sealed class ScenarioParams : IParamReader
             return false;
         }
 
-        entries[key] = e with { Value = value };
+        Put(key, e, value);
         return true;
     }
 
@@ -134,8 +137,18 @@ public sealed class ScenarioParams : IParamReader
             return false;
         }
 
-        entries[key] = e with { Value = value };
+        Put(key, e, value);
         return true;
+    }
+
+    private void Put(string key, Entry e, ParamValue value)
+    {
+        if (!e.Value.Equals(value))
+        {
+            Version++;
+        }
+
+        entries[key] = e with { Value = value };
     }
 
     private readonly record struct Entry(ParamValue Initial, ParamValue Value);

@@ -34,6 +34,16 @@ public sealed class Backlog
         first = (first + 1) % Capacity;
     }
 
+    /// <summary>Takes away the newest <paramref name="count"/> lines (the story was rolled back over them).</summary>
+    public void RemoveNewest(int count)
+    {
+        for (var n = Math.Min(count, Count); n > 0; n--)
+        {
+            lines[(first + Count - 1) % Capacity] = null!;
+            Count--;
+        }
+    }
+
     public void Clear()
     {
         Array.Clear(lines);

@@ -6,6 +6,7 @@ namespace Inkbloom.Scenario.Screens;
 /// <summary>
 /// The backlog: the messages read so far, speaker and text, a page of <see cref="VisibleLines"/> at a
 /// time, scrolled with the wheel, Page Up / Page Down or the arrow buttons; it opens at the newest.
+/// A click on a line takes the story back to it, when rollback still reaches it.
 /// </summary>
 public sealed class BacklogScreen : Component
 {
@@ -42,6 +43,26 @@ public sealed class BacklogScreen : Component
 
     /// <summary>Whether the newest line is in view (scrolling on closes the backlog).</summary>
     public bool AtNewest => Offset >= LastOffset;
+
+    /// <summary>The line in row <paramref name="row"/> of the page: the story goes back to it and the backlog closes.</summary>
+    public void JumpBack(int row)
+    {
+        var index = Offset + row;
+        var backlog = screens.Backlog;
+        if (row < 0 || index >= backlog.Count)
+        {
+            return;
+        }
+
+        if (screens.RollBackToLine(backlog.Count - 1 - index))
+        {
+            Close();
+        }
+        else
+        {
+            screens.ShowNotice("无法回到这一句");
+        }
+    }
 
     private void ScrollBy(int lines)
     {

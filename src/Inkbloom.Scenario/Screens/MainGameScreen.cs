@@ -240,6 +240,17 @@ public sealed class MainGameScreen : Component
         HasUnsavedProgress = false;
     }
 
+    /// <summary>The story was rolled back or forward: the line it stands at, typed out, with its choices.</summary>
+    internal void ShowFromHistory()
+    {
+        SetMessage(advEngine.CurrentSpeaker, advEngine.CurrentText);
+        currentWasRead = true;
+        typedLength = advEngine.CurrentText.Length;
+        autoWait = 0f;
+        FinishTyping();
+        RefreshChoices();
+    }
+
     /// <summary>The story goes away (back to the title): the screen is hidden and emptied.</summary>
     internal void Leave()
     {

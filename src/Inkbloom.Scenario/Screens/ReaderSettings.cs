@@ -21,6 +21,9 @@ public sealed class ReaderSettings(PrefStore prefs)
     /// <summary>1 for fullscreen, 0 for a window.</summary>
     public const string FullscreenKey = "cfg.fullscreen";
 
+    /// <summary>1 (the default) lets the wheel and Page Up take the story back through its lines; 0 opens the backlog instead.</summary>
+    public const string RollbackKey = "cfg.rollback";
+
     public const float DefaultTextSpeed = 0.5f;
     public const float DefaultAutoDelay = 1.5f;
     public const float MinAutoDelay = 0.3f;
@@ -58,6 +61,12 @@ public sealed class ReaderSettings(PrefStore prefs)
     {
         get => Math.Clamp(prefs.GetFloat(SoundVolumeKey, 1f), 0f, 1f);
         set => prefs.SetFloat(SoundVolumeKey, Math.Clamp(value, 0f, 1f));
+    }
+
+    public bool Rollback
+    {
+        get => prefs.GetInt(RollbackKey, 1) != 0;
+        set => prefs.SetInt(RollbackKey, value ? 1 : 0);
     }
 
     public bool Fullscreen

@@ -9,8 +9,9 @@ namespace Inkbloom.Scenario.Screens;
 /// <summary>
 /// The scenario engine's screens as a whole: the title, the in-game screen, the game menu, the
 /// backlog, the save/load screen, the settings and the confirmation dialog, with the keys that reach
-/// them. Enter or Space goes on; Ctrl held or Tab skips read text; the wheel up or Page Up opens the
-/// backlog; right click or Esc opens the game menu (and closes whatever is open); middle click or H
+/// them. Enter or Space goes on; Ctrl held or Tab skips read text; the wheel up or Page Up takes the
+/// story back a line (or opens the backlog when rollback is off or reaches no further), the wheel down
+/// or Page Down forward again; right click or Esc opens the game menu (and closes whatever is open); middle click or H
 /// hides the interface; F5 / F9 quick save and load; F11 or Alt+Enter switch fullscreen; S saves a
 /// screenshot into the data directory.
 /// </summary>
@@ -116,6 +117,36 @@ public sealed class ScenarioScreens : Component
         Menu.Open();
     }
 
+    /// <summary>
+    /// The wheel up over the story: back <paramref name="lines"/> lines when rollback reaches them,
+    /// else the backlog opens. The number of lines gone back.
+    /// </summary>
+    public int RollBack(int lines)
+    {
+        var steps = advEngine.RollbackEnabled ? advEngine.RollBack(lines) : 0;
+        if (steps == 0)
+        {
+            OpenBacklog();
+        }
+
+        return steps;
+    }
+
+    /// <summary>The wheel down over the story: forward again through lines rolled back over.</summary>
+    public int RollForward(int lines) => advEngine.RollForward(lines);
+
+    /// <summary>Goes back to the line <paramref name="linesBack"/> lines before the newest of the backlog.</summary>
+    public bool RollBackToLine(int linesBack)
+    {
+        if (!advEngine.RollbackEnabled || !Main.IsShown)
+        {
+            return false;
+        }
+
+        // The backlog loses the lines rolled back over, so its newest line is the one on screen.
+        return advEngine.RollBackLines(linesBack);
+    }
+
     public void OpenBacklog()
     {
         BeforeOverlay();
@@ -201,6 +232,8 @@ public sealed class ScenarioScreens : Component
         advEngine.SaveSlotsInit += SaveLoad.Rebuild;
         advEngine.SaveSlotsReinit += SaveLoad.Rebuild;
         advEngine.FinishTyping = Main.FinishTypingForClick;
+        advEngine.RollbackEnabled = Reader.Rollback;
+        advEngine.HistoryMoved += OnHistoryMoved;
         Display.Changed += OnDisplayChanged;
         Display.Fullscreen = Reader.Fullscreen;
         Runtime.Mixer.MusicVolume = Reader.MusicVolume;
@@ -216,6 +249,7 @@ public sealed class ScenarioScreens : Component
         advEngine.SaveSlotsInit -= SaveLoad.Rebuild;
         advEngine.SaveSlotsReinit -= SaveLoad.Rebuild;
         advEngine.FinishTyping = null;
+        advEngine.HistoryMoved -= OnHistoryMoved;
         Display.Changed -= OnDisplayChanged;
     }
 
@@ -376,7 +410,11 @@ public sealed class ScenarioScreens : Component
         }
         else if (input.Wheel > 0f || input.WasPressed(Key.PageUp))
         {
-            OpenBacklog();
+            RollBack(WheelSteps(input.Wheel));
+        }
+        else if (input.Wheel < 0f || input.WasPressed(Key.PageDown))
+        {
+            RollForward(WheelSteps(input.Wheel));
         }
         else if (input.WasPressed(Key.Tab))
         {
@@ -398,6 +436,36 @@ public sealed class ScenarioScreens : Component
         {
             Main.Advance();
         }
+    }
+
+    private static int WheelSteps(float wheel) => Math.Max(1, (int)MathF.Round(MathF.Abs(wheel)));
+
+    /// <summary>The story moved through its history: the backlog loses the lines gone back over or gets the lines gone forward over, and the window shows the line.</summary>
+    private void OnHistoryMoved(int from, int to)
+    {
+        var history = advEngine.History;
+        if (to < from)
+        {
+            var lines = 0;
+            for (var i = to + 1; i <= from; i++)
+            {
+                lines += history[i].NewLine ? 1 : 0;
+            }
+
+            Backlog.RemoveNewest(lines);
+        }
+        else
+        {
+            for (var i = from + 1; i <= to; i++)
+            {
+                if (history[i].NewLine)
+                {
+                    Backlog.Add(new BacklogLine(history[i].Speaker, history[i].Text));
+                }
+            }
+        }
+
+        Main.ShowFromHistory();
     }
 
     private void OnMessageShown() => Main.OnMessageShown();

@@ -4,7 +4,8 @@ using Inkbloom.Engine.UI;
 namespace Inkbloom.Scenario.Screens;
 
 /// <summary>
-/// The settings: text speed, auto-mode delay, music and sound volume, fullscreen. Every change is
+/// The settings: text speed, auto-mode delay, music and sound volume, fullscreen, and whether the
+/// wheel takes the story back through its lines. Every change is
 /// written to the preference store at once and applied (the volumes to the mixer, fullscreen to the
 /// display service the host follows).
 /// </summary>
@@ -16,6 +17,7 @@ public sealed class SettingsScreen : Component
     public Slider musicVolume = null!;
     public Slider soundVolume = null!;
     public Toggle fullscreen = null!;
+    public Toggle rollback = null!;
 
     private bool showing;
 
@@ -30,6 +32,7 @@ public sealed class SettingsScreen : Component
         musicVolume.Value = reader.MusicVolume;
         soundVolume.Value = reader.SoundVolume;
         fullscreen.IsOn = screens.Display.Fullscreen;
+        rollback.IsOn = reader.Rollback;
         showing = false;
         gameObject.SetActive(true);
     }
@@ -51,6 +54,11 @@ public sealed class SettingsScreen : Component
             Runtime.Mixer.SoundVolume = v;
         });
         fullscreen.ValueChanged += on => Apply(() => screens.Display.Fullscreen = on);
+        rollback.ValueChanged += on => Apply(() =>
+        {
+            screens.Reader.Rollback = on;
+            screens.advEngine.RollbackEnabled = on;
+        });
     }
 
     private void Apply(Action change)

@@ -1,0 +1,86 @@
+using BenchmarkDotNet.Attributes;
+using Inkbloom.Engine;
+using Inkbloom.Engine.Services;
+using Inkbloom.Game;
+using Inkbloom.Scenario;
+using Inkbloom.Scenario.Sheets;
+
+namespace Inkbloom.Benchmarks;
+
+/// <summary>
+/// Rollback's memory in the whole game on the repository's content: 500 lines shown one after another,
+/// each after a row that changes two parameters, with a background and a portrait drawn, so that the
+/// history holds 500 lines at the end. Everything the history keeps is allocated inside the operation,
+/// so the allocated bytes it reports bound what 500 lines of rollback cost (the budget is 2 MB); the
+/// figure also counts the rows built and the backlog's lines, which the history does not keep.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class RollbackBenchmarks
+{
+    public const int Lines = 500;
+
+    private readonly List<ScenarioRow> rows = [];
+    private string data = "";
+    private GameRuntime runtime = null!;
+    private ScenarioEngine engine = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        data = Directory.CreateTempSubdirectory("inkbloom-bench-rollback-").FullName;
+        runtime = new GameRuntime(new HostServices
+        {
+            ContentRoot = FindContent(),
+            DataPath = data,
+            Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
+            Seed = 0,
+            WriteLogFiles = false,
+        });
+        GameBoot.Start(runtime);
+        engine = runtime.Scenes.FindObjectOfType<ScenarioEngine>(true)!;
+        engine.StartNewGame();
+        runtime.Frame(1f / 60f);
+        engine.StopScenario();
+        engine.History.Depth = Lines;
+        engine.PlayRow(ScenarioRow.Make("bench", "Bg", ("Arg1", "长安")));
+        engine.PlayRow(ScenarioRow.Make("bench", "Sprite", ("Arg1", "女主")));
+        for (var i = 0; i < Lines; i++)
+        {
+            rows.Add(ScenarioRow.Make("bench", "Param", ("Arg1", "金钱 = 金钱 + 1; 智力 = 智力 + 2")));
+            rows.Add(ScenarioRow.Make("bench", "Text", ("Arg1", "母亲"), ("Text", $"第{i}句：朱雀大街宽逾百步，将这座城一分为二。")));
+        }
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        runtime.Dispose();
+        Directory.Delete(data, recursive: true);
+    }
+
+    [Benchmark(Description = "show 500 lines and keep them for rollback")]
+    public int ShowLines()
+    {
+        engine.History.Clear();
+        foreach (var row in rows)
+        {
+            engine.PlayRow(row);
+        }
+
+        return engine.History.Count;
+    }
+
+    private static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "content", "scenario", "params.tsv")))
+            {
+                return Path.Combine(dir.FullName, "content");
+            }
+        }
+
+        throw new InvalidOperationException("The repository's content folder was not found.");
+    }
+}
