@@ -9,7 +9,7 @@ public class KeyBindingTests
     {
         { "Esc opens the game menu", i => i.Press(Key.Escape), h => h.Screens.Menu.IsOpen },
         { "right click opens the game menu", i => i.PressPointer(PointerButton.Right), h => h.Screens.Menu.IsOpen },
-        { "Page Up opens the backlog", i => i.Press(Key.PageUp), h => h.Screens.BacklogView.IsOpen },
+        { "Page Up on the first line opens the backlog", i => i.Press(Key.PageUp), h => h.Screens.BacklogView.IsOpen },
         { "A switches auto mode on", i => i.Press(Key.A), h => h.Main.auto.IsOn },
         { "F5 saves the quick slot", i => i.Press(Key.F5), h => File.Exists(Path.Combine(h.DataPath, "saves", "quick.sav")) },
         { "F11 switches to fullscreen", i => i.Press(Key.F11), h => h.Screens.Display.Fullscreen && h.Runtime.Prefs.GetInt(ReaderSettings.FullscreenKey) == 1 },

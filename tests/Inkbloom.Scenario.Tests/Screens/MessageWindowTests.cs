@@ -120,7 +120,8 @@ public class MessageWindowTests
             h.Say(i % 2 == 0 ? "奚曛" : "", $"第{i}句");
         }
 
-        h.Runtime.Input.Wheel = 1f;
+        // The wheel takes the story back a line; the backlog opens from the quick menu.
+        h.Main.OpenBacklog();
         h.Frame();
 
         var view = h.Screens.BacklogView;
