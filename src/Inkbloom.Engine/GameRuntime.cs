@@ -26,7 +26,15 @@ public sealed class GameRuntime : IDisposable
         Data = new DataDirectory(host.DataPath);
 
         // A program killed in the middle of a write leaves its temporary file behind.
-        AtomicFile.RemoveInterruptedWrites(Data.Root);
+        try
+        {
+            AtomicFile.RemoveInterruptedWrites(Data.Root);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The data folder {Data.Root} cannot be searched for interrupted writes: {e.Message}");
+        }
+
         if (host.WriteLogFiles)
         {
             Log.OpenFile(Data.Resolve("log.txt"));
@@ -39,16 +47,35 @@ public sealed class GameRuntime : IDisposable
         Scenes = new SceneManager(this);
         Ui = new UiSystem(this);
         Input = new InputState();
-        Prefs = new PrefStore(Data.Resolve("prefs.json"), Log);
+        Prefs = new PrefStore(Data.Resolve("prefs.json"), Log, () => Time.UnscaledTime);
+        Data.WriteFailed += OnWriteFailed;
+        Prefs.WriteFailed += OnWriteFailed;
+        if (Prefs.WasReset)
+        {
+            Notices.PostOnce("prefs-reset", PrefsResetNotice);
+        }
+
         Resources = new ResourceStore(host.ContentRoot, Log);
-        Http = new HttpService(host.Http);
+        Http = new HttpService(host.Http, Log);
         Random = new RandomSource(host.Seed);
         Browser = new Browser(host.UrlOpener, Log);
         Mixer = new AudioMixer();
         Settings = new Dictionary<string, string>(host.Settings);
     }
 
+    /// <summary>What the player is told when the disk is full.</summary>
+    public const string DiskFullNotice = "磁盘已满，无法存档（已有的存档完好无损）";
+
+    /// <summary>What the player is told when the data folder cannot be written.</summary>
+    public const string WriteFailedNotice = "存档文件夹无法写入，无法存档（已有的存档完好无损）";
+
+    /// <summary>What the player is told when damaged preferences were reset at start.</summary>
+    public const string PrefsResetNotice = "设置文件已损坏，已恢复为默认设置";
+
     public HostServices Host { get; }
+
+    /// <summary>Lines for the player that the engine's screens show as notices.</summary>
+    public PlayerNotices Notices { get; } = new();
 
     public DebugLog Log { get; }
 
@@ -150,9 +177,19 @@ public sealed class GameRuntime : IDisposable
 
         Scenes.DestroyAll();
         Http.CancelAll();
-        Prefs.Save();
+        Prefs.SaveNow();
         ended = true;
         Ended?.Invoke();
+    }
+
+    // Saving is impossible: the player hears it once a run, the log has every failure.
+    private void OnWriteFailed(string path, Exception e)
+    {
+        var diskFull = AtomicFile.IsDiskFull(e);
+        if (Notices.PostOnce(diskFull ? "disk-full" : "write-failed", diskFull ? DiskFullNotice : WriteFailedNotice))
+        {
+            Log.Error($"Writing {path} failed ({e.Message}); the player was told that saving is impossible.");
+        }
     }
 
     public void Dispose()

@@ -55,7 +55,7 @@ public static class PlaytestProgram
 
         content ??= ContentLocator.Find();
         using var playtestWindow = window ? windowFactory!() : null;
-        var options = new PlaytestOptions { ContentRoot = Path.GetFullPath(content), Window = playtestWindow };
+        var options = new PlaytestOptions { ContentRoot = Inkbloom.Engine.Services.FolderPath.Normal(content), Window = playtestWindow };
         var runner = new PlaytestRunner(options, output);
         foreach (var target in targets)
         {

@@ -43,6 +43,7 @@ public sealed partial class ScenarioEngine : Component
 
     private readonly ScenarioSettings settings = new();
     private readonly List<PendingChoice> pendingChoices = [];
+    private readonly HashSet<string> restoredParameters = new(StringComparer.Ordinal);
     private readonly List<CustomCommandFactory> bootFactories = [];
 
     private ScenarioParams? parameters;
@@ -99,6 +100,9 @@ public sealed partial class ScenarioEngine : Component
 
     /// <summary>Number of save slots the save/load screen lists (the game sets it from its preferences).</summary>
     public int SaveSlotCount { get; set; } = 10;
+
+    /// <summary>The parameters the last restored slot held a value for (its own record, which hooks do not overrule).</summary>
+    public IReadOnlySet<string> RestoredParameters => restoredParameters;
 
     /// <summary>Whether <see cref="InitSaveSlots"/> has been called in this run.</summary>
     public bool SaveSlotsInitialized { get; private set; }
@@ -690,9 +694,10 @@ public sealed partial class ScenarioEngine : Component
     internal void LogRowError(ScenarioCommand command, string? column, string message) =>
         Runtime.Log.Error($"{command.Row.Position(column)}: {command.Row.CommandId}: {message}");
 
-    internal void RaiseSlotSaved(int slot) => RaiseEach(SlotSaved, slot, nameof(SlotSaved));
+    /// <summary>Runs the saved hooks; false when one of them failed (the save as a whole failed).</summary>
+    internal bool RaiseSlotSaved(int slot) => RaiseEach(SlotSaved, slot, nameof(SlotSaved));
 
-    internal void RaiseSlotLoading(int slot) => RaiseEach(SlotLoading, slot, nameof(SlotLoading));
+    internal void RaiseSlotLoading(int slot) => _ = RaiseEach(SlotLoading, slot, nameof(SlotLoading));
 
     protected override void Awake() => EnsureSettings();
 
@@ -985,6 +990,7 @@ public sealed partial class ScenarioEngine : Component
     /// <summary>The saved values of the keys still declared; a key dropped from the story or a value of the wrong type is logged and left out.</summary>
     private void RestoreParameters(ScenarioSnapshot snapshot)
     {
+        restoredParameters.Clear();
         var count = Math.Min(snapshot.ParamKeys.Count, snapshot.ParamValues.Count);
         for (var i = 0; i < count; i++)
         {
@@ -1003,6 +1009,7 @@ public sealed partial class ScenarioEngine : Component
             }
 
             Params.Restore(key, value);
+            restoredParameters.Add(key);
         }
     }
 
@@ -1137,13 +1144,14 @@ public sealed partial class ScenarioEngine : Component
         }
     }
 
-    private void RaiseEach(Action<int>? handlers, int slot, string name)
+    private bool RaiseEach(Action<int>? handlers, int slot, string name)
     {
         if (handlers is null)
         {
-            return;
+            return true;
         }
 
+        var allRan = true;
         foreach (var d in handlers.GetInvocationList())
         {
             try
@@ -1153,7 +1161,10 @@ public sealed partial class ScenarioEngine : Component
             catch (Exception e)
             {
                 Runtime.Log.Exception(e, $"ScenarioEngine: the {name} hook for slot {slot.ToString(CultureInfo.InvariantCulture)} failed");
+                allRan = false;
             }
         }
+
+        return allRan;
     }
 }

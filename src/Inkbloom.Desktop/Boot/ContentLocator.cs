@@ -9,7 +9,7 @@ public static class ContentLocator
     {
         if (!string.IsNullOrEmpty(explicitDirectory))
         {
-            return Directory.Exists(explicitDirectory) ? Path.GetFullPath(explicitDirectory) : null;
+            return Directory.Exists(explicitDirectory) ? Engine.Services.FolderPath.Normal(explicitDirectory) : null;
         }
 
         return Search(programDirectory) ?? Search(currentDirectory);

@@ -41,7 +41,19 @@ public static class DesktopGame
             problems.Add($"No content folder was found; looking for content in {content}.");
         }
 
-        var dataPath = Path.GetFullPath(options.DataDirectory ?? DataDirectory.DefaultPath());
+        var dataPath = FolderPath.Normal(options.DataDirectory ?? DataDirectory.DefaultPath());
+        using var instance = InstanceLock.TryTake(dataPath, out var lockProblem);
+        if (instance is null)
+        {
+            Console.Error.WriteLine($"Another Inkbloom is already running on the data folder {dataPath}; this one exits.");
+            return 3;
+        }
+
+        if (!instance.IsHeld)
+        {
+            problems.Add($"The data folder {dataPath} cannot hold the lock file ({lockProblem}); a second game on it would not be stopped.");
+        }
+
         using var audio = RaylibAudioDevice.Open();
         var capture = new WindowCapture();
 
@@ -145,7 +157,7 @@ public static class DesktopGame
             catch (Exception e)
             {
                 runtime.Log.Exception(e, "A frame failed");
-                Console.Error.WriteLine(e);
+                TryWriteError(e.ToString());
                 if (++failing >= FailingFramesLimit)
                 {
                     Console.Error.WriteLine("The game stops: its frames keep failing.");
@@ -183,6 +195,18 @@ public static class DesktopGame
         }
 
         return 0;
+    }
+
+    // The console may be gone or its file on a full disk: that never stops the game.
+    private static void TryWriteError(string text)
+    {
+        try
+        {
+            Console.Error.WriteLine(text);
+        }
+        catch (IOException)
+        {
+        }
     }
 
     private static int MonitorRate()

@@ -4,26 +4,27 @@ namespace Inkbloom.Engine.Services;
 
 /// <summary>
 /// The analytics reporter: custom events with a name and a text-to-value map, and mission starts,
-/// written as JSON lines to a file in the data directory.
+/// written as JSON lines to a file in the data directory (the last runs' files kept beside it, a size
+/// cap, and a file that cannot be written any more closed with one line in the debug log).
 /// </summary>
 public sealed class Analytics : IDisposable
 {
-    private StreamWriter? file;
+    public const long FileCapBytes = 4L * 1024 * 1024;
+
+    private LogFile? file;
+    private DebugLog? log;
 
     public event Action<AnalyticsEvent>? Reported;
 
     /// <summary>Starts appending to a file; a file that cannot be opened is logged, and events still reach <see cref="Reported"/>.</summary>
-    public void OpenFile(string path, DebugLog log)
+    public void OpenFile(string path, DebugLog log, long capBytes = FileCapBytes)
     {
-        try
+        this.log = log;
+        file = LogFile.Open(path, capBytes);
+        if (!file.IsOpen)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
+            log.Warning($"The analytics file {path} cannot be opened: {file.Problem}");
             file = null;
-            log.Warning($"The analytics file {path} cannot be opened: {e.Message}");
         }
     }
 
@@ -53,6 +54,10 @@ public sealed class Analytics : IDisposable
             ["name"] = e.Name,
             ["values"] = e.Values,
         });
-        file.WriteLine(line);
+        if (!file.WriteLine(line))
+        {
+            log?.Warning($"The analytics file stopped: {file.Problem}.");
+            file = null;
+        }
     }
 }

@@ -8,13 +8,41 @@ public static class AtomicFile
         var directory = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(directory);
         var temp = Path.Combine(directory, "." + Path.GetFileName(path) + "." + Environment.ProcessId + ".tmp");
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        try
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
 
-        File.Move(temp, path, overwrite: true);
+            File.Move(temp, path, overwrite: true);
+        }
+        catch
+        {
+            // A full disk or a folder that cannot be written: the old file stays whole and the
+            // half-written copy goes, so that nothing but the old content is left.
+            TryDelete(temp);
+            throw;
+        }
+    }
+
+    /// <summary>Whether the failure is a full disk (or a full quota).</summary>
+    public static bool IsDiskFull(Exception e) =>
+        e is IOException io && (OperatingSystem.IsWindows()
+            ? (io.HResult & 0xFFFF) is 0x70 or 0x27
+            : io.HResult is 28 or 122); // ENOSPC, EDQUOT
+
+    private static void TryDelete(string file)
+    {
+        try
+        {
+            File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Removed at the next start with the other leftovers of interrupted writes.
+        }
     }
 
     /// <summary>
@@ -72,10 +100,48 @@ public static class AtomicFile
     }
 
     /// <summary>Moves a damaged file aside as NAME.damaged (replacing an older one) and returns the new path.</summary>
+    /// <exception cref="IOException">The file cannot be moved (a read-only folder, NAME.damaged a folder …).</exception>
     public static string SetAside(string path)
     {
         var aside = path + ".damaged";
-        File.Move(path, aside, overwrite: true);
+        for (var n = 2; Directory.Exists(aside); n++)
+        {
+            if (n > 9)
+            {
+                throw new IOException($"{path}.damaged and the names after it are folders");
+            }
+
+            aside = path + ".damaged-" + n;
+        }
+
+        try
+        {
+            File.Move(path, aside, overwrite: true);
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            throw new IOException(e.Message, e);
+        }
+
         return aside;
+    }
+
+    /// <summary>
+    /// Sets a damaged file aside and says what became of it, for a log line: "it was moved to X", or,
+    /// when it cannot be moved, "it could not be set aside (why) and was left where it is".
+    /// </summary>
+    public static string TrySetAside(string path, out bool moved)
+    {
+        try
+        {
+            var aside = SetAside(path);
+            moved = true;
+            return $"it was moved to {aside}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            moved = false;
+            return $"it could not be set aside ({e.Message}) and was left where it is";
+        }
     }
 }

@@ -2,18 +2,25 @@ namespace Inkbloom.Engine.Services;
 
 /// <summary>
 /// The persistent data directory: saves, preferences, the log. Paths given to it are relative to it
-/// and may not leave it.
+/// and may not leave it. Every failed write is also announced through <see cref="WriteFailed"/>, so
+/// that one place can tell the player that nothing can be saved.
 /// </summary>
 public sealed class DataDirectory
 {
+    /// <summary>The largest file the game reads back from its data directory.</summary>
+    public const long ReadCapBytes = 64 * BoundedFile.Megabyte;
+
     public DataDirectory(string path)
     {
-        Root = Path.GetFullPath(path);
+        Root = FolderPath.Normal(path);
         Directory.CreateDirectory(Root);
     }
 
     /// <summary>The directory's full path (what the game calls the persistent data path).</summary>
     public string Root { get; }
+
+    /// <summary>Raised with the file and the failure whenever a write into the directory fails.</summary>
+    public event Action<string, Exception>? WriteFailed;
 
     /// <summary>$XDG_DATA_HOME/inkbloom, else ~/.local/share/inkbloom.</summary>
     public static string DefaultPath()
@@ -29,7 +36,7 @@ public sealed class DataDirectory
     public string Resolve(string relative)
     {
         var full = Path.GetFullPath(Path.Combine(Root, relative));
-        if (full != Root && !full.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        if (!FolderPath.IsInside(full, Root))
         {
             throw new ArgumentException($"'{relative}' leaves the data directory.", nameof(relative));
         }
@@ -48,11 +55,26 @@ public sealed class DataDirectory
         }
     }
 
-    public byte[] ReadAllBytes(string relative) => File.ReadAllBytes(Resolve(relative));
+    public byte[] ReadAllBytes(string relative) => BoundedFile.ReadAllBytes(Resolve(relative), ReadCapBytes);
 
-    public void WriteAllBytes(string relative, ReadOnlySpan<byte> bytes) => AtomicFile.WriteAllBytes(Resolve(relative), bytes);
+    public void WriteAllBytes(string relative, ReadOnlySpan<byte> bytes)
+    {
+        var full = Resolve(relative);
+        try
+        {
+            AtomicFile.WriteAllBytes(full, bytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            ReportWriteFailure(full, e);
+            throw;
+        }
+    }
 
-    public void WriteAllText(string relative, string text) => AtomicFile.WriteAllText(Resolve(relative), text);
+    public void WriteAllText(string relative, string text) => WriteAllBytes(relative, System.Text.Encoding.UTF8.GetBytes(text));
+
+    /// <summary>Announces a write into the directory that failed elsewhere (a file moved into place, the preferences).</summary>
+    public void ReportWriteFailure(string path, Exception e) => WriteFailed?.Invoke(path, e);
 
     public void CreateDirectory(string relative) => Directory.CreateDirectory(Resolve(relative));
 

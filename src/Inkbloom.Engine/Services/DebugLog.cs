@@ -2,13 +2,18 @@ namespace Inkbloom.Engine.Services;
 
 /// <summary>
 /// The debug log: plain text lines, kept in memory (the most recent ones) for checks and appended to
-/// a log file in the data directory when one is given.
+/// a log file in the data directory when one is given. Writing a line never fails: a file that cannot
+/// be written any more (a full disk) is closed with one line saying why, and the log goes on in memory.
 /// </summary>
 public sealed class DebugLog : IDisposable
 {
     private const int KeptLines = 2000;
+
+    /// <summary>The size at which the log file moves along to log.txt.1 and starts afresh.</summary>
+    public const long FileCapBytes = 8L * 1024 * 1024;
+
     private readonly Queue<string> recent = new();
-    private StreamWriter? file;
+    private LogFile? file;
 
     /// <summary>Raised for every line, errors included, after it has been kept.</summary>
     public event Action<string>? LineWritten;
@@ -18,29 +23,50 @@ public sealed class DebugLog : IDisposable
     public int ErrorCount { get; private set; }
 
     /// <summary>Starts appending to a file; a file that cannot be opened leaves the log in memory.</summary>
-    public void OpenFile(string path)
+    public void OpenFile(string path, long capBytes = FileCapBytes)
     {
-        try
+        file = LogFile.Open(path, capBytes);
+        if (!file.IsOpen)
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log($"The log file {path} cannot be opened: {e.Message}");
+            Log($"The log file {path} cannot be opened: {file.Problem}");
+            file = null;
         }
     }
 
+    /// <summary>Appends to a given stream instead of a file (tests).</summary>
+    internal void OpenStream(Stream stream) => file = LogFile.Over(stream, FileCapBytes);
+
+    /// <summary>False once the log file stopped taking lines (or when there is none).</summary>
+    public bool WritesFile => file is { IsOpen: true };
+
     public void Log(string line)
+    {
+        Keep(line);
+
+        if (file is not null && !file.WriteLine(line))
+        {
+            var problem = file.Problem;
+            file = null;
+            Keep($"The log file stopped: {problem}; the log goes on in memory only.");
+        }
+
+        try
+        {
+            LineWritten?.Invoke(line);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            // A listener that echoes lines (to a closed console) does not stop the game.
+        }
+    }
+
+    private void Keep(string line)
     {
         recent.Enqueue(line);
         while (recent.Count > KeptLines)
         {
             recent.Dequeue();
         }
-
-        file?.WriteLine(line);
-        LineWritten?.Invoke(line);
     }
 
     public void Warning(string line) => Log(line);

@@ -9,8 +9,13 @@ public sealed class HttpService
     private readonly IHttpTransport transport;
     private readonly List<HttpRequest> pending = [];
     private readonly CancellationTokenSource shutdown = new();
+    private readonly DebugLog? log;
 
-    public HttpService(IHttpTransport transport) => this.transport = transport;
+    public HttpService(IHttpTransport transport, DebugLog? log = null)
+    {
+        this.transport = transport;
+        this.log = log;
+    }
 
     public TimeSpan Timeout { get; set; } = TimeSpan.FromSeconds(10);
 
@@ -44,6 +49,12 @@ public sealed class HttpService
             r.Text = result.Text;
             r.Error = result.Succeeded ? null : result.Error ?? $"HTTP {result.StatusCode}";
             r.Succeeded = result.Succeeded;
+            if (!r.Succeeded)
+            {
+                // The game's own notice only says there is no network; the log says why.
+                log?.Log($"The download of {r.Url} failed: {r.Error}");
+            }
+
             r.IsDone = true;
             r.Pending = null;
         }

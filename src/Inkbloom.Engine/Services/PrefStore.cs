@@ -7,23 +7,41 @@ namespace Inkbloom.Engine.Services;
 /// <summary>
 /// The key-value preference store: int, float and text values under string keys, one value a key.
 /// Kept in one JSON file in the data directory, written atomically at the end of a frame that changed
-/// it and when the program ends. A damaged file is reported, moved aside as "*.damaged", and the store
-/// starts empty.
+/// it and when the program ends. A damaged file is reported, moved aside as "*.damaged" (left where it
+/// is when it cannot be moved), and the store starts empty. A write that fails is tried again after a
+/// pause that doubles up to <see cref="MaxRetrySeconds"/>, and logged once until a write succeeds.
 /// </summary>
 public sealed class PrefStore
 {
+    /// <summary>The largest preference file read; a larger one is damaged.</summary>
+    public const long ReadCapBytes = BoundedFile.Megabyte;
+
+    public const double FirstRetrySeconds = 1;
+    public const double MaxRetrySeconds = 60;
+
     private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
     private readonly string? path;
     private readonly DebugLog log;
+    private readonly Func<double> now;
+    private double retryAt = double.NegativeInfinity;
+    private double retryPause;
+    private int failedWrites;
 
-    public PrefStore(string? path, DebugLog log)
+    public PrefStore(string? path, DebugLog log, Func<double>? now = null)
     {
         this.path = path;
         this.log = log;
+        this.now = now ?? (() => Environment.TickCount64 / 1000.0);
         Load();
     }
 
     public bool IsDirty { get; private set; }
+
+    /// <summary>True when the file was damaged at start and the store began empty (the player is told).</summary>
+    public bool WasReset { get; private set; }
+
+    /// <summary>Raised with the failure when a write fails (once for each failed attempt).</summary>
+    public event Action<string, Exception>? WriteFailed;
 
     public int Count => values.Count;
 
@@ -47,6 +65,12 @@ public sealed class PrefStore
 
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && v.Kind == PrefKind.Int ? v.Int : defaultValue;
+
+    /// <summary>The value kept within <paramref name="min"/> … <paramref name="max"/>: a file edited by hand never gives an impossible number.</summary>
+    public int GetInt(string key, int defaultValue, int min, int max) => Math.Clamp(GetInt(key, defaultValue), min, max);
+
+    /// <summary>The value kept within <paramref name="min"/> … <paramref name="max"/>.</summary>
+    public float GetFloat(string key, float defaultValue, float min, float max) => Math.Clamp(GetFloat(key, defaultValue), min, max);
 
     public float GetFloat(string key, float defaultValue = 0f) =>
         values.TryGetValue(key, out var v) && v.Kind == PrefKind.Float ? v.Float : defaultValue;
@@ -76,12 +100,22 @@ public sealed class PrefStore
         };
     }
 
-    /// <summary>Writes the file if anything changed since the last write.</summary>
-    public void Save()
+    /// <summary>Writes the file if anything changed since the last write (after a failure, once its pause is over).</summary>
+    public void Save() => Save(force: false);
+
+    /// <summary>Writes the file now if anything changed, whatever pause a failure set (the program ends).</summary>
+    public void SaveNow() => Save(force: true);
+
+    private void Save(bool force)
     {
         if (!IsDirty || path is null)
         {
             IsDirty = false;
+            return;
+        }
+
+        if (!force && now() < retryAt)
+        {
             return;
         }
 
@@ -109,10 +143,25 @@ public sealed class PrefStore
         {
             AtomicFile.WriteAllText(path, root.ToJsonString());
             IsDirty = false;
+            if (failedWrites > 0)
+            {
+                log.Log($"The preferences were written to {path} again after {failedWrites} failed attempts.");
+            }
+
+            failedWrites = 0;
+            retryPause = 0;
+            retryAt = double.NegativeInfinity;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"The preferences could not be written to {path}: {e.Message}");
+            if (failedWrites++ == 0)
+            {
+                log.Error($"The preferences could not be written to {path}: {e.Message}; the game tries again now and then and keeps them meanwhile.");
+            }
+
+            retryPause = retryPause <= 0 ? FirstRetrySeconds : Math.Min(MaxRetrySeconds, retryPause * 2);
+            retryAt = now() + retryPause;
+            WriteFailed?.Invoke(path, e);
         }
     }
 
@@ -130,33 +179,25 @@ public sealed class PrefStore
 
     private void Load()
     {
-        if (path is null || !File.Exists(path))
+        if (path is null || (!File.Exists(path) && !Directory.Exists(path)))
         {
             return;
         }
 
         try
         {
-            var root = JsonNode.Parse(File.ReadAllText(path)) as JsonObject
+            var root = JsonNode.Parse(BoundedFile.ReadAllText(path, ReadCapBytes), documentOptions: new JsonDocumentOptions { MaxDepth = 8 }) as JsonObject
                 ?? throw new FormatException("the file is not a JSON object");
             ReadSection(root, "int", PrefKind.Int);
             ReadSection(root, "float", PrefKind.Float);
             ReadSection(root, "string", PrefKind.String);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or ArgumentException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or IOException or ArgumentException or UnauthorizedAccessException)
         {
             values.Clear();
-            string aside;
-            try
-            {
-                aside = AtomicFile.SetAside(path);
-            }
-            catch (IOException io)
-            {
-                aside = $"(could not be moved: {io.Message})";
-            }
-
-            log.Error($"The preference file {path} is damaged ({e.Message}); it was moved to {aside} and the game starts with empty preferences.");
+            WasReset = true;
+            var aside = AtomicFile.TrySetAside(path, out _);
+            log.Error($"The preference file {path} is damaged ({e.Message}); {aside}, and the game starts with empty preferences.");
         }
     }
 

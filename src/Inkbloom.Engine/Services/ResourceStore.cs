@@ -9,12 +9,15 @@ public sealed class ResourceStore
 {
     private static readonly string[] PictureExtensions = [".png", ".jpg", ".jpeg"];
     private static readonly string[] TextExtensions = [".txt", ".json", ".tsv", ""];
+    /// <summary>The largest text resource read (designers' data files and sheets are far smaller).</summary>
+    public const long TextCapBytes = 16 * BoundedFile.Megabyte;
+
     private readonly DebugLog log;
     private readonly Dictionary<string, Picture> pictures = new(StringComparer.Ordinal);
 
     public ResourceStore(string contentRoot, DebugLog log)
     {
-        Root = Path.GetFullPath(contentRoot);
+        Root = FolderPath.Normal(contentRoot);
         this.log = log;
     }
 
@@ -35,9 +38,19 @@ public sealed class ResourceStore
         }
 
         var header = new byte[24];
-        using (var stream = File.OpenRead(full))
+        try
         {
-            stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+            // A pipe or device reports no length and is never opened (it could stall the game).
+            if (new FileInfo(full).Length > 0)
+            {
+                using var stream = File.OpenRead(full);
+                stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The picture resource '{path}' cannot be read: {e.Message}");
+            return null;
         }
 
         var (w, h) = PngSize.Read(header) ?? (0, 0);
@@ -50,7 +63,20 @@ public sealed class ResourceStore
     public string? LoadText(string path)
     {
         var full = Find(path, TextExtensions, "text");
-        return full is null ? null : File.ReadAllText(full);
+        if (full is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return BoundedFile.ReadAllText(full, TextCapBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"The text resource '{path}' cannot be read: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>Whether a resource exists (no error line when not).</summary>

@@ -2,10 +2,15 @@ using System.Text;
 
 namespace Inkbloom.Engine.Services;
 
-/// <summary>The real network, through .NET's HTTP client.</summary>
+/// <summary>
+/// The real network, through .NET's HTTP client. A redirect is followed only to the same host (never
+/// from https down to http) and at most <see cref="MaxRedirects"/> times; every failure says why.
+/// </summary>
 public sealed class SystemHttpTransport : IHttpTransport, IDisposable
 {
-    private readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 })
+    public const int MaxRedirects = 3;
+
+    private readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     };
@@ -21,7 +26,32 @@ public sealed class SystemHttpTransport : IHttpTransport, IDisposable
         timer.CancelAfter(timeout);
         try
         {
-            using var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+            var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+            for (var redirects = 0; IsRedirect((int)response.StatusCode); redirects++)
+            {
+                var status3xx = (int)response.StatusCode;
+                var next = response.Headers.Location is { } location ? new Uri(uri, location) : null;
+                response.Dispose();
+                if (next is null)
+                {
+                    return new HttpResult(status3xx, "", $"HTTP {status3xx} without a new address");
+                }
+
+                if (redirects >= MaxRedirects)
+                {
+                    return new HttpResult(status3xx, "", $"more than {MaxRedirects} redirects");
+                }
+
+                if (RedirectRefusal(uri, next) is { } refusal)
+                {
+                    return new HttpResult(status3xx, "", refusal);
+                }
+
+                uri = next;
+                response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+            }
+
+            using var answer = response;
             var status = (int)response.StatusCode;
             await using var body = await response.Content.ReadAsStreamAsync(timer.Token).ConfigureAwait(false);
             var buffer = new byte[Math.Min(maxBytes + 1, 64 * 1024 + 1)];
@@ -32,7 +62,7 @@ public sealed class SystemHttpTransport : IHttpTransport, IDisposable
                 collected.Write(buffer, 0, read);
                 if (collected.Length > maxBytes)
                 {
-                    return new HttpResult(status, "", $"the answer is larger than {maxBytes} bytes");
+                    return new HttpResult(status, "", $"size cap: the answer is larger than {maxBytes} bytes");
                 }
             }
 
@@ -43,13 +73,34 @@ public sealed class SystemHttpTransport : IHttpTransport, IDisposable
         }
         catch (OperationCanceledException)
         {
-            return new HttpResult(0, "", $"no answer within {timeout.TotalSeconds:0.#} s");
+            return new HttpResult(0, "", cancel.IsCancellationRequested ? "cancelled" : $"timeout: no answer within {timeout.TotalSeconds:0.#} s");
         }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
+        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or System.Net.Sockets.SocketException)
         {
-            return new HttpResult(0, "", e.Message);
+            var reason = e.GetBaseException() is System.Net.Sockets.SocketException socket ? $"{socket.SocketErrorCode}: {socket.Message}" : e.Message;
+            return new HttpResult(0, "", "connection failed: " + reason);
         }
     }
+
+    /// <summary>Why a redirect from <paramref name="from"/> to <paramref name="to"/> is not followed, or null when it may be.</summary>
+    public static string? RedirectRefusal(Uri from, Uri to)
+    {
+        if (to.Scheme != Uri.UriSchemeHttp && to.Scheme != Uri.UriSchemeHttps)
+        {
+            return $"a redirect to '{to}' is not an http or https address";
+        }
+
+        if (!string.Equals(from.IdnHost, to.IdnHost, StringComparison.OrdinalIgnoreCase))
+        {
+            return $"a redirect to another host ({to.Host}) is not followed";
+        }
+
+        return from.Scheme == Uri.UriSchemeHttps && to.Scheme != Uri.UriSchemeHttps
+            ? "a redirect from https to http is not followed"
+            : null;
+    }
+
+    private static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
 
     public void Dispose() => client.Dispose();
 }

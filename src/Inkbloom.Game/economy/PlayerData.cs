@@ -37,6 +37,9 @@ public sealed class PlayerData
 
     public int currentLevel = 1;
 
+    /// <summary>The largest unit index a stored amount may have.</summary>
+    public const int MaxUnit = 1000;
+
     /// <summary>The box's limit in plain coins.</summary>
     public int Limit = 10000;
 
@@ -45,11 +48,13 @@ public sealed class PlayerData
     public void Load()
     {
         Coin = ReadNumber(KeyCoin);
-        CoinUnit = prefs.GetInt(KeyCoinUnit, 0);
+        // Numbers from the file are kept to what play can reach: a unit index the suffix table could
+        // have, a level up to the last, a limit of at least one level's.
+        CoinUnit = prefs.GetInt(KeyCoinUnit, 0, 0, MaxUnit);
         AllCoin = ReadNumber(KeyAllCoin);
-        AllCoinUnit = prefs.GetInt(KeyAllCoinUnit, 0);
-        currentLevel = prefs.GetInt(KeyLevel, 1);
-        Limit = prefs.GetInt(KeyLimit, 10000);
+        AllCoinUnit = prefs.GetInt(KeyAllCoinUnit, 0, 0, MaxUnit);
+        currentLevel = prefs.GetInt(KeyLevel, 1, 1, Constant.MaxLevel);
+        Limit = prefs.GetInt(KeyLimit, 10000, 1, int.MaxValue);
         LastOnLineTime = prefs.GetString(KeyLastOnlineTime, "");
     }
 

@@ -10,24 +10,31 @@ namespace Inkbloom.Game.Persistence;
 /// <remarks>
 /// Layout: "IBSF", format version (int16), the map's type name, the entry count, then per entry the
 /// slot number, the record's type name, its field count and per field the name, a type tag (1 = 32-bit
-/// integer) and the value. Strings are length-prefixed UTF-8; numbers little-endian.
+/// integer) and the value; from version 2 on, the SHA-256 of everything before it closes the file, so a
+/// flipped bit is caught as in the save slots. Strings are length-prefixed UTF-8; numbers little-endian.
+/// Files of version 1 (no checksum) are still read.
 /// </remarks>
 public static class StoryFileFormat
 {
-    public const short Version = 1;
+    public const short Version = 2;
+    public const short UncheckedVersion = 1;
+    private const int ChecksumLength = 32;
     public const string MapTypeName = "System.Collections.Generic.Dictionary`2[System.Int32,Inkbloom.Game.Persistence.SaveData]";
     public const string RecordTypeName = "Inkbloom.Game.Persistence.SaveData";
     private const byte Int32Tag = 1;
     private const int MaxEntries = 100_000;
     private static readonly byte[] Magic = "IBSF"u8.ToArray();
 
-    public static byte[] Write(IReadOnlyDictionary<int, SaveData> map)
+    public static byte[] Write(IReadOnlyDictionary<int, SaveData> map) => Write(map, Version);
+
+    /// <summary>The file in a given format version (<see cref="UncheckedVersion"/> writes no checksum).</summary>
+    public static byte[] Write(IReadOnlyDictionary<int, SaveData> map, short version)
     {
         using var stream = new MemoryStream();
         using (var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
         {
             w.Write(Magic);
-            w.Write(Version);
+            w.Write(version);
             w.Write(MapTypeName);
             w.Write(map.Count);
             foreach (var (slot, record) in map.OrderBy(e => e.Key))
@@ -44,18 +51,34 @@ public static class StoryFileFormat
             }
         }
 
+        if (version >= Version)
+        {
+            stream.Write(System.Security.Cryptography.SHA256.HashData(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
+        }
+
         return stream.ToArray();
     }
 
-    /// <summary>Reads a whole file; anything but exactly what <see cref="Write"/> makes is an <see cref="InvalidDataException"/>.</summary>
+    /// <summary>Reads a whole file; anything but exactly what <see cref="Write(IReadOnlyDictionary{int, SaveData})"/> makes is an <see cref="InvalidDataException"/>.</summary>
     public static Dictionary<int, SaveData> Read(byte[] bytes)
     {
-        using var stream = new MemoryStream(bytes, writable: false);
+        var length = bytes.Length;
+        if (bytes.Length >= Magic.Length + 2 && bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic) && BitConverter.ToInt16(bytes, Magic.Length) >= Version)
+        {
+            length -= ChecksumLength;
+            if (length < Magic.Length + 2
+                || !System.Security.Cryptography.SHA256.HashData(bytes.AsSpan(0, length)).AsSpan().SequenceEqual(bytes.AsSpan(length)))
+            {
+                throw new InvalidDataException("its records do not match its checksum");
+            }
+        }
+
+        using var stream = new MemoryStream(bytes, 0, length, writable: false);
         using var r = new BinaryReader(stream, Encoding.UTF8);
         try
         {
             Expect(r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic), stream, "it is not a story progress file");
-            Expect(r.ReadInt16() == Version, stream, "its format version is unknown");
+            Expect(r.ReadInt16() is Version or UncheckedVersion, stream, "its format version is unknown");
             Expect(r.ReadString() == MapTypeName, stream, "it does not hold the map of story flags");
             var count = r.ReadInt32();
             Expect(count is >= 0 and <= MaxEntries, stream, $"its entry count {count} is impossible");

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Inkbloom.Engine.Services;
 
 namespace Inkbloom.Game.Services;
 
@@ -11,6 +12,9 @@ namespace Inkbloom.Game.Services;
 public static class DeploymentSettings
 {
     public const string FileName = "settings.json";
+
+    /// <summary>The largest settings file read; a few hosts and ids take a kilobyte.</summary>
+    public const long ReadCapBytes = 256 * BoundedFile.Kilobyte;
 
     /// <summary>The host of the remote ad configuration.</summary>
     public const string AdConfigHost = "AdConfigHost";
@@ -109,7 +113,7 @@ public static class DeploymentSettings
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = BoundedFile.ReadAllText(path, ReadCapBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

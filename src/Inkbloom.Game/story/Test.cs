@@ -30,6 +30,9 @@ public sealed class Test : Component, IJumpLabels
 
     public const string VisitSuffix = "剧情";
 
+    /// <summary>The most save slots a game can have: one more a rewarded video, far beyond what a player buys.</summary>
+    public const int MaxSaveNum = 999;
+
     public ScenarioEngine advEngine = null!;
     public TeShuJuQingGrounp? xuJingHuan;
     public TeShuJuQingGrounp? xiXun;
@@ -51,8 +54,8 @@ public sealed class Test : Component, IJumpLabels
 
     public void Init()
     {
-        clickAdsNum = Runtime.Prefs.GetInt(ClickAdsNumKey, 0);
-        saveNum = Runtime.Prefs.GetInt(SaveNumKey, DefaultSaveNum);
+        clickAdsNum = Runtime.Prefs.GetInt(ClickAdsNumKey, 0, 0, MaxSaveNum);
+        saveNum = Runtime.Prefs.GetInt(SaveNumKey, DefaultSaveNum, 1, MaxSaveNum);
         advEngine.SaveSlotCount = saveNum;
         advEngine.InitSaveSlots();
     }
@@ -170,7 +173,7 @@ public sealed class Test : Component, IJumpLabels
     /// <summary>The reward of <see cref="AdsForSave"/>: one more slot, and the slot screen reopened.</summary>
     public void AddSave()
     {
-        advEngine.SaveSlotCount++;
+        advEngine.SaveSlotCount = Math.Min(MaxSaveNum, advEngine.SaveSlotCount + 1);
         advEngine.ReinitSaveSlots();
         ReopenSlots();
         clickAdsNum++;

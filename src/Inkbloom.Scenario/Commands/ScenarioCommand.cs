@@ -97,5 +97,8 @@ public abstract class ScenarioCommand
 
     /// <summary>"in «text» at character N: message".</summary>
     protected internal static string ExpressionMessage(string text, ExpressionException ex) =>
-        $"{ex.Message} (in \"{text}\" at character {ex.Index + 1})";
+        $"{ex.Message} (in \"{Shown(text)}\" at character {ex.Index + 1})";
+
+    // A very long cell is quoted by its start only.
+    private static string Shown(string text) => text.Length <= 80 ? text : string.Concat(text.AsSpan(0, 80), "…");
 }

@@ -5,16 +5,30 @@ namespace Inkbloom.Scenario.Expressions;
 /// <summary>
 /// Recursive-descent parser with the type check built in. From loosest to tightest:
 /// || (or), &amp;&amp; (and), the word not, comparisons (one per level), + -, * / %, unary ! and -.
+/// An expression has at most <see cref="MaxLength"/> characters, <see cref="MaxDepth"/> levels of
+/// nesting and <see cref="MaxOperators"/> operators, so that neither the parser nor a row that plays
+/// it can run out of stack (the story's longest condition has about a hundred characters).
 /// </summary>
 internal sealed class ExpressionParser
 {
+    public const int MaxLength = 2000;
+    public const int MaxDepth = 32;
+    public const int MaxOperators = 256;
+
     private readonly string source;
     private readonly Func<string, ParamType?> declaredType;
     private readonly List<Token> tokens;
     private int at;
+    private int depth;
+    private int operators;
 
     public ExpressionParser(string source, Func<string, ParamType?> declaredType)
     {
+        if (source.Length > MaxLength)
+        {
+            throw new ExpressionException($"the expression is longer than {MaxLength} characters", MaxLength);
+        }
+
         this.source = source;
         this.declaredType = declaredType;
         tokens = ExpressionLexer.Tokenize(source);
@@ -119,7 +133,9 @@ internal sealed class ExpressionParser
         {
             var start = Current.Start;
             at++;
+            Enter(start);
             var operand = ParseNot();
+            depth--;
             Require(operand, ParamType.Bool, "not");
             return new UnaryNode("!", operand, start);
         }
@@ -154,6 +170,7 @@ internal sealed class ExpressionParser
                 throw new ExpressionException("comparisons do not chain; join two comparisons with &&", Current.Start);
             }
 
+            CountOperator(start);
             return new BinaryNode(op, left, right, ParamType.Bool, start);
         }
 
@@ -169,6 +186,7 @@ internal sealed class ExpressionParser
             var start = Current.Start;
             at++;
             var right = ParseMultiplicative();
+            CountOperator(start);
             if (op == "+" && left.Type == ParamType.String && right.Type == ParamType.String)
             {
                 left = new BinaryNode(op, left, right, ParamType.String, start);
@@ -196,6 +214,7 @@ internal sealed class ExpressionParser
             var start = Current.Start;
             at++;
             var right = ParseUnary();
+            CountOperator(start);
             Require(left, ParamType.Int, op);
             Require(right, ParamType.Int, op);
             left = new BinaryNode(op, left, right, ParamType.Int, start);
@@ -211,7 +230,9 @@ internal sealed class ExpressionParser
             var op = Current.Text;
             var start = Current.Start;
             at++;
+            Enter(start);
             var operand = ParseUnary();
+            depth--;
             Require(operand, op == "-" ? ParamType.Int : ParamType.Bool, op);
             return new UnaryNode(op, operand, start);
         }
@@ -243,7 +264,9 @@ internal sealed class ExpressionParser
                 return new ParamNode(t.Text, type, t.Start);
             case TokenKind.Open:
                 at++;
+                Enter(t.Start);
                 var inner = ParseOr();
+                depth--;
                 Expect(TokenKind.Close);
                 return inner;
             default:
@@ -251,11 +274,28 @@ internal sealed class ExpressionParser
         }
     }
 
-    private static ExprNode Logical(string op, ExprNode left, ExprNode right, int start)
+    private ExprNode Logical(string op, ExprNode left, ExprNode right, int start)
     {
+        CountOperator(start);
         Require(left, ParamType.Bool, op);
         Require(right, ParamType.Bool, op);
         return new BinaryNode(op, left, right, ParamType.Bool, start);
+    }
+
+    private void Enter(int start)
+    {
+        if (++depth > MaxDepth)
+        {
+            throw new ExpressionException($"the expression nests deeper than {MaxDepth} levels", start);
+        }
+    }
+
+    private void CountOperator(int start)
+    {
+        if (++operators > MaxOperators)
+        {
+            throw new ExpressionException($"the expression has more than {MaxOperators} operators", start);
+        }
     }
 
     private static void Require(ExprNode node, ParamType type, string op)

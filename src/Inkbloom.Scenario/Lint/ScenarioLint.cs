@@ -57,6 +57,7 @@ public static class ScenarioLint
     public static List<ScenarioSheetException> Check(string contentDir, IEnumerable<string> gameCommandIds, out ScenarioBook? book)
     {
         var problems = new List<ScenarioSheetException>();
+        contentDir = Engine.Services.FolderPath.Normal(contentDir);
         var display = SheetPaths.DisplayRoot(contentDir) + "/scenario";
         var scenarioDir = Path.Combine(contentDir, "scenario");
         book = null;
@@ -68,7 +69,7 @@ public static class ScenarioLint
 
         var settings = new ScenarioSettings();
         SettingsLoader.Load(scenarioDir, display, settings, problems);
-        var root = Path.GetFullPath(contentDir);
+        var root = Engine.Services.FolderPath.Normal(contentDir);
         var commands = new ScenarioCommands();
         commands.Register("Bg", row => new LintGraphicCommand(row, settings, sprite: false));
         commands.Register("Sprite", row => new LintGraphicCommand(row, settings, sprite: true));

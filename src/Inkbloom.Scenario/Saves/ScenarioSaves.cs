@@ -10,8 +10,9 @@ namespace Inkbloom.Scenario.Saves;
 /// the numbered slots. The slot hooks get the entry number: after entry i has been written the engine
 /// raises <see cref="ScenarioEngine.SlotSaved"/>(i) (the autosave too, as entry 0), and a load of
 /// entry i raises <see cref="ScenarioEngine.SlotLoading"/>(i) once the slot has been read and set
-/// back, so that what a hook sets has the last word. The quick slot is outside the list and runs no
-/// hook. A hook that throws is logged and the load goes on.
+/// back; a hook may fill in what the slot does not hold, but the slot's own values stand. The quick
+/// slot is outside the list and runs no hook. A saved hook that throws fails the save (the slot file
+/// itself was written); a loading hook that throws is logged and the load goes on.
 /// </summary>
 public sealed class ScenarioSaves
 {
@@ -64,26 +65,15 @@ public sealed class ScenarioSaves
         }
 
         var (header, thumbnail, state) = Capture();
-        if (!Store.Write(FileOfEntry(entry), header, thumbnail, state))
-        {
-            return false;
-        }
-
-        engine.RaiseSlotSaved(entry);
-        return true;
+        // The slot is written; a hook that fails to keep its part (the story progress file) fails the save.
+        return Store.Write(FileOfEntry(entry), header, thumbnail, state) && engine.RaiseSlotSaved(entry);
     }
 
     /// <summary>Writes a new autosave (entry 0); the older generations move along only after it is written.</summary>
     public bool Autosave()
     {
         var (header, thumbnail, state) = Capture();
-        if (!Store.WriteAutosave(header, thumbnail, state))
-        {
-            return false;
-        }
-
-        engine.RaiseSlotSaved(AutosaveEntry);
-        return true;
+        return Store.WriteAutosave(header, thumbnail, state) && engine.RaiseSlotSaved(AutosaveEntry);
     }
 
     public bool QuickSave()

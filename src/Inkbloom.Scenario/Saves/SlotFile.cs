@@ -16,6 +16,9 @@ public static class SlotFile
 
     private const int MaxHeaderLength = 64 * 1024;
 
+    /// <summary>The largest slot file read (a thumbnail and a story's state take well under a megabyte).</summary>
+    private const long MaxFileLength = 64 * Engine.Services.BoundedFile.Megabyte;
+
     private static readonly byte[] MagicBytes = Encoding.ASCII.GetBytes(Magic);
 
     /// <summary>The whole file for a slot; fills in the header's lengths and checksum.</summary>
@@ -67,7 +70,7 @@ public static class SlotFile
     /// <exception cref="SlotDamagedException">The file is damaged or cannot be read.</exception>
     public static SlotState ReadState(string path) => Guard(() =>
     {
-        var bytes = File.ReadAllBytes(path);
+        var bytes = Engine.Services.BoundedFile.ReadAllBytes(path, MaxFileLength);
         var (header, offset) = ParseHeader(bytes, bytes.Length);
         var state = bytes.AsSpan(offset + header.ThumbnailLength, header.StateLength);
         if (!string.Equals(Convert.ToHexStringLower(SHA256.HashData(state)), header.StateSha256, StringComparison.Ordinal))

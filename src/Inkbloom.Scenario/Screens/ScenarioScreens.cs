@@ -264,6 +264,12 @@ public sealed class ScenarioScreens : Component
             }
         }
 
+        // What the engine has to tell the player (a full disk, reset preferences) follows the notice on screen.
+        if (noticeLeft <= 0f && Runtime.Notices.Count > 0 && Runtime.Notices.TryTake(out var waiting))
+        {
+            ShowNotice(waiting);
+        }
+
         HandleInput();
     }
 

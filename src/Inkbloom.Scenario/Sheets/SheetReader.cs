@@ -13,6 +13,9 @@ namespace Inkbloom.Scenario.Sheets;
 /// </summary>
 public static class SheetReader
 {
+    /// <summary>The largest sheet read (the longest of the story's is well under a megabyte).</summary>
+    public const long ReadCapBytes = 16 * Engine.Services.BoundedFile.Megabyte;
+
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     /// <summary>Reads a sheet file; a file that is not UTF-8 text is one problem and no rows.</summary>
@@ -21,7 +24,14 @@ public static class SheetReader
         string text;
         try
         {
-            var bytes = File.ReadAllBytes(fullPath);
+            if (new FileInfo(fullPath).LinkTarget is not null)
+            {
+                // A link could lead anywhere outside the content folder.
+                problems.Add(new ScenarioSheetException(displayPath, 1, 1, "the sheet is a symbolic link; only files inside the content folder are read"));
+                return SheetTable.Empty(displayPath);
+            }
+
+            var bytes = Engine.Services.BoundedFile.ReadAllBytes(fullPath, ReadCapBytes);
             text = StrictUtf8.GetString(bytes);
         }
         catch (DecoderFallbackException)
@@ -29,7 +39,7 @@ public static class SheetReader
             problems.Add(new ScenarioSheetException(displayPath, 1, 1, "the sheet is not UTF-8 text; save it as UTF-8"));
             return SheetTable.Empty(displayPath);
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             problems.Add(new ScenarioSheetException(displayPath, 1, 1, $"the sheet cannot be read: {e.Message}"));
             return SheetTable.Empty(displayPath);

@@ -83,26 +83,81 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Equal(6, parameters.GetInt("青楼触发"));
     }
 
-    [Fact]
-    public void A_damaged_file_found_at_start_is_set_aside_with_an_error_line()
+    [Theory]
+    [InlineData("three bytes", ".damaged")]
+    [InlineData("a flipped bit", ".damaged")]
+    [InlineData("damaged is a folder", ".damaged-2")]
+    public void A_damaged_file_found_at_start_is_set_aside_reported_and_told(string damage, string aside)
     {
+        parameters.SetInt("魏子朔好感剧情4", 1);
         manager.Save(0);
         runtime.Dispose();
-        File.WriteAllBytes(FilePath, [1, 2, 3]);
+        var bytes = File.ReadAllBytes(FilePath);
+        switch (damage)
+        {
+            case "three bytes":
+                bytes = [1, 2, 3];
+                break;
+            case "a flipped bit":
+                bytes[^40] ^= 0x10; // inside the last record's last value
+                break;
+            default:
+                bytes[^1] ^= 1;
+                Directory.CreateDirectory(FilePath + ".damaged");
+                break;
+        }
+
+        File.WriteAllBytes(FilePath, bytes);
         (runtime, manager, parameters) = Boot();
-        Assert.True(File.Exists(FilePath + ".damaged"));
+        Assert.Equal(bytes, File.ReadAllBytes(FilePath + aside));
+        Assert.Empty(manager.saveDic);
         Assert.Contains(runtime.Log.RecentLines, l => l.StartsWith("Error: The story progress file", StringComparison.Ordinal));
+        Assert.True(runtime.Notices.TryTake(out var notice));
+        Assert.Equal(SaveManager.ResetNotice, notice);
     }
 
     [Fact]
-    public void The_first_start_of_an_installation_deletes_an_old_file_and_marks_itself()
+    public void A_file_of_the_format_without_a_checksum_is_still_read()
     {
+        var record = new SaveData { XiXun3 = 5 };
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        File.WriteAllBytes(FilePath, StoryFileFormat.Write(new Dictionary<int, SaveData> { [2] = record }, StoryFileFormat.UncheckedVersion));
+        (runtime, manager, parameters) = Restart();
+        manager.Load(2);
+        Assert.Equal(5, parameters.GetInt("奚曛好感剧情3"));
+    }
+
+    [Theory]
+    [InlineData(false)] // the first start of an installation: the old file is kept aside
+    [InlineData(true)] // damaged preferences lost the mark: the file stays in use
+    public void A_start_without_the_first_start_mark_never_deletes_the_file(bool prefsDamaged)
+    {
+        parameters.SetInt("校场触发", 4);
         manager.Save(0);
         runtime.Prefs.DeleteKey(SaveManager.FirstKey);
         runtime.Frame(1f / 60f);
-        (runtime, manager, parameters) = Restart();
-        Assert.False(File.Exists(FilePath));
+        runtime.Dispose();
+        if (prefsDamaged)
+        {
+            File.WriteAllText(Path.Combine(root, "data", "prefs.json"), "{ damaged");
+        }
+
+        (runtime, manager, parameters) = Boot();
         Assert.Equal("0", runtime.Prefs.GetAsText(SaveManager.FirstKey));
+        Assert.Equal(prefsDamaged, File.Exists(FilePath));
+        Assert.Equal(!prefsDamaged, File.Exists(FilePath + ".damaged"));
+        Assert.Equal(prefsDamaged ? [0] : [], manager.saveDic.Keys);
+    }
+
+    [Fact]
+    public void A_failed_write_of_the_file_fails_the_save_and_is_told_to_the_player()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        Directory.CreateDirectory(FilePath); // the file cannot be replaced
+        Assert.ThrowsAny<IOException>(() => manager.Save(1));
+        Assert.True(runtime.Notices.TryTake(out var notice));
+        Assert.Equal(GameRuntime.WriteFailedNotice, notice);
+        Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(FilePath)!, ".*.tmp"));
     }
 
     [Fact]

@@ -14,6 +14,18 @@ public sealed class SaveSlotTests
     }
 
     [Theory]
+    [InlineData(100_000, 999)]
+    [InlineData(int.MaxValue, 999)]
+    [InlineData(0, 1)]
+    [InlineData(-5, 1)]
+    public void AnImpossibleSlotCountFromThePreferencesIsKeptInRange(int stored, int used)
+    {
+        using var g = new GameFixture(p => p.SetInt("SaveNum", stored));
+        Assert.Equal(used, g.Engine.SaveSlotCount);
+        Assert.Equal(used + 1, g.Test.saveLoad!.screens.Saves.EntryCount);
+    }
+
+    [Theory]
     [InlineData(53, true)]
     [InlineData(54, false)]
     [InlineData(55, false)]

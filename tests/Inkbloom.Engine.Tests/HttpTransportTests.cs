@@ -1,0 +1,108 @@
+using System.Net;
+using System.Net.Sockets;
+using Inkbloom.Engine.Services;
+
+namespace Inkbloom.Engine.Tests;
+
+public sealed class HttpTransportTests : IDisposable
+{
+    private readonly HttpListener listener = new();
+    private readonly int port;
+
+    public HttpTransportTests()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        listener.Start();
+        _ = Task.Run(Serve);
+    }
+
+    [Theory]
+    [InlineData("/same", "answer", null)]
+    [InlineData("/other-host", "", "a redirect to another host (localhost) is not followed")]
+    [InlineData("/loop", "", "more than 3 redirects")]
+    [InlineData("/fail", "", "HTTP 500")]
+    [InlineData("/big", "", "size cap: the answer is larger than 100 bytes")]
+    [InlineData("/slow", "", "timeout: no answer within 0.5 s")]
+    public async Task Redirects_stay_on_the_host_and_every_failure_says_why(string path, string text, string? error)
+    {
+        using var transport = new SystemHttpTransport();
+        var result = await transport.GetTextAsync($"http://127.0.0.1:{port}{path}", TimeSpan.FromSeconds(0.5), 100, CancellationToken.None);
+        Assert.Equal(error, result.Error);
+        Assert.Equal(text, result.Succeeded ? result.Text : "");
+    }
+
+    [Fact]
+    public async Task A_reset_connection_is_named_as_such()
+    {
+        var resetting = new TcpListener(IPAddress.Loopback, 0);
+        resetting.Start();
+        var server = Task.Run(async () =>
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                using var socket = await resetting.AcceptSocketAsync();
+                socket.LingerState = new LingerOption(true, 0); // close with a reset
+            }
+        });
+        using var transport = new SystemHttpTransport();
+        var result = await transport.GetTextAsync($"http://127.0.0.1:{((IPEndPoint)resetting.LocalEndpoint).Port}/", TimeSpan.FromSeconds(5), 100, CancellationToken.None);
+        resetting.Stop();
+        Assert.StartsWith("connection failed: ", result.Error, StringComparison.Ordinal);
+    }
+
+    public void Dispose() => listener.Close();
+
+    private async Task Serve()
+    {
+        while (listener.IsListening)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await listener.GetContextAsync();
+            }
+            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
+            {
+                return;
+            }
+
+            var response = context.Response;
+            switch (context.Request.Url!.AbsolutePath)
+            {
+                case "/same":
+                    response.Redirect("/ok");
+                    break;
+                case "/other-host":
+                    response.Redirect($"http://localhost:{port}/ok");
+                    break;
+                case "/loop":
+                    response.Redirect("/loop");
+                    break;
+                case "/fail":
+                    response.StatusCode = 500;
+                    break;
+                case "/big":
+                    await response.OutputStream.WriteAsync(new byte[1000]);
+                    break;
+                case "/slow":
+                    await Task.Delay(3000);
+                    break;
+                default:
+                    await response.OutputStream.WriteAsync("answer"u8.ToArray());
+                    break;
+            }
+
+            try
+            {
+                response.Close();
+            }
+            catch (HttpListenerException)
+            {
+            }
+        }
+    }
+}
