@@ -88,7 +88,9 @@ public class HostTests
             expect-log download 503
             """);
         Assert.Empty(lines);
-        Assert.Equal(["t.play:3: expected a log line \"download 200 x\" / found the latest lines \"started 1 net=ReachableViaLocalAreaNetwork\" | \"download 404\""], ScriptHarness.Run("press Clockwork.Fetch\nsettle\nexpect-log download 200 x").Lines);
+        var missing = Assert.Single(ScriptHarness.Run("press Clockwork.Fetch\nsettle\nexpect-log download 200 x").Lines);
+        Assert.StartsWith("t.play:3: expected a log line \"download 200 x\" / found the latest lines \"started 1 net=ReachableViaLocalAreaNetwork\" | \"The download of http://127.0.0.1:", missing, StringComparison.Ordinal);
+        Assert.EndsWith("/version.json failed: HTTP 404\" | \"download 404\"", missing, StringComparison.Ordinal);
     }
 
     [Fact]
