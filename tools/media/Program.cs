@@ -1,12 +1,10 @@
-using Inkbloom.Tools.Media.Art;
-using Inkbloom.Tools.Media.Sound;
-
 namespace Inkbloom.Tools.Media;
 
 /// <summary>
-/// Paints the game's backgrounds, portraits, city map and icon, and plays its music and sounds, into
-/// content/ (the output is committed). The same run always writes the same files.
-/// Usage: dotnet run --project tools/media -- [pictures|sounds|all] [NAME…]
+/// Paints the game's pictures and plays its music and sounds into content/ and samples/ (the output
+/// is committed), and writes the demo story's parameter sheet. The same run always writes the same files.
+/// Usage: dotnet run --project tools/media -- [--out DIR] [pictures|sounds|sheets|all] [NAME…]
+///        dotnet run --project tools/media -- check
 /// </summary>
 public static class Program
 {
@@ -19,26 +17,58 @@ public static class Program
             return 2;
         }
 
-        var content = Path.Combine(root, "content");
-        var what = args.Length > 0 ? args[0] : "all";
-        var only = args.Skip(1).ToHashSet(StringComparer.Ordinal);
-        if (what is "pictures" or "all")
+        var rest = args.ToList();
+        var outRoot = root;
+        var at = rest.IndexOf("--out");
+        if (at >= 0)
         {
-            Pictures.WriteAll(content, only);
+            if (at + 1 >= rest.Count)
+            {
+                Console.Error.WriteLine("media: --out needs a folder.");
+                return 2;
+            }
+
+            outRoot = Path.GetFullPath(rest[at + 1]);
+            rest.RemoveRange(at, 2);
         }
 
-        if (what is "sounds" or "all")
+        var what = rest.Count > 0 ? rest[0] : "all";
+        if (what == "check")
         {
-            Sounds.WriteAll(content, only);
+            return RunCheck(root);
         }
 
-        if (what is not ("pictures" or "sounds" or "all"))
+        if (!Generated.Parts.Contains(what))
         {
-            Console.Error.WriteLine("media: say pictures, sounds or all.");
+            Console.Error.WriteLine("media: say pictures, sounds, sheets, all or check.");
             return 2;
         }
 
+        Generated.Write(root, outRoot, what, rest.Skip(1).ToHashSet(StringComparer.Ordinal));
         return 0;
+    }
+
+    private static int RunCheck(string root)
+    {
+        var console = Console.Out;
+        Console.SetOut(TextWriter.Null);
+        IReadOnlyList<string> problems;
+        try
+        {
+            problems = Check.Differences(root);
+        }
+        finally
+        {
+            Console.SetOut(console);
+        }
+
+        foreach (var p in problems)
+        {
+            Console.Error.WriteLine(p);
+        }
+
+        Console.WriteLine(problems.Count == 0 ? "media: every generated file is as committed." : "media: run `dotnet run --project tools/media -c Release -- all` and commit the result.");
+        return problems.Count == 0 ? 0 : 1;
     }
 
     private static string? FindRoot()
