@@ -10,7 +10,7 @@ public class GeneratedFilesTests
     public void TheMediaToolMakesEveryCommittedPictureAndSound()
     {
         var problems = Check.Differences(Repository.Root);
-        Assert.True(problems.Count == 0, "Run `dotnet run --project tools/media -c Release -- all` and commit the result:\n" + string.Join('\n', problems));
+        Assert.True(problems.Count == 0, "Make them again with `dotnet run --project tools/media -c Release -- all` (`-- sheets` for the demo's parameter sheet alone) and commit the result:\n" + string.Join('\n', problems));
     }
 
     [PythonFact]

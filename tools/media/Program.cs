@@ -67,7 +67,7 @@ public static class Program
             Console.Error.WriteLine(p);
         }
 
-        Console.WriteLine(problems.Count == 0 ? "media: every generated file is as committed." : "media: run `dotnet run --project tools/media -c Release -- all` and commit the result.");
+        Console.WriteLine(problems.Count == 0 ? "media: every generated file is as committed." : "media: make them again with `dotnet run --project tools/media -c Release -- all` (`-- sheets` for the demo's parameter sheet alone) and commit the result.");
         return problems.Count == 0 ? 0 : 1;
     }
 
