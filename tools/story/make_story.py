@@ -57,6 +57,8 @@ PLACE_PICTURES = {"魏相府": "丞相府", "丞相府": "丞相府"}
 # The room of the schedule turns, and the city view a month opens on: "长安" + the season when the
 # pictures have such a label (长安春 …), else the one view of the city.
 HOME_PICTURE = "家中"
+# Speakers of the month texts whose portrait shows while they speak (texture labels).
+PORTRAITS = {"母亲"}
 CITY_PICTURE = "长安"
 TEXTURES = os.path.join(OUT, "textures.tsv")
 
@@ -90,7 +92,7 @@ def city_picture(month, labels):
 
 def check_pictures(labels):
     """Every picture a generated scene shows is a label of the texture setting."""
-    wanted = {HOME_PICTURE, CITY_PICTURE} | {place_picture(p) for p, *_ in PLACES}
+    wanted = {HOME_PICTURE, CITY_PICTURE} | PORTRAITS | {place_picture(p) for p, *_ in PLACES}
     wanted |= {place_picture(h) for h, _ in HOOK_PLACES} | {p for p, h in MAP_OUTINGS if h is None}
     missing = sorted(wanted - labels)
     if missing:
@@ -198,8 +200,17 @@ def month_rows(ym, month, lines, labels):
     rows = [row(f"// {ym}"), row(f"*{ym}"), row("Bg", city_picture(month, labels)),
             row("Param", f'年月 = "{ym}"; 开启行程 = false; 可以外出 = true; UI = true; 本月已提示 = false')]
     event = None
+    on_stage = None
     for line in lines:
         speaker, bar, said = line.partition("|")
+        # A speaker with a portrait comes on stage for her lines and goes when someone else speaks.
+        who = speaker.strip() if bar and speaker.strip() in PORTRAITS else None
+        if on_stage and who != on_stage:
+            rows.append(row("SpriteOff", on_stage))
+            on_stage = None
+        if who and who != on_stage:
+            rows.append(row("Sprite", who, "", "人物"))
+            on_stage = who
         if line.startswith("param:"):
             rows.append(row("Param", line[len("param:"):].strip()))
         elif line.startswith("achievement:"):
@@ -212,6 +223,8 @@ def month_rows(ym, month, lines, labels):
             rows.append(row("Text", speaker.strip(), text=said.strip()))
         else:
             rows.append(row("Text", text=line))
+    if on_stage:
+        rows.append(row("SpriteOff", on_stage))
     if event is not None:
         rows.append(row("Jump", event))
     elif month == 3:

@@ -17,4 +17,7 @@ public enum HeadDress
 
     /// <summary>Two looped buns with flowers and hairpins (a young woman of the capital).</summary>
     LoopedBuns,
+
+    /// <summary>One plain bun low on the crown, a wooden pin and greying hair (a widow of middle years).</summary>
+    Matron,
 }

@@ -41,6 +41,13 @@ public static class Portraits
         },
         new Figure
         {
+            Name = "母亲", Woman = true, Seed = 311,
+            Robe = Palette.Indigo.Mix(Palette.InkGrey, 0.45f), Trim = Palette.Paper.Mix(Palette.InkGrey, 0.3f), Inner = Palette.Paper,
+            Sash = Palette.InkGrey, Head = HeadDress.Matron, Holds = Held.Nothing,
+            Skirt = Palette.Celadon.Mix(Palette.InkGrey, 0.5f),
+        },
+        new Figure
+        {
             Name = "女主", Woman = true, Seed = 309,
             Robe = Palette.Paper.Mix(Palette.GoldLight, 0.45f), Trim = Palette.Vermilion, Inner = Palette.Paper,
             Sash = Palette.Vermilion, Head = HeadDress.LoopedBuns, Holds = Held.Nothing,
@@ -302,7 +309,7 @@ public static class Portraits
                     break;
                 }
 
-            case HeadDress.LoopedBuns:
+            case HeadDress.LoopedBuns or HeadDress.Matron:
                 {
                     var s = Shape.At(Cx - 44, 120).Quad(Cx - 58, 210, Cx - 40, 250).To(Cx + 40, 250).Quad(Cx + 58, 210, Cx + 44, 120);
                     Ink.Fill(c, s.Points, hair);
@@ -441,6 +448,21 @@ public static class Portraits
                 Ink.Stroke(c, Shape.At(Cx - 44, 130).Quad(Cx - 56, 190, Cx - 48, 250), 8, hair, 1f, 0.2f, 0.9f);
                 Ink.Stroke(c, Shape.At(Cx + 44, 130).Quad(Cx + 56, 190, Cx + 50, 240), 8, hair, 1f, 0.2f, 0.9f);
                 break;
+            case HeadDress.Matron:
+                {
+                    Ink.Fill(c, cap.Points, hair);
+                    Ink.Fill(c, Shape.Ellipse(Cx, 66, 34, 22, 40), hair);
+
+                    // Grey running through the hair, and a plain wooden pin through the bun.
+                    foreach (var dx in new[] { -30f, -12f, 14f, 32f })
+                    {
+                        Ink.Stroke(c, Shape.At(Cx + dx, 76).Quad(Cx + (dx * 1.3f), 100, Cx + (dx * 1.45f), 140), 2.2f, Palette.InkGrey.Mix(Palette.Paper, 0.35f), 0.8f, 0.6f, 0.8f);
+                    }
+
+                    Ink.Stroke(c, Shape.At(Cx - 50, 58).To(Cx + 52, 70), 4, Palette.Ochre.Mix(Palette.Ink, 0.35f), 1f, 0.8f, 0.8f);
+                    break;
+                }
+
             case HeadDress.LoopedBuns:
                 {
                     var soft = Shape.At(Cx - 46, 160)

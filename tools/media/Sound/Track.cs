@@ -71,6 +71,25 @@ public sealed class Track(int rate, double seconds, bool loop)
         }
     }
 
+    /// <summary>
+    /// The track as 16-bit samples at a loudness (the root mean square in dB of full scale), so that the
+    /// pieces of the game sound equally loud; the peak never goes past <paramref name="maxPeak"/>.
+    /// </summary>
+    public short[] ToPcmAtLoudness(float rmsDb, float maxPeak = 0.95f)
+    {
+        double sum = 0;
+        var max = 1e-6f;
+        foreach (var s in Samples)
+        {
+            sum += s * (double)s;
+            max = MathF.Max(max, MathF.Abs(s));
+        }
+
+        var rms = Math.Sqrt(sum / Math.Max(1, Samples.Length));
+        var gain = (float)(Math.Pow(10, rmsDb / 20.0) / Math.Max(rms, 1e-9));
+        return ToPcm(MathF.Min(max * gain, maxPeak));
+    }
+
     /// <summary>The track as 16-bit samples, its loudest peak at <paramref name="peak"/> of full scale; fades a one-shot's end.</summary>
     public short[] ToPcm(float peak = 0.85f)
     {
