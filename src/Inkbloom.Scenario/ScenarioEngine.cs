@@ -423,6 +423,7 @@ public sealed partial class ScenarioEngine : Component
         var problems = new List<ScenarioSheetException>();
         var dir = Path.Combine(Runtime.Resources.Root, ScenarioFolder);
         var display = SheetPaths.DisplayRoot(Runtime.Host.ContentRoot) + "/" + ScenarioFolder;
+        StampSheets();
         book = ScenarioLoader.LoadFolder(dir, display, LoadContextFor(), problems);
         foreach (var problem in book.Problems)
         {

@@ -121,6 +121,11 @@ public static class DesktopGame
         }
 
         runtime.Log.Log(audio.StatusLine);
+        if (options.Watch)
+        {
+            Inkbloom.Scenario.Screens.StoryWatcher.Attach(runtime);
+        }
+
         audio.Log = runtime.Log.Error;
         RaylibLog.Sink = runtime.Log.Log;
         try

@@ -15,13 +15,16 @@ public sealed record DesktopOptions
 
     public bool Lint { get; init; }
 
+    /// <summary>Reload the story sheets whenever one is written.</summary>
+    public bool Watch { get; init; }
+
     public bool Help { get; init; }
 
     /// <summary>The arguments after "playtest", when the program runs playtest scripts.</summary>
     public string[]? PlaytestArguments { get; init; }
 
     public const string Usage = """
-        usage: inkbloom [--content DIR] [--data DIR] [--settings FILE] [--font FILE] [--measure-startup] [--lint]
+        usage: inkbloom [--content DIR] [--data DIR] [--settings FILE] [--font FILE] [--measure-startup] [--lint] [--watch]
                inkbloom playtest [--window] [--content DIR] FILE...
           --content DIR      the game's content folder (default: the repository's content/)
           --data DIR         the folder for saves, preferences and the log
@@ -29,6 +32,7 @@ public sealed record DesktopOptions
           --font FILE        draw text in this font file instead of the one fontconfig finds
           --measure-startup  print the milliseconds from start to the first drawn frame, then exit
           --lint             check the scenario sheets and exit
+          --watch            reload the story sheets whenever one is written (Shift+R does it once)
         """;
 
     /// <summary>Reads the command line; throws <see cref="FormatException"/> with a message fit to print.</summary>
@@ -73,6 +77,7 @@ public sealed record DesktopOptions
                 "--font" => options with { FontFile = Value() },
                 "--measure-startup" when inline is null => options with { MeasureStartup = true },
                 "--lint" when inline is null => options with { Lint = true },
+                "--watch" when inline is null => options with { Watch = true },
                 "--help" or "-h" when inline is null => options with { Help = true },
                 _ => throw new FormatException($"Unknown argument '{arg}'."),
             };

@@ -37,5 +37,6 @@ public static class KeyMap
         (KeyboardKey.L, Key.L),
         (KeyboardKey.Q, Key.Q),
         (KeyboardKey.S, Key.S),
+        (KeyboardKey.R, Key.R),
     ];
 }

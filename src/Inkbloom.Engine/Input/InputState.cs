@@ -27,6 +27,8 @@ public sealed class InputState
 
     public bool Alt => IsHeld(Key.LeftAlt) || IsHeld(Key.RightAlt);
 
+    public bool Shift => IsHeld(Key.LeftShift) || IsHeld(Key.RightShift);
+
     /// <summary>Set by whoever handles a pointer press on the UI, so that the story does not take it too.</summary>
     public bool PointerConsumed { get; set; }
 

@@ -32,4 +32,5 @@ public enum Key
     L,
     Q,
     S,
+    R,
 }

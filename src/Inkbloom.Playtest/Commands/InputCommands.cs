@@ -18,9 +18,40 @@ public sealed class InputCommands : ICommandArea
     {
         table.Add("key", "KEY", needsProgram: true, c =>
         {
-            var key = ParseKey(c, c.Arg(0));
-            c.Program.Input.Press(key);
-            RunInputFrame(c);
+            // Modifiers come first, joined with '+' (Shift+R, Alt+Enter): held for that frame.
+            var parts = c.Arg(0).Split('+');
+            var key = ParseKey(c, parts[^1]);
+            var modifiers = new List<Key>();
+            foreach (var part in parts[..^1])
+            {
+                modifiers.Add(part switch
+                {
+                    "Shift" => Key.LeftShift,
+                    "Alt" => Key.LeftAlt,
+                    "Ctrl" or "Control" => Key.LeftControl,
+                    _ => throw c.Error($"'{part}' is no modifier; the modifiers: Shift Alt Ctrl"),
+                });
+            }
+
+            var input = c.Program.Input;
+            var wasHeld = modifiers.Select(input.IsHeld).ToList();
+            foreach (var m in modifiers)
+            {
+                input.SetHeld(m, true);
+            }
+
+            input.Press(key);
+            try
+            {
+                RunInputFrame(c);
+            }
+            finally
+            {
+                for (var i = 0; i < modifiers.Count; i++)
+                {
+                    input.SetHeld(modifiers[i], wasHeld[i]);
+                }
+            }
         });
         table.Add("hold", "KEY true|false", needsProgram: true, c =>
         {

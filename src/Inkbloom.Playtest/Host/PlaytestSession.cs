@@ -24,6 +24,7 @@ public sealed class PlaytestSession : IDisposable
     private readonly PlaytestHttpTransport transport = new();
     private LoopbackServer? server;
     private string? gameFault;
+    private string? contentCopy;
 
     public PlaytestSession(PlaytestOptions options)
     {
@@ -36,7 +37,8 @@ public sealed class PlaytestSession : IDisposable
 
     public string DataPath { get; }
 
-    public string ContentRoot => options.ContentRoot;
+    /// <summary>The content the program runs on: the given folder, or this file's own copy once it wrote into content.</summary>
+    public string ContentRoot => contentCopy ?? options.ContentRoot;
 
     public IPlaytestWindow? Window => options.Window;
 
@@ -226,6 +228,18 @@ public sealed class PlaytestSession : IDisposable
         Runtime = null;
         server?.Dispose();
         transport.Dispose();
+        if (contentCopy is not null)
+        {
+            try
+            {
+                Directory.Delete(contentCopy, recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // A temporary directory left behind is harmless.
+            }
+        }
+
         try
         {
             Directory.Delete(DataPath, recursive: true);
@@ -234,6 +248,35 @@ public sealed class PlaytestSession : IDisposable
         {
             // A temporary directory left behind is harmless.
         }
+    }
+
+    /// <summary>
+    /// The content folder this file may write into: a copy of the given one, made before the program
+    /// first boots (the game refuses content read through links, so the files are copied).
+    /// </summary>
+    public string WritableContent()
+    {
+        if (contentCopy is not null)
+        {
+            return contentCopy;
+        }
+
+        if (Runtime is not null)
+        {
+            throw new ScriptErrorException("the first write-content must come before the program boots, which then runs on a copy of the content");
+        }
+
+        var copy = Directory.CreateTempSubdirectory("inkbloom-playtest-content-").FullName;
+        var source = Path.GetFullPath(options.ContentRoot);
+        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(source, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        contentCopy = copy;
+        return copy;
     }
 
     internal static string DescribeEscape(string where, Exception e)

@@ -2,6 +2,7 @@ using System.Globalization;
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.Input;
 using Inkbloom.Engine.UI;
+using Inkbloom.Scenario.Playback;
 using Inkbloom.Scenario.Saves;
 
 namespace Inkbloom.Scenario.Screens;
@@ -147,6 +148,27 @@ public sealed class ScenarioScreens : Component
         return advEngine.RollBackLines(linesBack);
     }
 
+    /// <summary>
+    /// Shift+R (and the watcher of `--watch`): reads the story sheets again and goes on at the same
+    /// label and row; the sheets' problems go to the log and the first of them onto the screen.
+    /// </summary>
+    public StoryReload ReloadStory()
+    {
+        var onLine = advEngine.State is PlaybackState.WaitingForText or PlaybackState.WaitingForChoice;
+        var result = advEngine.ReloadStory();
+        if (onLine && result.Offset >= 0)
+        {
+            // The line is shown again as it reads now; the backlog keeps it once.
+            Backlog.RemoveNewest(1);
+        }
+
+        var problems = result.Problems;
+        ShowNotice(problems.Count == 0
+            ? $"剧本已重新载入（改动了 {result.ChangedSheets.Count} 个文件）"
+            : $"剧本已重新载入：{problems.Count} 处错误（见日志），首处 {problems[0].Message}");
+        return result;
+    }
+
     public void OpenBacklog()
     {
         BeforeOverlay();
@@ -279,6 +301,12 @@ public sealed class ScenarioScreens : Component
         Main.SetSkipHeld(input.Control);
         if (Runtime.Ui.FocusedInput is not null)
         {
+            return;
+        }
+
+        if (input.Shift && input.WasPressed(Key.R))
+        {
+            ReloadStory();
             return;
         }
 
