@@ -115,10 +115,38 @@ public sealed class UiTests
         Assert.Equal(3, t.Runtime.Scenes.FindObjectOfType<ShowTip>()!.Opened);
     }
 
+    [Fact]
+    public void A_method_bound_by_itself_names_its_operation_and_anything_else_needs_a_name()
+    {
+        using var t = new TestRuntime();
+        Button? button = null;
+        ShowTip? owner = null;
+        t.Runtime.Scenes.Build(b =>
+        {
+            owner = b.Object("ShowTip").AddComponent<ShowTip>();
+            button = b.Object("Close").AddComponent<Button>();
+            button.Bind(owner.Close);
+        });
+
+        Assert.Equal("ShowTip.Close", button!.Bindings[0].QualifiedName);
+        button.Invoke();
+        Assert.True(owner!.Closed);
+
+        // A lambda, or a method that is not a public one of a component, has no name of its own.
+        Assert.Throws<ArgumentException>(() => button.Bind(() => owner.Open(1)));
+        Assert.Throws<ArgumentException>(() => button.Bind(owner.Hide));
+    }
+
     private sealed class ShowTip : Component
     {
         public int Opened { get; private set; }
 
+        public bool Closed { get; private set; }
+
         public void Open(int group) => Opened = group;
+
+        public void Close() => Closed = true;
+
+        internal void Hide() => Closed = false;
     }
 }

@@ -173,8 +173,8 @@ public static class DesktopGame
             var drew = frames.Present();
             if (measureStartup && drew)
             {
-                var started = Process.GetCurrentProcess().StartTime;
-                Console.WriteLine((long)(DateTime.Now - started).TotalMilliseconds);
+                var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
+                Console.WriteLine((long)(runtime.Clock.UtcNow - started).TotalMilliseconds);
                 return 0;
             }
 

@@ -31,6 +31,22 @@ public sealed class Button : Widget
     /// <summary>Set by the UI while the button is held down.</summary>
     public bool Pressed { get; internal set; }
 
+    /// <summary>
+    /// Binds a public method of a component, which names the operation itself: <c>Bind(title.StartGame)</c>
+    /// binds the operation StartGame of <c>title</c>. An operation with an argument, or one that runs
+    /// other code, names itself with the overloads below.
+    /// </summary>
+    public Button Bind(Action operation)
+    {
+        if (operation.Target is not Component target || operation.Method.IsStatic || !operation.Method.IsPublic)
+        {
+            throw new ArgumentException($"Bind(operation) takes a public method of a component (title.StartGame), not {operation.Method.Name}; name other actions with Bind(target, name, action).", nameof(operation));
+        }
+
+        bindings.Add(new ButtonBinding(target, operation.Method.Name, null, operation));
+        return this;
+    }
+
     /// <summary>Binds a public operation of <paramref name="target"/>.</summary>
     public Button Bind(Component target, string operation, Action action)
     {

@@ -85,7 +85,7 @@ public sealed class BuySomething : Component
         foreach (var button in commodity)
         {
             listButton.Add(button.gameObject);
-            button.Bind(this, nameof(ShowDescribe), ShowDescribe);
+            button.Bind(ShowDescribe);
         }
     }
 }

@@ -115,7 +115,7 @@ public static class EconomyWiring
 
         foreach (var market in new[] { east, west })
         {
-            Widgets.Button(b, "BuyIt", market, 700, 470, 120, 56, "购买").Bind(shop, nameof(BuySomething.BuyIt), shop.BuyIt);
+            Widgets.Button(b, "BuyIt", market, 700, 470, 120, 56, "购买").Bind(shop.BuyIt);
         }
 
         shop.tip = Widgets.Panel(b, "BuyTip", layer, 390, 250, 500, 220, shown: false);
@@ -132,7 +132,7 @@ public static class EconomyWiring
             var close = Widgets.Button(b, "NoMoneyTipClose", noMoney, 120, 110, 160, 52, "知道了");
             if (context.Find<SHowAndHideUI>() is { } ui)
             {
-                close.Bind(ui, nameof(SHowAndHideUI.hideNoMoneyTip), ui.hideNoMoneyTip);
+                close.Bind(ui.hideNoMoneyTip);
             }
             else
             {
@@ -314,11 +314,11 @@ public static class EconomyWiring
         Widgets.Label(b, "AchievementTitle", screen, 0, 16, 1100, 50, "成就", 34, TextAlign.Center).Style = "title";
         manager.show = b.Object("show", screen, 40, 80, 1020, 310);
         Widgets.Button(b, "OnClose", screen, 470, 400, 160, 52, "合上")
-            .Bind(manager, nameof(AchievementManager.OnClose), manager.OnClose)
+            .Bind(manager.OnClose)
             .AddListener(() => screen.SetActive(false));
         Widgets.Button(b, "OnOpen", status, 360, 4, 90, 40, "成就", size: 22)
             .AddListener(() => screen.SetActive(true))
-            .Bind(manager, nameof(AchievementManager.OnOpen), manager.OnOpen);
+            .Bind(manager.OnOpen);
         manager.itemTemplate = new ObjectTemplate("achievement", item =>
         {
             var index = item.Parent!.Children.Count - 1;
@@ -355,11 +355,11 @@ public static class EconomyWiring
         ui.NoMoneyTip = shop.NoMoneyTip;
         ui.tip = shop.tip;
         ui.tipText = shop.tipText;
-        Widgets.Button(b, "HideEastStore", east, 840, 470, 120, 56, "离开").Bind(ui, nameof(SHowAndHideUI.HideEastStore), ui.HideEastStore);
-        Widgets.Button(b, "HideWestStore", west, 840, 470, 120, 56, "离开").Bind(ui, nameof(SHowAndHideUI.HideWestStore), ui.HideWestStore);
+        Widgets.Button(b, "HideEastStore", east, 840, 470, 120, 56, "离开").Bind(ui.HideEastStore);
+        Widgets.Button(b, "HideWestStore", west, 840, 470, 120, 56, "离开").Bind(ui.HideWestStore);
 
-        Widgets.Button(b, "drugstore", clinic, 50, 260, 240, 64, "付三百诊金").Bind(ui, nameof(SHowAndHideUI.drugstore), ui.drugstore);
-        Widgets.Button(b, "GetMoney", clinic, 310, 260, 240, 64, "看视频得二百钱").Bind(ui, nameof(SHowAndHideUI.GetMoney), ui.GetMoney);
+        Widgets.Button(b, "drugstore", clinic, 50, 260, 240, 64, "付三百诊金").Bind(ui.drugstore);
+        Widgets.Button(b, "GetMoney", clinic, 310, 260, 240, 64, "看视频得二百钱").Bind(ui.GetMoney);
         Widgets.Button(b, "ClinicClose", clinic, 520, 16, 64, 48, "×").AddListener(() => clinic.SetActive(false));
 
         // The shop option panel gets a third way: the clinic.

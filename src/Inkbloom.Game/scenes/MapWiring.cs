@@ -41,7 +41,7 @@ public static class MapWiring
                 .Bind(bigMap, nameof(BigMap.ExecuteOut), label, () => bigMap.ExecuteOut(label));
         }
 
-        Widgets.Button(b, "CityMapClose", bigMap.map, 984, 486, 136, 48, "回府").Bind(bigMap, nameof(BigMap.Close), bigMap.Close);
+        Widgets.Button(b, "CityMapClose", bigMap.map, 984, 486, 136, 48, "回府").Bind(bigMap.Close);
 
         context.Link(() =>
         {
@@ -49,7 +49,7 @@ public static class MapWiring
             var bar = context.Find<SHowAndHideUI>()?.MoneyTime;
             if (bar is not null)
             {
-                Widgets.Button(b, "OpenMap", bar, 1120, 8, 100, 40, "出游", "button", 22).Bind(bigMap, nameof(BigMap.Open), bigMap.Open);
+                Widgets.Button(b, "OpenMap", bar, 1120, 8, 100, 40, "出游", "button", 22).Bind(bigMap.Open);
             }
         });
     }

@@ -23,7 +23,7 @@ public static class NameEntryWiring
 
             name.familyInput = ui.Name1Text;
             name.givenInput = ui.Name2Text;
-            ui.SureButton?.Bind(name, nameof(HeroineName.Confirm), name.Confirm);
+            ui.SureButton?.Bind(name.Confirm);
         });
     }
 }

@@ -33,7 +33,7 @@ public static class PanelsWiring
         // off; the way to the markets and the clinic is the 市集 entry under the hint book and the album.
         ui.toggle = b.Object("MenuToggle", root, 1200, 12, 64, 40).AddComponent<Toggle>();
         ui.toggle.gameObject.SetActive(false);
-        Widgets.Button(b, "OpenStoreOption", root, 1196, 176, 72, 44, "市集", size: 20).Bind(ui, nameof(SHowAndHideUI.ShowStoreOption), ui.ShowStoreOption);
+        Widgets.Button(b, "OpenStoreOption", root, 1196, 176, 72, 44, "市集", size: 20).Bind(ui.ShowStoreOption);
 
         var state = root.AddComponent<checkState>();
         var hide = b.Object("HideAnimated", root).AddComponent<Hide>();
@@ -85,7 +85,7 @@ public static class PanelsWiring
         Widgets.Label(b, "ChooseRoleText", ui.ChooseRole, 80, 110, 640, 200,
             "贞观三年，长安。你是寒门出身的女子，父亲早逝，与母亲赁居崇仁坊。此去七年，读书习艺、做工谋生、结交权贵，一切由你。", 26);
         var choose = Widgets.Button(b, "ChooseRoleSure", ui.ChooseRole, 300, 380, 200, 64, "就是她");
-        choose.Bind(ui, nameof(SHowAndHideUI.ShowName), ui.ShowName);
+        choose.Bind(ui.ShowName);
 
         ui.WriteName = Widgets.Panel(b, "WriteName", root, 340, 200, 600, 320, shown: false);
         Widgets.Label(b, "WriteNameTitle", ui.WriteName, 0, 30, 600, 50, "请赐芳名", 34, TextAlign.Center).Style = "title";
@@ -96,24 +96,24 @@ public static class PanelsWiring
         ui.Name2Text.Placeholder = "名";
         ui.Name2Text.CharacterLimit = 3;
         ui.SureButton = Widgets.Button(b, "SureButton", ui.WriteName, 200, 220, 200, 64, "确定");
-        ui.SureButton.Bind(ui, nameof(SHowAndHideUI.Sure), ui.Sure);
-        ui.SureButton.Bind(ui, nameof(SHowAndHideUI.ShowPlot), ui.ShowPlot);
+        ui.SureButton.Bind(ui.Sure);
+        ui.SureButton.Bind(ui.ShowPlot);
     }
 
     private static void BuildShopOption(SceneBuilder b, GameObject root, SHowAndHideUI ui)
     {
         ui.storeOption = Widgets.Panel(b, "storeOption", root, 390, 220, 500, 280, shown: false);
         Widgets.Label(b, "storeOptionTitle", ui.storeOption, 0, 24, 500, 44, "往何处去？", 30, TextAlign.Center).Style = "title";
-        Widgets.Button(b, "GoEast", ui.storeOption, 50, 110, 180, 64, "东市").Bind(ui, nameof(SHowAndHideUI.showEastStore), ui.showEastStore);
-        Widgets.Button(b, "GoWest", ui.storeOption, 270, 110, 180, 64, "西市").Bind(ui, nameof(SHowAndHideUI.showWestStore), ui.showWestStore);
-        Widgets.Button(b, "storeOptionClose", ui.storeOption, 160, 200, 180, 56, "返回").Bind(ui, nameof(SHowAndHideUI.HideStoreOption), ui.HideStoreOption);
+        Widgets.Button(b, "GoEast", ui.storeOption, 50, 110, 180, 64, "东市").Bind(ui.showEastStore);
+        Widgets.Button(b, "GoWest", ui.storeOption, 270, 110, 180, 64, "西市").Bind(ui.showWestStore);
+        Widgets.Button(b, "storeOptionClose", ui.storeOption, 160, 200, 180, 56, "返回").Bind(ui.HideStoreOption);
     }
 
     private static void BuildGoOut(SceneBuilder b, GameObject root, SHowAndHideUI ui)
     {
         ui.GoOut = Widgets.Panel(b, "GoOut", root, 360, 180, 560, 360, shown: false);
         ui.OutText = Widgets.Label(b, "OutText", ui.GoOut, 50, 50, 460, 200, "", 28);
-        Widgets.Button(b, "GoOutClose", ui.GoOut, 190, 270, 180, 60, "知道了").Bind(ui, nameof(SHowAndHideUI.HidegoOut), ui.HidegoOut);
+        Widgets.Button(b, "GoOutClose", ui.GoOut, 190, 270, 180, 60, "知道了").Bind(ui.HidegoOut);
     }
 
     private static void BuildNotices(SceneBuilder b, GameObject root, SHowAndHideUI ui)

@@ -41,7 +41,7 @@ public static class ScheduleWiring
 
         // The planning button; it moves into the date-and-money bar when the scene has one.
         var trip = TextButton(b, canvasObject, "SetButton", 1100, 12, 164, 60, "行程安排", "button");
-        trip.Bind(c, nameof(c.ShowTrip), c.ShowTrip);
+        trip.Bind(c.ShowTrip);
         trip.gameObject.SetActive(false);
         c.developButton = show.SetButton = trip.gameObject;
 
@@ -119,13 +119,13 @@ public static class ScheduleWiring
         ui.Study = c.arrangement[developUIController.StudyTab];
         ui.Work = c.arrangement[developUIController.WorkTab];
         ui.GoOUT = c.arrangement[developUIController.OutingTab];
-        ui.Study.Bind(ui, nameof(SHowAndHideUI.ClickStudy), ui.ClickStudy);
-        ui.Work.Bind(ui, nameof(SHowAndHideUI.ClickWork), ui.ClickWork);
-        ui.GoOUT.Bind(ui, nameof(SHowAndHideUI.HidegoOut), ui.HidegoOut);
+        ui.Study.Bind(ui.ClickStudy);
+        ui.Work.Bind(ui.ClickWork);
+        ui.GoOUT.Bind(ui.HidegoOut);
 
         // The illness notice offers the clinic's cure and the video's money.
-        TextButton(b, c.IllTip, "IllTipCure", 40, 168, 170, 50, "看病（三百钱）", "button").Bind(ui, nameof(SHowAndHideUI.drugstore), ui.drugstore);
-        TextButton(b, c.IllTip, "IllTipVideo", 230, 168, 170, 50, "看视频得钱", "button").Bind(ui, nameof(SHowAndHideUI.GetMoney), ui.GetMoney);
+        TextButton(b, c.IllTip, "IllTipCure", 40, 168, 170, 50, "看病（三百钱）", "button").Bind(ui.drugstore);
+        TextButton(b, c.IllTip, "IllTipVideo", 230, 168, 170, 50, "看视频得钱", "button").Bind(ui.GetMoney);
     }
 
     private static GameObject BuildPlan(SceneBuilder b, GameObject canvas, developUIController c, Button[] buttons, Image[] images, showDevelopUI show)
@@ -136,7 +136,7 @@ public static class ScheduleWiring
         var sheet = b.Object("PlanSheet", plan, 40, 64, 1140, 548);
         sheet.AddComponent<Panel>();
         Text(b, sheet, "PlanTitle", 40, 20, 400, 52, "行程安排", 32, "title");
-        TextButton(b, sheet, "ClosePlan", 990, 20, 110, 52, "关闭", "button").Bind(c, nameof(c.HideArrangeP), c.HideArrangeP);
+        TextButton(b, sheet, "ClosePlan", 990, 20, 110, 52, "关闭", "button").Bind(c.HideArrangeP);
 
         string[] tabs = ["学业", "工作", "外出"];
         for (var i = 0; i < 3; i++)
@@ -170,7 +170,7 @@ public static class ScheduleWiring
         var specific = b.Object("SpecificOption", sheet, 790, 146, 330, 380);
         specific.AddComponent(new Panel { Style = "card" });
         c.descriptText = Text(b, specific, "Description", 24, 20, 282, 270, "", 26, "");
-        TextButton(b, specific, "ConfirmOption", 24, 304, 282, 56, "确定", "accent").Bind(c, nameof(c.ArrangeMent), c.ArrangeMent);
+        TextButton(b, specific, "ConfirmOption", 24, 304, 282, 56, "确定", "accent").Bind(c.ArrangeMent);
         specific.SetActive(false);
         c.SpecificOption = specific;
 
@@ -181,7 +181,7 @@ public static class ScheduleWiring
             PlaceCard(b, places, c, k, buttons, images);
         }
 
-        TextButton(b, places, "ClosePlaces", 555, 326, 150, 44, "返回", "button").Bind(c, nameof(c.HideMap), c.HideMap);
+        TextButton(b, places, "ClosePlaces", 555, 326, 150, 44, "返回", "button").Bind(c.HideMap);
         places.SetActive(false);
         c.outUI = places;
 
@@ -196,7 +196,7 @@ public static class ScheduleWiring
         var card = b.Object("Option" + option, list, x, y, 165, 180);
         images[option] = card.AddComponent(new Image { Style = "card" });
         buttons[option] = card.AddComponent(new Button { Style = "" });
-        buttons[option].Bind(c, nameof(c.showSpecificOption), c.showSpecificOption);
+        buttons[option].Bind(c.showSpecificOption);
         var pictured = CardPicture(b, card, option, 10, 12, 145, 96);
         Text(b, card, "Caption", 0, pictured ? 110 : 0, 165, pictured ? 60 : 180, OptionTexts.Captions[option], pictured ? 30 : 34, "", TextAlign.Center);
         if (locks is null)
@@ -220,7 +220,7 @@ public static class ScheduleWiring
         var card = b.Object("Option" + option, list, 20 + (slot % 4 * 172), 14 + (slot / 4 * 158), 160, 144);
         card.AddComponent(new Image { Style = "card" });
         buttons[option] = card.AddComponent(new Button { Style = "" });
-        buttons[option].Bind(c, nameof(c.showSpecificOption), c.showSpecificOption);
+        buttons[option].Bind(c.showSpecificOption);
         var pictured = CardPicture(b, card, option, 8, 8, 144, 81);
         Text(b, card, "Caption", 0, pictured ? 92 : 0, 160, pictured ? 46 : 144, OptionTexts.Captions[option], pictured ? 28 : 32, "", TextAlign.Center);
         var shade = b.Object("Shade", card, 0, 0, 160, 144);
@@ -259,7 +259,7 @@ public static class ScheduleWiring
         var picture = b.Object("ChangeBG", sheet, 240, 26, 480, 270);
         c.changeBG = picture.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
         c.AttributeChangeText = Text(b, sheet, "AttributeChangeText", 40, 310, 880, 160, "", 24, "");
-        TextButton(b, sheet, "MarchArrow", 780, 478, 140, 52, "继续", "accent").Bind(c, nameof(c.ClickArr), c.ClickArr);
+        TextButton(b, sheet, "MarchArrow", 780, 478, 140, 52, "继续", "accent").Bind(c.ClickArr);
         march.SetActive(false);
         c.marchUI = march;
     }

@@ -106,7 +106,7 @@ public static class ScreensWiring
             tip.tipContents[i] = content;
         }
 
-        Widgets.Button(b, "ShowTipClose", sheet, 370, 496, 160, 44, "关闭").Bind(tip, nameof(ShowTip.Close), tip.Close);
+        Widgets.Button(b, "ShowTipClose", sheet, 370, 496, 160, 44, "关闭").Bind(tip.Close);
         return tip;
     }
 
@@ -121,10 +121,10 @@ public static class ScreensWiring
         photo.PhotoChoose = Widgets.Panel(b, "PhotoChoose", root, 0, 0, 1280, 720, "dim", shown: false);
         var chooser = Widgets.Panel(b, "PhotoChooseSheet", photo.PhotoChoose, 440, 150, 400, 420);
         Widgets.Label(b, "PhotoChooseTitle", chooser, 0, 24, 400, 50, "相册", 36, TextAlign.Center).Style = "title";
-        Widgets.Button(b, "PhotoChooseEnd", chooser, 100, 100, 200, 56, "结局图鉴").Bind(photo, nameof(Photo.ShowEndPhoto), photo.ShowEndPhoto);
-        Widgets.Button(b, "PhotoChooseMemory", chooser, 100, 172, 200, 56, "往昔回忆").Bind(photo, nameof(Photo.ShowMemoryPhoto), photo.ShowMemoryPhoto);
+        Widgets.Button(b, "PhotoChooseEnd", chooser, 100, 100, 200, 56, "结局图鉴").Bind(photo.ShowEndPhoto);
+        Widgets.Button(b, "PhotoChooseMemory", chooser, 100, 172, 200, 56, "往昔回忆").Bind(photo.ShowMemoryPhoto);
         var poemButton = Widgets.Button(b, "PhotoChoosePoem", chooser, 100, 244, 200, 56, "题诗一首");
-        Widgets.Button(b, "PhotoChooseClose", chooser, 100, 330, 200, 56, "关闭").Bind(photo, nameof(Photo.HidePhoto), photo.HidePhoto);
+        Widgets.Button(b, "PhotoChooseClose", chooser, 100, 330, 200, 56, "关闭").Bind(photo.HidePhoto);
 
         // The ending album: nine pictures a page.
         photo.EndPhoto = Widgets.Panel(b, "EndPhoto", root, 0, 0, 1280, 720, "dim", shown: false);
@@ -134,11 +134,11 @@ public static class ScreensWiring
         photo.EndPhotoTwo = Page(b, "EndPhotoTwo", endSheet, album.End, 9, 3, 3, 208, 117);
         photo.EndPhotoTwo.SetActive(false);
         photo.LeftButton1 = Widgets.Button(b, "LeftButton1", endSheet, 350, 510, 140, 48, "上一页");
-        photo.LeftButton1.Bind(photo, nameof(Photo.LeftController), photo.LeftController);
+        photo.LeftButton1.Bind(photo.LeftController);
         photo.PageText = Widgets.Label(b, "PageText", endSheet, 500, 510, 140, 48, "1/2", 26, TextAlign.Center);
         photo.RightButton1 = Widgets.Button(b, "RightButton1", endSheet, 650, 510, 140, 48, "下一页");
-        photo.RightButton1.Bind(photo, nameof(Photo.RightController), photo.RightController);
-        Widgets.Button(b, "EndPhotoClose", endSheet, 980, 510, 120, 48, "返回").Bind(photo, nameof(Photo.HideEndPhoto), photo.HideEndPhoto);
+        photo.RightButton1.Bind(photo.RightController);
+        Widgets.Button(b, "EndPhotoClose", endSheet, 980, 510, 120, 48, "返回").Bind(photo.HideEndPhoto);
 
         // The memory album: four pictures a page.
         photo.MemoryPhoto = Widgets.Panel(b, "MemoryPhoto", root, 0, 0, 1280, 720, "dim", shown: false);
@@ -148,11 +148,11 @@ public static class ScreensWiring
         photo.MemoryPhotoTwo = Page(b, "MemoryPhotoTwo", memorySheet, album.Memory, 4, 2, 2, 320, 180);
         photo.MemoryPhotoTwo.SetActive(false);
         photo.LeftButton2 = Widgets.Button(b, "LeftButton2", memorySheet, 350, 510, 140, 48, "上一页");
-        photo.LeftButton2.Bind(photo, nameof(Photo.LeftController1), photo.LeftController1);
+        photo.LeftButton2.Bind(photo.LeftController1);
         photo.MemoryPageText = Widgets.Label(b, "MemoryPageText", memorySheet, 500, 510, 140, 48, "1/2", 26, TextAlign.Center);
         photo.RightButton2 = Widgets.Button(b, "RightButton2", memorySheet, 650, 510, 140, 48, "下一页");
-        photo.RightButton2.Bind(photo, nameof(Photo.RightController1), photo.RightController1);
-        Widgets.Button(b, "MemoryPhotoClose", memorySheet, 980, 510, 120, 48, "返回").Bind(photo, nameof(Photo.HideMemoryPhoto), photo.HideMemoryPhoto);
+        photo.RightButton2.Bind(photo.RightController1);
+        Widgets.Button(b, "MemoryPhotoClose", memorySheet, 980, 510, 120, 48, "返回").Bind(photo.HideMemoryPhoto);
 
         var poem = BuildPoem(b, root);
         poemButton.AddListener(() => poem.SetActive(true));
@@ -203,7 +203,7 @@ public static class ScreensWiring
     {
         var menu = b.Object("AidsMenu", layer, 1196, 64, 72, 104);
         Widgets.Button(b, "AidsMenuTips", menu, 0, 0, 72, 44, "锦囊", size: 20).AddListener(() => tip.Open(1));
-        Widgets.Button(b, "AidsMenuPhoto", menu, 0, 56, 72, 44, "相册", size: 20).Bind(photo, nameof(Photo.ShowPhoto), photo.ShowPhoto);
+        Widgets.Button(b, "AidsMenuPhoto", menu, 0, 56, 72, 44, "相册", size: 20).Bind(photo.ShowPhoto);
     }
 
     private static ShowCondition BuildCondition(SceneBuilder b, GameObject layer)
@@ -217,9 +217,9 @@ public static class ScreensWiring
         condition.adsText = b.Object("ShowConditionAds", sheet, 40, 96, 480, 140);
         Widgets.Label(b, "ShowConditionAdsText", condition.adsText, 0, 0, 480, 140, "观看一段视频，即可查看达成条件。", 24, TextAlign.Center);
         var video = Widgets.Button(b, "ShowConditionVideo", sheet, 70, 270, 200, 56, "观看视频");
-        video.Bind(condition, nameof(ShowCondition.AdsForShow), condition.AdsForShow);
+        video.Bind(condition.AdsForShow);
         condition.rightBtn = video.gameObject;
-        Widgets.Button(b, "ShowConditionClose", sheet, 290, 270, 200, 56, "关闭").Bind(condition, nameof(ShowCondition.Close), condition.Close);
+        Widgets.Button(b, "ShowConditionClose", sheet, 290, 270, 200, 56, "关闭").Bind(condition.Close);
         return condition;
     }
 
@@ -232,7 +232,7 @@ public static class ScreensWiring
         panel.showImage.PreserveAspect = true;
         panel.showText = Widgets.Label(b, "ShowPanelText", sheet, 20, 296, 360, 44, "", 30, TextAlign.Center);
         panel.showText.Style = "title";
-        Widgets.Button(b, "ShowPanelClose", sheet, 120, 350, 160, 52, "关闭").Bind(panel, nameof(ShowPanel.Hide), panel.Hide);
+        Widgets.Button(b, "ShowPanelClose", sheet, 120, 350, 160, 52, "关闭").Bind(panel.Hide);
         return panel;
     }
 
@@ -248,8 +248,8 @@ public static class ScreensWiring
         panel.TextTitle = Widgets.Label(b, "TextTitle", sheet, 40, 24, 620, 50, "", 32, TextAlign.Center);
         panel.TextTitle.Style = "title";
         panel.TextConten = Widgets.Label(b, "TextConten", sheet, 50, 96, 600, 190, "", 26);
-        Widgets.Button(b, "IntroductionSure", sheet, 110, 310, 220, 60, "就这么办").Bind(panel, nameof(IntroductionPanel.ExcuteAndHide), panel.ExcuteAndHide);
-        Widgets.Button(b, "IntroductionBack", sheet, 370, 310, 220, 60, "重选（看视频）", size: 22).Bind(panel, nameof(IntroductionPanel.Hide), panel.Hide);
+        Widgets.Button(b, "IntroductionSure", sheet, 110, 310, 220, 60, "就这么办").Bind(panel.ExcuteAndHide);
+        Widgets.Button(b, "IntroductionBack", sheet, 370, 310, 220, 60, "重选（看视频）", size: 22).Bind(panel.Hide);
         manager.introductionPanel = panel;
         return manager;
     }
@@ -272,7 +272,7 @@ public static class ScreensWiring
         var b = context.Builder;
         var quiz = context.Engine.gameObject.AddComponent<SetAnswerCommand>();
         var hint = Widgets.Button(b, "QuizHint", screens, 1100, 440, 150, 56, "查看答案");
-        hint.Bind(quiz, nameof(SetAnswerCommand.ShowAnswer), quiz.ShowAnswer);
+        hint.Bind(quiz.ShowAnswer);
         quiz.hintBtn = hint.gameObject;
         quiz.hintBtn.SetActive(false);
         quiz.addCoin = Widgets.Panel(b, "QuizBadge", screens, 1100, 400, 150, 36, "card", shown: false);
@@ -281,7 +281,7 @@ public static class ScreensWiring
         quiz.answerGo = Widgets.Panel(b, "QuizAnswer", dialogs, 440, 220, 400, 240);
         Widgets.Label(b, "QuizAnswerTitle", quiz.answerGo, 0, 20, 400, 44, "答案", 30, TextAlign.Center).Style = "title";
         quiz.answerTxt = Widgets.Label(b, "QuizAnswerText", quiz.answerGo, 30, 76, 340, 80, "", 30, TextAlign.Center);
-        Widgets.Button(b, "QuizAnswerClose", quiz.answerGo, 120, 170, 160, 52, "知道了").Bind(quiz, nameof(SetAnswerCommand.HideHint), quiz.HideHint);
+        Widgets.Button(b, "QuizAnswerClose", quiz.answerGo, 120, 170, 160, 52, "知道了").Bind(quiz.HideHint);
 
         // The scenario engine calls quiz.OnBootInit when it boots, which adds the "SetAnswer" factory.
         return quiz;

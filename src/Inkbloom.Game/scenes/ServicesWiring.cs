@@ -40,11 +40,11 @@ public static class ServicesWiring
         var check = b.Object("IsVersion", canvas).AddComponent<IsVersion>();
         var update = Notice(b, canvas, "IsVersion.VersionNew", "发现新版本", "游戏有新的版本，请前往商店更新到最新版本。", out var updateSheet);
         check.VersionNew = update;
-        AddButton(b, updateSheet, "IsVersion.OpenUrl", "前往更新", 0).Bind(check, nameof(IsVersion.OpenUrl), check.OpenUrl);
+        AddButton(b, updateSheet, "IsVersion.OpenUrl", "前往更新", 0).Bind(check.OpenUrl);
         AddButton(b, updateSheet, "IsVersion.VersionNew.close", "稍后再说", 1).AddListener(() => update.SetActive(false));
         var failed = Notice(b, canvas, "IsVersion.VersionNotNet", "版本检查失败", "无法获取版本信息，请检查网络后重试。", out var failedSheet);
         check.VersionNotNet = failed;
-        AddButton(b, failedSheet, "IsVersion.Reload", "重试", 0).Bind(check, nameof(IsVersion.Reload), check.Reload);
+        AddButton(b, failedSheet, "IsVersion.Reload", "重试", 0).Bind(check.Reload);
         AddButton(b, failedSheet, "IsVersion.VersionNotNet.close", "关闭", 1).AddListener(() => failed.SetActive(false));
 
         var startPos = b.Object("NetConnect.startPos", canvas, 360, -400, 560, 260);
@@ -56,7 +56,7 @@ public static class ServicesWiring
         var net = noNet.AddComponent<NetConnect>();
         net.startPos = startPos;
         net.endPos = endPos;
-        AddButton(b, noNet, "NetConnect.ShowRecommend", "知道了", 0).Bind(net, nameof(NetConnect.ShowRecommend), net.ShowRecommend);
+        AddButton(b, noNet, "NetConnect.ShowRecommend", "知道了", 0).Bind(net.ShowRecommend);
     }
 
     /// <summary>A hidden modal notice: a dim backdrop over the screen with a sheet holding a title and a text.</summary>

@@ -76,7 +76,7 @@ public sealed partial class developUIController : Component, IJumpLabels
         foreach (var button in arrangement)
         {
             listButton.Add(button);
-            button.Bind(this, nameof(ShowDescribe), ShowDescribe);
+            button.Bind(ShowDescribe);
         }
     }
 

@@ -75,8 +75,10 @@ public sealed class RollbackCommands : ICommandArea
         File.WriteAllText(full, c.Arg(1, "").Replace(ScenarioCommands.Separator, "\t", StringComparison.Ordinal) + "\n");
 
         // Two writes within the file system's clock tick must still read as a change.
-        var now = DateTime.UtcNow;
-        File.SetLastWriteTimeUtc(full, now > before ? now : before.AddSeconds(1));
+        if (File.GetLastWriteTimeUtc(full) <= before)
+        {
+            File.SetLastWriteTimeUtc(full, before.AddSeconds(1));
+        }
     }
 
     private static int Lines(CommandContext c)

@@ -34,9 +34,9 @@ internal static class BacklogScreenBuilder
                 .Bind(backlog, nameof(BacklogScreen.JumpBack), n, () => backlog.JumpBack(row));
         }
 
-        ScreenParts.Button(b, "BacklogOlder", sheet, 1000, 96, 90, 50, "▲", 24).Bind(backlog, nameof(BacklogScreen.PageOlder), backlog.PageOlder);
-        ScreenParts.Button(b, "BacklogNewer", sheet, 1000, 410, 90, 50, "▼", 24).Bind(backlog, nameof(BacklogScreen.PageNewer), backlog.PageNewer);
-        ScreenParts.Button(b, "BacklogClose", sheet, 1000, 490, 90, 50, "返回", 22).Bind(backlog, nameof(BacklogScreen.Close), backlog.Close);
+        ScreenParts.Button(b, "BacklogOlder", sheet, 1000, 96, 90, 50, "▲", 24).Bind(backlog.PageOlder);
+        ScreenParts.Button(b, "BacklogNewer", sheet, 1000, 410, 90, 50, "▼", 24).Bind(backlog.PageNewer);
+        ScreenParts.Button(b, "BacklogClose", sheet, 1000, 490, 90, 50, "返回", 22).Bind(backlog.Close);
         root.SetActive(false);
         return backlog;
     }

@@ -16,9 +16,9 @@ internal static class ConfirmBuilder
         confirm.Message.ShrinkToFit = true;
         confirm.Policy = policy;
         confirm.Yes = ScreenParts.Button(b, "ConfirmYes", sheet, 90, 146, 150, 50, "是");
-        confirm.Yes.Bind(confirm, nameof(Confirm.AnswerYes), confirm.AnswerYes);
+        confirm.Yes.Bind(confirm.AnswerYes);
         confirm.No = ScreenParts.Button(b, "ConfirmNo", sheet, 280, 146, 150, 50, "否");
-        confirm.No.Bind(confirm, nameof(Confirm.AnswerNo), confirm.AnswerNo);
+        confirm.No.Bind(confirm.AnswerNo);
         root.SetActive(false);
         return confirm;
     }

@@ -34,7 +34,7 @@ internal static class MainGameScreenBuilder
 
         var catcher = b.Object("MessageClick", root, 0, 0, ScreenParts.Width, ScreenParts.Height).AddComponent<Button>();
         catcher.Style = "hitbox";
-        catcher.Bind(main, nameof(MainGameScreen.Advance), main.Advance);
+        catcher.Bind(main.Advance);
 
         // The window and its name plate let clicks through to the click area: a click on the text goes on.
         var window = ScreenParts.Panel(b, "MessageWindow", root, WindowX, WindowY, WindowWidth, WindowHeight);

@@ -28,14 +28,14 @@ internal static class SaveLoadScreenBuilder
         screen.heading = ScreenParts.Label(b, "SaveLoadHeading", sheet, 40, 20, 400, 56, "存档", 36);
         screen.heading.Style = "title";
         ScreenParts.Button(b, "SaveLoadClose", sheet, 1040, 24, 120, 48, "返回", 24)
-            .Bind(screen, nameof(SaveLoadScreen.Close), screen.Close);
+            .Bind(screen.Close);
         screen.entryArea = b.Object("SaveLoadEntries", sheet, 0, 0, 1200, 600);
 
         ScreenParts.Button(b, "SaveLoadPrevious", sheet, 420, 24, 130, 48, "上一页", 22)
-            .Bind(screen, nameof(SaveLoadScreen.PreviousPage), screen.PreviousPage);
+            .Bind(screen.PreviousPage);
         screen.pageLabel = ScreenParts.Label(b, "SaveLoadPage", sheet, 560, 24, 120, 48, "1 / 1", 24, TextAlign.Center);
         ScreenParts.Button(b, "SaveLoadNext", sheet, 690, 24, 130, 48, "下一页", 22)
-            .Bind(screen, nameof(SaveLoadScreen.NextPage), screen.NextPage);
+            .Bind(screen.NextPage);
         root.SetActive(false);
         return screen;
     }

@@ -34,7 +34,7 @@ internal static class SettingsScreenBuilder
         fullLabel.Wrap = false;
         settings.fullscreen = ScreenParts.Toggle(b, "SettingsFullscreen", sheet, 270, y + 2, 120, 40, "全屏", 20);
         settings.rollback = ScreenParts.Toggle(b, "SettingsRollback", sheet, 430, y + 2, 230, 40, "滚轮回退剧情", 20);
-        ScreenParts.Button(b, "SettingsClose", sheet, 260, 444, 200, 52, "返回", 24).Bind(settings, nameof(SettingsScreen.Close), settings.Close);
+        ScreenParts.Button(b, "SettingsClose", sheet, 260, 444, 200, 52, "返回", 24).Bind(settings.Close);
         settings.Listen();
         root.SetActive(false);
         return settings;

@@ -21,13 +21,13 @@ internal static class TitleScreenBuilder
         const float w = 240f;
         const float h = 56f;
         title.StartButton = ScreenParts.Button(b, "TitleStart", root, x, 310, w, h, "开始游戏", 28)
-            .Bind(title, nameof(TitleScreen.StartGame), title.StartGame);
+            .Bind(title.StartGame);
         title.LoadButton = ScreenParts.Button(b, "TitleLoad", root, x, 380, w, h, "读取进度", 28)
-            .Bind(title, nameof(TitleScreen.OpenLoad), title.OpenLoad);
+            .Bind(title.OpenLoad);
         title.SettingsButton = ScreenParts.Button(b, "TitleSettings", root, x, 450, w, h, "设置", 28)
-            .Bind(title, nameof(TitleScreen.OpenSettings), title.OpenSettings);
+            .Bind(title.OpenSettings);
         title.QuitButton = ScreenParts.Button(b, "TitleQuit", root, x, 520, w, h, "退出游戏", 28)
-            .Bind(title, nameof(TitleScreen.Quit), title.Quit);
+            .Bind(title.Quit);
         return title;
     }
 }

@@ -46,7 +46,9 @@ public static class Program
                 first = false;
                 if (seconds <= 0)
                 {
-                    Console.WriteLine((long)(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds);
+#pragma warning disable RS0030 // The floor of the start-up figure: time since the process started, by the machine's clock.
+                    Console.WriteLine((long)(DateTime.UtcNow - Process.GetCurrentProcess().StartTime.ToUniversalTime()).TotalMilliseconds);
+#pragma warning restore RS0030
                     break;
                 }
             }

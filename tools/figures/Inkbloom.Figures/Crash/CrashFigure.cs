@@ -47,7 +47,9 @@ public static class CrashFigure
                 }
 
                 // Somewhere in the first few dozen writes.
+#pragma warning disable RS0030 // The figure kills a running game at a random moment: waiting here is the point.
                 Thread.Sleep(TimeSpan.FromMilliseconds(random.Next(5, 250)));
+#pragma warning restore RS0030
                 var killed = child.Id;
                 child.Kill();
                 done++;
