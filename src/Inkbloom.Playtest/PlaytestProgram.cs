@@ -1,3 +1,5 @@
+using Inkbloom.Playtest.Commands;
+
 namespace Inkbloom.Playtest;
 
 /// <summary>
@@ -11,6 +13,7 @@ public static class PlaytestProgram
     public static int Run(string[] args, Func<IPlaytestWindow>? windowFactory, TextWriter output, TextWriter errors)
     {
         var window = false;
+        var help = false;
         string? content = null;
         var targets = new List<string>();
         for (var i = 0; i < args.Length; i++)
@@ -19,6 +22,9 @@ public static class PlaytestProgram
             {
                 case "--window":
                     window = true;
+                    break;
+                case "--help" or "-h":
+                    help = true;
                     break;
                 case "--content" when i + 1 < args.Length:
                     content = args[++i];
@@ -35,9 +41,21 @@ public static class PlaytestProgram
             }
         }
 
+        if (help)
+        {
+            output.WriteLine("usage: playtest [--window] [--content DIR] FILE|DIRECTORY…");
+            output.WriteLine("commands of a script, one a line:");
+            foreach (var line in CommandTable.CreateDefault().UsageLines())
+            {
+                output.WriteLine("  " + line);
+            }
+
+            return 0;
+        }
+
         if (targets.Count == 0)
         {
-            errors.WriteLine("usage: playtest [--window] [--content DIR] FILE|DIRECTORY…");
+            errors.WriteLine("usage: playtest [--window] [--content DIR] FILE|DIRECTORY… (--help lists the commands)");
             return 2;
         }
 
@@ -65,12 +83,12 @@ public static class PlaytestProgram
                 Array.Sort(files, StringComparer.Ordinal);
                 foreach (var file in files)
                 {
-                    runner.RunFile(file, file);
+                    RunFile(runner, file, output);
                 }
             }
             else if (File.Exists(target))
             {
-                runner.RunFile(target, target);
+                RunFile(runner, target, output);
             }
             else
             {
@@ -81,5 +99,13 @@ public static class PlaytestProgram
 
         output.WriteLine(runner.Totals.ToString());
         return runner.Totals.Failed == 0 ? 0 : 1;
+    }
+
+    /// <summary>Runs one file and prints its own count, "FILE: N passed, N failed".</summary>
+    private static void RunFile(PlaytestRunner runner, string file, TextWriter output)
+    {
+        var (passed, failed) = (runner.Totals.Passed, runner.Totals.Failed);
+        runner.RunFile(file, file);
+        output.WriteLine($"{file}: {runner.Totals.Passed - passed} passed, {runner.Totals.Failed - failed} failed");
     }
 }

@@ -5,6 +5,7 @@ using Inkbloom.Engine;
 using Inkbloom.Engine.Services;
 using Inkbloom.Game;
 using Inkbloom.Game.Services;
+using Inkbloom.Game.Story;
 using Raylib_cs;
 
 namespace Inkbloom.Desktop.Boot;
@@ -137,7 +138,30 @@ public static class DesktopGame
                 return status;
             }
 
-            return Loop(runtime, frames, options.MeasureStartup);
+            var startFaults = false;
+            if (options.JumpLabel is { } label)
+            {
+                // After the first frame, when every component of the scene has started.
+                void StartThere()
+                {
+                    runtime.FrameEnded -= StartThere;
+                    foreach (var fault in StartAnywhere.NewGameAt(runtime, label, options.Sets))
+                    {
+                        Console.Error.WriteLine($"--jump {label}: {fault}");
+                        startFaults = true;
+                    }
+
+                    if (startFaults)
+                    {
+                        runtime.RequestQuit();
+                    }
+                }
+
+                runtime.FrameEnded += StartThere;
+            }
+
+            var loopStatus = Loop(runtime, frames, options.MeasureStartup);
+            return startFaults ? 2 : loopStatus;
         }
         finally
         {

@@ -20,11 +20,18 @@ public sealed record DesktopOptions
 
     public bool Help { get; init; }
 
+    /// <summary>The label a new game starts at (--jump), or null for the title screen.</summary>
+    public string? JumpLabel { get; init; }
+
+    /// <summary>Parameters written before the story goes on at <see cref="JumpLabel"/> (--set KEY=VALUE).</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> Sets { get; init; } = [];
+
     /// <summary>The arguments after "playtest", when the program runs playtest scripts.</summary>
     public string[]? PlaytestArguments { get; init; }
 
     public const string Usage = """
         usage: inkbloom [--content DIR] [--data DIR] [--settings FILE] [--font FILE] [--measure-startup] [--lint] [--watch]
+                        [--jump LABEL [--set KEY=VALUE]...]
                inkbloom playtest [--window] [--content DIR] FILE...
           --content DIR      the game's content folder (default: the repository's content/)
           --data DIR         the folder for saves, preferences and the log
@@ -33,6 +40,8 @@ public sealed record DesktopOptions
           --measure-startup  print the milliseconds from start to the first drawn frame, then exit
           --lint             check the scenario sheets and exit
           --watch            reload the story sheets whenever one is written (Shift+R does it once)
+          --jump LABEL       start a new game at LABEL, with the year and month of the label when it has them
+          --set KEY=VALUE    with --jump: set a story parameter first (repeatable)
         """;
 
     /// <summary>Reads the command line; throws <see cref="FormatException"/> with a message fit to print.</summary>
@@ -75,6 +84,8 @@ public sealed record DesktopOptions
                 "--data" => options with { DataDirectory = Value() },
                 "--settings" => options with { SettingsFile = Value() },
                 "--font" => options with { FontFile = Value() },
+                "--jump" => options with { JumpLabel = Value() },
+                "--set" => options with { Sets = [.. options.Sets, KeyValue(name, Value())] },
                 "--measure-startup" when inline is null => options with { MeasureStartup = true },
                 "--lint" when inline is null => options with { Lint = true },
                 "--watch" when inline is null => options with { Watch = true },
@@ -83,7 +94,18 @@ public sealed record DesktopOptions
             };
         }
 
+        if (options.Sets.Count > 0 && options.JumpLabel is null)
+        {
+            throw new FormatException("--set needs --jump LABEL: the parameters are set for a new game that starts there.");
+        }
+
         return options;
+    }
+
+    private static KeyValuePair<string, string> KeyValue(string name, string text)
+    {
+        var eq = text.IndexOf('=', StringComparison.Ordinal);
+        return eq > 0 ? new(text[..eq].Trim(), text[(eq + 1)..].Trim()) : throw new FormatException($"{name} needs KEY=VALUE, not '{text}'.");
     }
 
     private static (string Name, string? Value) Split(string arg)

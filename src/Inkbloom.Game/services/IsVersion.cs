@@ -14,9 +14,12 @@ public sealed class IsVersion : Component
     /// <summary>The path of the version file on the version host.</summary>
     public const string VersionPath = "/version/tovi1.json";
 
+    /// <summary>The version of this build, which the version host's file is compared with.</summary>
+    public const string GameVersion = "5.8";
+
     public HttpRequest? www2;
     public string JsonString2 = "";
-    public string Version1 = "5.8";
+    public string Version1 = GameVersion;
     public GameObject? VersionNew;
     public GameObject? VersionNotNet;
 

@@ -38,4 +38,10 @@ public sealed class CommandTable
     }
 
     public CommandDefinition? Find(string name) => commands.TryGetValue(name, out var c) ? c : null;
+
+    /// <summary>"name usage" of every command, in name order.</summary>
+    public IEnumerable<string> UsageLines() =>
+        commands.Values
+            .OrderBy(c => c.Name, StringComparer.Ordinal)
+            .Select(c => c.Usage.Text.Length == 0 ? c.Name : c.Name + " " + c.Usage.Text);
 }

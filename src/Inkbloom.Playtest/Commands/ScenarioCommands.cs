@@ -1,4 +1,5 @@
 using System.Globalization;
+using Inkbloom.Game.Story;
 using Inkbloom.Scenario.Commands;
 using Inkbloom.Scenario.Parameters;
 using Inkbloom.Scenario.Playback;
@@ -22,7 +23,7 @@ public sealed class ScenarioCommands : ICommandArea
         table.Add("jump", "LABEL", needsProgram: true, c =>
         {
             var engine = ScenarioAccess.Engine(c);
-            c.Game(() => engine.JumpToLabel(c.Arg(0)));
+            c.Game(() => StartAnywhere.JumpWithDate(engine, c.Arg(0)));
         });
         table.Add("halt", "", needsProgram: true, c =>
         {

@@ -37,6 +37,9 @@ public sealed class LoopbackServer : IDisposable
     public void Serve(string path, string text) =>
         answers[NormalisePath(path)] = new ServedAnswer(200, Encoding.UTF8.GetBytes(text), ContentTypeOf(path));
 
+    /// <summary>Whether the script has given an answer for <paramref name="path"/>.</summary>
+    public bool Serves(string path) => answers.ContainsKey(NormalisePath(path));
+
     public void ServeStatus(string path, int status) =>
         answers[NormalisePath(path)] = new ServedAnswer(status, [], "text/plain; charset=utf-8");
 

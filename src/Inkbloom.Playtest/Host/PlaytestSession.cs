@@ -105,6 +105,13 @@ public sealed class PlaytestSession : IDisposable
             throw new ScriptErrorException("the program is already running (restart ends it and starts it again)");
         }
 
+        // In a window the failed-check notice would cover every screen of a script that serves no
+        // version file, so there the game's own version is served unless the script answers the path.
+        if (Window is not null && !Settings.ContainsKey(DeploymentSettings.VersionHost) && !Server.Serves(IsVersion.VersionPath))
+        {
+            Server.Serve(IsVersion.VersionPath, $"{{\"Version\":\"{IsVersion.GameVersion}\"}}");
+        }
+
         var settingMessages = new List<string>();
         var host = new HostServices
         {

@@ -17,6 +17,18 @@ public sealed class DesktopOptionsTests
     }
 
     [Theory]
+    [InlineData("--jump|630年桂月拜访西市", "630年桂月拜访西市", "")]
+    [InlineData("--jump=东市剧情|--set|礼仪等级=2|--set=魏子朔外出 = 0", "东市剧情", "礼仪等级=2;魏子朔外出=0")]
+    public void A_new_game_can_start_at_a_label_with_parameters_set(string args, string label, string sets)
+    {
+        var o = DesktopOptions.Parse(args.Split('|'));
+        Assert.Equal((label, sets), (o.JumpLabel, string.Join(';', o.Sets.Select(kv => kv.Key + "=" + kv.Value))));
+    }
+
+    [Theory]
+    [InlineData("--set 金钱=5")]
+    [InlineData("--jump 开始 --set 金钱")]
+    [InlineData("--jump")]
     [InlineData("--content")]
     [InlineData("--content --lint")]
     [InlineData("--data=")]

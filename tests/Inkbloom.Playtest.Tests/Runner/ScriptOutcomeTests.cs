@@ -98,18 +98,36 @@ public class ScriptOutcomeTests
             var output = new StringWriter();
             var status = PlaytestProgram.Run(["--content", dir, dir], null, output, TextWriter.Null);
             Assert.Equal(1, status);
+            var two = Path.Combine(dir, "b", "two.play");
+            var one = Path.Combine(dir, "one.play");
             Assert.Equal(
-                [$"{Path.Combine(dir, "b", "two.play")}:2: expected preference 等级 = \"3\" / found \"2\"", "1 passed, 1 failed"],
+                [$"{two}:2: expected preference 等级 = \"3\" / found \"2\"", $"{two}: 0 passed, 1 failed", $"{one}: 1 passed, 0 failed", "1 passed, 1 failed"],
                 output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
 
             output = new StringWriter();
-            Assert.Equal(0, PlaytestProgram.Run(["--content", dir, Path.Combine(dir, "one.play")], null, output, TextWriter.Null));
-            Assert.Equal("1 passed, 0 failed", output.ToString().Trim());
+            Assert.Equal(0, PlaytestProgram.Run(["--content", dir, one], null, output, TextWriter.Null));
+            Assert.Equal([$"{one}: 1 passed, 0 failed", "1 passed, 0 failed"], output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         }
         finally
         {
             Directory.Delete(dir, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Help_lists_every_command_with_its_usage()
+    {
+        var output = new StringWriter();
+        Assert.Equal(0, PlaytestProgram.Run(["--help"], null, output, TextWriter.Null));
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => l.Trim()).ToList();
+        foreach (var line in new[] { "help", "jump LABEL", "expect-sprite NAME", "expect-no-sprite NAME", "offer LABEL TEXT", "advance [SECONDS]" })
+        {
+            Assert.Contains(line, lines);
+        }
+
+        var (printed, totals) = ScriptHarness.Run("help\n");
+        Assert.Contains(printed, l => l.EndsWith(": expect-sprite NAME", StringComparison.Ordinal));
+        Assert.Equal((0, 0), (totals.Passed, totals.Failed));
     }
 
     [Theory]
