@@ -316,13 +316,20 @@ public static class EconomyWiring
         Widgets.Button(b, "OnClose", screen, 470, 400, 160, 52, "合上")
             .Bind(manager.OnClose)
             .AddListener(() => screen.SetActive(false));
+        // More than twelve achievements go on further pages of the same grid.
+        var pager = screen.AddComponent<AchievementPager>();
+        pager.grid = manager.show;
+        pager.previous = Widgets.Button(b, "PreviousPage", screen, 290, 400, 150, 52, "上一页").Bind(pager, nameof(AchievementPager.PreviousPage), pager.PreviousPage);
+        pager.next = Widgets.Button(b, "NextPage", screen, 660, 400, 150, 52, "下一页").Bind(pager, nameof(AchievementPager.NextPage), pager.NextPage);
+        pager.pageText = Widgets.Label(b, "PageText", screen, 920, 28, 140, 36, "", 22, TextAlign.Center);
         Widgets.Button(b, "OnOpen", status, 360, 4, 90, 40, "成就", size: 22)
             .AddListener(() => screen.SetActive(true))
             .Bind(manager.OnOpen);
         manager.itemTemplate = new ObjectTemplate("achievement", item =>
         {
             var index = item.Parent!.Children.Count - 1;
-            item.Rect.Set(index % 6 * 170, index / 6 * 160, 150, 150);
+            var slot = index % AchievementPager.PerPage;
+            item.Rect.Set(slot % 6 * 170, slot / 6 * 160, 150, 150);
             item.AddComponent<Image>().Style = "card";
             item.AddComponent<Button>().Style = "card";
             var gallery = item.AddComponent<CgGalleryItem>();
