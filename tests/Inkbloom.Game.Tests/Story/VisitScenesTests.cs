@@ -1,40 +1,43 @@
 namespace Inkbloom.Game.Tests.Story;
 
 /// <summary>
-/// The generated visit scenes: each opens on a picture of the texture setting, counts the visit and returns to its month's judgement, shows two
-/// to four texts, repeats no line within itself, and never shows a place's line of the month before
-/// in the same place of the scene.
+/// The generated visit scenes: each opens on a picture of the texture setting, counts the visit and
+/// returns to its month's judgement (so do the answers of its choices), and a place never shows a
+/// line twice in one month, whichever of its turns, choices and branches the visits take.
 /// </summary>
 public sealed class VisitScenesTests
 {
     [Fact]
-    public void VisitScenesAreVariedAndReturnToTheirMonth()
+    public void VisitScenesReturnToTheirMonthAndRepeatNoLineWithinIt()
     {
         var scenes = ReadScenes(Path.Combine(TestFolders.Content, "scenario", "visits.tsv"));
         Assert.NotEmpty(scenes);
         var pictures = File.ReadLines(Path.Combine(TestFolders.Content, "scenario", "textures.tsv")).Skip(1)
             .Select(l => l.Split('\t')[0]).ToHashSet(StringComparer.Ordinal);
-        var previous = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        var seen = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
         foreach (var (label, rows) in scenes)
         {
-            var texts = rows.Where(r => r[0] == "Text").Select(r => r[^1]).ToList();
-            var kind = label[(label.IndexOf('月', StringComparison.Ordinal) + 1)..];
             var yearMonth = label[..(label.IndexOf('月', StringComparison.Ordinal) + 1)];
-            Assert.InRange(texts.Count, 2, 4);
-            Assert.Equal(texts.Count, texts.Distinct(StringComparer.Ordinal).Count());
-            Assert.Equal("Bg", rows[0][0]);
-            Assert.True(pictures.Contains(rows[0][1]), $"{label}: no picture {rows[0][1]} in the texture setting");
-            Assert.StartsWith("Param", rows[1][0], StringComparison.Ordinal);
+            var place = label[(yearMonth.Length + (label.Contains("第一次拜访", StringComparison.Ordinal) ? 5 : 2))..].Split('·')[0];
             Assert.Equal(["Jump", yearMonth + "判断"], rows[^1][..2]);
-            if (previous.TryGetValue(kind, out var before))
+            if (!label.Contains('·', StringComparison.Ordinal))
             {
-                for (var i = 0; i < Math.Min(before.Count, texts.Count); i++)
-                {
-                    Assert.True(before[i] != texts[i], $"{label}: its text {i + 1} is the same as the month before's: {texts[i]}");
-                }
+                Assert.Equal("Bg", rows[0][0]);
+                Assert.True(pictures.Contains(rows[0][1]), $"{label}: no picture {rows[0][1]} in the texture setting");
+                Assert.StartsWith("Param", rows[1][0], StringComparison.Ordinal);
+                Assert.True(rows.Count(r => r[0] == "Text") >= 2, $"{label}: fewer than two lines");
             }
 
-            previous[kind] = texts;
+            var month = yearMonth + place;
+            if (!seen.TryGetValue(month, out var lines))
+            {
+                seen[month] = lines = new Dictionary<string, string>(StringComparer.Ordinal);
+            }
+
+            foreach (var text in rows.Where(r => r[0] == "Text").Select(r => r[^1]))
+            {
+                Assert.True(lines.TryAdd(text, label), $"{label}: the line is already shown by {lines.GetValueOrDefault(text)} in the same month: {text}");
+            }
         }
     }
 
