@@ -24,6 +24,32 @@ public sealed class TimeTests
         Assert.Equal(done, finished);
     }
 
+    [Theory]
+    [InlineData(1f, 2.0)]
+    [InlineData(2f, 1.0)]
+    [InlineData(0f, 0.75)]
+    public void The_soonest_timed_wait_tells_how_long_an_idle_host_may_sleep(float scale, double expected)
+    {
+        using var t = new TestRuntime();
+        var host = Host(t);
+        Assert.Equal(double.PositiveInfinity, t.Runtime.Sequences.SecondsUntilDue());
+        t.Runtime.Time.TimeScale = scale;
+
+        // Waits on frames and conditions are polled frame by frame and do not count; game-time waits
+        // shrink with a faster clock and never end while it stands still; real-time waits count as they are.
+        host.StartCoroutine(WaitThen(new WaitUntil(() => false), () => { }));
+        host.StartCoroutine(WaitThen(new WaitForFrames(1000), () => { }));
+        host.StartCoroutine(WaitThen(new WaitForSeconds(2f), () => { }));
+        if (scale == 0f)
+        {
+            host.StartCoroutine(WaitThen(new WaitForSecondsRealtime(0.75f), () => { }));
+        }
+
+        Assert.Equal(expected, t.Runtime.Sequences.SecondsUntilDue(), 3);
+        t.Frames(30);
+        Assert.Equal(Math.Max(0, expected - 0.5), t.Runtime.Sequences.SecondsUntilDue(), 2);
+    }
+
     [Fact]
     public void Realtime_waits_and_frame_waits_ignore_the_time_scale()
     {

@@ -13,11 +13,16 @@ public sealed class VisualVersionTests
         GameObject? panel = null;
         Label? label = null;
         Image? image = null;
+        CanvasGroup? group = null;
+        Label? faded = null;
         t.Runtime.Scenes.Build(b =>
         {
             panel = b.Object("Panel", null, 0, 0, 100, 100);
             label = b.Object("Label", panel, 0, 0, 100, 20).AddComponent<Label>();
             image = b.Object("Image", null, 0, 0, 10, 10).AddComponent<Image>();
+            var office = b.Object("Office", null, 0, 0, 100, 100);
+            group = office.AddComponent<CanvasGroup>();
+            faded = b.Object("Box", office, 0, 0, 50, 20).AddComponent<Label>();
         });
         var r = t.Runtime;
 
@@ -37,6 +42,11 @@ public sealed class VisualVersionTests
         Seen(true, () => panel!.SetActive(true), "showing again");
         Seen(true, () => image!.Enabled = false, "switching a widget off");
         Seen(true, () => image!.Enabled = true, "switching a widget on");
+        Seen(true, () => group!.Alpha = 0, "fading a group out");
+        Seen(false, () => faded!.Text = "三", "text under a group faded out");
+        Seen(false, () => faded!.Rect.LocalPosition = new Vector2(5, 5), "move under a group faded out");
+        Seen(true, () => group!.Alpha = 1, "fading the group in again");
+        Seen(true, () => faded!.Text = "四", "text under the group shown");
         Assert.Contains(label!.gameObject, r.Ui.DrawList);
     }
 }

@@ -20,6 +20,9 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private bool closed;
 
+    /// <summary>Frames of sound in each of a music stream's two buffers (22,050 a second).</summary>
+    private const int MusicBufferFrames = 16384;
+
     private RaylibAudioDevice(bool available) => Available = available;
 
     public bool Available { get; }
@@ -40,6 +43,11 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
         }
 
         Raylib.InitAudioDevice();
+
+        // Music streams hold about three quarters of a second a buffer (two buffers a stream), so
+        // that a window asleep between the frames of an untouched game, which come at least four
+        // times a second, keeps its music fed.
+        Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
         return new RaylibAudioDevice(Raylib.IsAudioDeviceReady());
     }
 

@@ -172,11 +172,11 @@ public static class DesktopGame
     private static int Loop(GameRuntime runtime, WindowFrames frames, bool measureStartup)
     {
         var failing = 0;
-        using var pause = new ManualResetEventSlim();
-        var pace = Stopwatch.StartNew();
+        using var waker = measureStartup ? null : EventWaker.TryOpen();
+        frames.Waker = waker;
         while (!frames.Window.ShouldClose && !runtime.QuitRequested)
         {
-            var frameStart = pace.Elapsed.TotalSeconds;
+            var frameStart = frames.Now;
             frames.FeedInput();
             try
             {
@@ -194,7 +194,7 @@ public static class DesktopGame
                 }
             }
 
-            var drew = frames.Present();
+            var drew = frames.Present(poll: false);
             if (measureStartup && drew)
             {
                 var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();
@@ -202,28 +202,19 @@ public static class DesktopGame
                 return 0;
             }
 
-            var fps = runtime.Time.TargetFrameRate > 0 ? runtime.Time.TargetFrameRate : MonitorRate();
-            var remaining = (1.0 / fps) - (pace.Elapsed.TotalSeconds - frameStart);
-            if (remaining > 0.0005)
-            {
-                // The window library's wait spins through the last twentieth of the time, a few per
-                // cent of a core for an idle game: the wait is slept on, its last two milliseconds
-                // left to the library for a precise frame.
-                var slept = remaining - 0.002;
-                if (slept > 0)
-                {
-                    pause.Wait(TimeSpan.FromSeconds(slept));
-                }
-
-                var left = (1.0 / fps) - (pace.Elapsed.TotalSeconds - frameStart);
-                if (left > 0.0005)
-                {
-                    Raylib.WaitTime(left);
-                }
-            }
+            frames.WaitForNextFrame(frameStart, FrameRate(runtime));
         }
 
+        frames.Waker = null;
         return 0;
+    }
+
+    /// <summary>The game's frame rate, never above the display's: nothing moves faster than the screen shows it.</summary>
+    private static int FrameRate(GameRuntime runtime)
+    {
+        var monitor = MonitorRate();
+        var target = runtime.Time.TargetFrameRate;
+        return target > 0 ? Math.Min(target, monitor) : monitor;
     }
 
     // The console may be gone or its file on a full disk: that never stops the game.

@@ -7,12 +7,30 @@ namespace Inkbloom.Desktop.Window;
 /// <summary>
 /// Runs a runtime's frames in the window: input in, one frame of the game, and a drawing only when
 /// something on screen changed (or the window did). Unchanged frames only take in input, so an idle
-/// game costs little.
+/// game costs little; and while nothing moves, the window sleeps until the player does something or
+/// the game has something due (see <see cref="WaitForNextFrame"/>).
 /// </summary>
 public sealed class WindowFrames(GameWindow window)
 {
     /// <summary>How often the picture is put on screen again while nothing changes, in case the window was uncovered.</summary>
-    private const double RefreshSeconds = 0.5;
+    private const double RefreshSeconds = 5.0;
+
+    /// <summary>How soon after the last time the picture is put on screen again when the player does something (the window may just have been uncovered).</summary>
+    private const double EventRefreshSeconds = 0.5;
+
+    /// <summary>
+    /// The longest sleep between two frames of an untouched game: what runs on every frame (the
+    /// clock, downloads, conditions the story waits for) is looked at this often, and a frame's step
+    /// of game time (at most a quarter of a second) keeps up with the clock.
+    /// </summary>
+    public const double IdleTickSeconds = 0.25;
+
+    /// <summary>
+    /// How long frames go on at the display's rate after the screen last changed: whatever changes
+    /// the screen every few frames (typed text, a moving bar) plays smoothly, and only a screen that
+    /// stayed still this long counts as at rest.
+    /// </summary>
+    public const double AnimationGraceSeconds = 0.3;
 
     /// <summary>How long the caret of a focused field stays shown, then hidden.</summary>
     private const double CaretBlinkSeconds = 0.53;
@@ -23,9 +41,18 @@ public sealed class WindowFrames(GameWindow window)
     private long drawnVersion = -1;
     private double lastFrame;
     private double lastShown;
+    private double lastDrawn;
     private bool caretShown = true;
+    private bool polled;
+    private bool refreshSoon;
 
     public GameWindow Window => window;
+
+    /// <summary>What wakes the window from its sleep between frames; without one the frames poll at the display's rate.</summary>
+    public EventWaker? Waker { get; set; }
+
+    /// <summary>Frames slept through while nothing moved (for the figures).</summary>
+    public long IdleWaits { get; private set; }
 
     public void Attach(GameRuntime r)
     {
@@ -66,12 +93,16 @@ public sealed class WindowFrames(GameWindow window)
         runtime.Frame(delta);
     }
 
-    /// <summary>Draws when something changed; otherwise only takes in events. Returns whether it drew.</summary>
-    public bool Present(bool force = false)
+    /// <summary>
+    /// Draws when something changed; otherwise only takes in events (unless <paramref name="poll"/>
+    /// is false: then <see cref="WaitForNextFrame"/> takes them in). Returns whether it drew.
+    /// </summary>
+    public bool Present(bool force = false, bool poll = true)
     {
+        polled = false;
         if (runtime is null)
         {
-            GameWindow.PollEvents();
+            PollUnlessLeft(poll);
             return false;
         }
 
@@ -83,19 +114,100 @@ public sealed class WindowFrames(GameWindow window)
             drawnVersion = runtime.VisualVersion;
             window.Draw(runtime);
             lastShown = now;
+            lastDrawn = now;
+            polled = true;
             return true;
         }
 
-        if (now - lastShown >= RefreshSeconds)
+        if (now - lastShown >= (refreshSoon ? EventRefreshSeconds : RefreshSeconds))
         {
+            refreshSoon = false;
             window.Show();
             lastShown = now;
+            polled = true;
             return false;
         }
 
-        GameWindow.PollEvents();
+        PollUnlessLeft(poll);
         return false;
     }
+
+    /// <summary>
+    /// Waits for the next frame, which began at <paramref name="frameStart"/> seconds of this
+    /// object's clock: while something moves (a tween runs, or the screen changed within
+    /// <see cref="AnimationGraceSeconds"/>) until the next frame of <paramref name="fps"/>; otherwise
+    /// asleep until an event comes or the game has something due (a timed wait, the caret's blink,
+    /// at the latest <see cref="IdleTickSeconds"/>). Takes in the events that <see cref="Present"/>
+    /// left (the window library takes them in when a frame is shown).
+    /// </summary>
+    public void WaitForNextFrame(double frameStart, int fps)
+    {
+        var period = 1.0 / Math.Max(1, fps);
+        var now = clock.Elapsed.TotalSeconds;
+        var moving = runtime is null || runtime.Tweens.ActiveCount > 0 || now - lastDrawn < AnimationGraceSeconds;
+        if (!moving && !polled && Waker is { } waker)
+        {
+            var due = Math.Min(IdleTickSeconds, runtime!.Sequences.SecondsUntilDue());
+            due = Math.Min(due, (lastShown + RefreshSeconds) - now);
+            if (runtime.Ui.FocusedInput is not null)
+            {
+                due = Math.Min(due, CaretBlinkSeconds - (now % CaretBlinkSeconds));
+            }
+
+            if (due > period)
+            {
+                IdleWaits++;
+                if (waker.WaitEvents(due))
+                {
+                    refreshSoon = true;
+                }
+
+                // A stream of events (a moving pointer) brings frames no faster than the display's rate.
+                SleepUntil(frameStart + period);
+                return;
+            }
+        }
+
+        SleepUntil(frameStart + period);
+        PollUnlessLeft(!polled);
+    }
+
+    /// <summary>Seconds of this object's clock, the one frames are timed by.</summary>
+    public double Now => clock.Elapsed.TotalSeconds;
+
+    private static void PollUnlessLeft(bool poll)
+    {
+        if (poll)
+        {
+            GameWindow.PollEvents();
+        }
+    }
+
+    private void SleepUntil(double deadline)
+    {
+        var seconds = deadline - clock.Elapsed.TotalSeconds;
+        if (seconds <= 0.0005)
+        {
+            return;
+        }
+
+        // The window library's wait spins through the last twentieth of the time, a few per cent of
+        // a core for an idle game: the wait is slept on, its last two milliseconds left to the
+        // library for a precise frame.
+        var slept = seconds - 0.002;
+        if (slept > 0)
+        {
+            SleepGate.Wait(TimeSpan.FromSeconds(slept));
+        }
+
+        var left = deadline - clock.Elapsed.TotalSeconds;
+        if (left > 0.0005)
+        {
+            Raylib_cs.Raylib.WaitTime(left);
+        }
+    }
+
+    private static readonly ManualResetEventSlim SleepGate = new();
 
     private void UpdateCaret()
     {

@@ -111,7 +111,7 @@ public sealed class RectTransform
     /// <summary>A hidden object's move shows nowhere; showing it again asks for the redraw.</summary>
     private void Changed()
     {
-        if (owner.ActiveInHierarchy)
+        if (owner.ActiveInHierarchy && !UI.CanvasGroup.FadesOut(owner, null))
         {
             owner.Runtime.MarkVisualChange();
         }

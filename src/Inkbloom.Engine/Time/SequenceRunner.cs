@@ -69,6 +69,33 @@ public sealed class SequenceRunner
     internal void Delay(Component owner, Action action, float seconds) =>
         delays.Add(new DelayedCall(owner, action, time.Time + seconds));
 
+    /// <summary>
+    /// Unscaled seconds until a timed wait of a running sequence or a delayed call is due (infinity
+    /// when none is): a host with nothing else to do may sleep that long. Sequences waiting for the
+    /// next frame or for a condition are not counted.
+    /// </summary>
+    public double SecondsUntilDue()
+    {
+        var soonest = double.PositiveInfinity;
+        for (var i = 0; i < running.Count; i++)
+        {
+            if (running[i] is { IsRunning: true, Waiting: { } wait })
+            {
+                soonest = Math.Min(soonest, wait.SecondsLeft(time));
+            }
+        }
+
+        if (time.TimeScale > 0f)
+        {
+            for (var i = 0; i < delays.Count; i++)
+            {
+                soonest = Math.Min(soonest, Math.Max(0, delays[i].Due - time.Time) / time.TimeScale);
+            }
+        }
+
+        return soonest;
+    }
+
     internal void CancelDelays(Component owner) => delays.RemoveAll(d => d.Owner == owner);
 
     internal void Tick()

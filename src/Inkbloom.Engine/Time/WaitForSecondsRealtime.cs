@@ -8,4 +8,6 @@ public sealed class WaitForSecondsRealtime(float seconds) : Wait
     internal override void Begin(GameTime time) => until = time.UnscaledTime + seconds;
 
     internal override bool KeepWaiting(GameTime time) => time.UnscaledTime < until - 1e-6;
+
+    internal override double SecondsLeft(GameTime time) => Math.Max(0, until - time.UnscaledTime);
 }

@@ -30,4 +30,25 @@ public sealed class CanvasGroup : Widget, IFadable
     public bool BlocksRaycasts { get; set; } = true;
 
     public GameObject FadeTarget => gameObject;
+
+    /// <summary>
+    /// Whether a group on <paramref name="o"/> or above it (other than <paramref name="changing"/>,
+    /// whose own change always shows) is faded out entirely, so that nothing under it is seen.
+    /// </summary>
+    internal static bool FadesOut(GameObject o, Component? changing)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            var components = p.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is CanvasGroup { Enabled: true, alpha: <= 0f } group && group != changing)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
 }

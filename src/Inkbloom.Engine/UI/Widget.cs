@@ -46,8 +46,9 @@ public abstract class Widget : Component
 
     protected void Changed()
     {
-        // A hidden widget's change shows nowhere; showing it again asks for the redraw.
-        if (GameObjectOrNull is { ActiveInHierarchy: true })
+        // A hidden widget's change shows nowhere (nor one under a group faded out: the office waits
+        // that way while its box keeps filling); showing it again asks for the redraw.
+        if (GameObjectOrNull is { ActiveInHierarchy: true } o && !CanvasGroup.FadesOut(o, this))
         {
             Runtime.MarkVisualChange();
         }

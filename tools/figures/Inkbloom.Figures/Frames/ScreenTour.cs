@@ -12,12 +12,21 @@ namespace Inkbloom.Figures.Frames;
 /// <summary>
 /// Brings a running game to each of the screens whose frames are measured, in order, as a player
 /// would get there: the title, the message window of a new game, the schedule screen, the office,
-/// and the save/load screen with its first page of slots filled. Each step runs frames until the
-/// screen has settled (text typed, panels faded in). <paramref name="frame"/> runs one frame of the host.
+/// the save/load screen with its first page of slots filled, the east market, the outing map, the
+/// photo album and a notice (the map refusing an outing). The office moves by itself: its coin bar
+/// fills again and again. Each step runs frames until the screen has settled
+/// (text typed, panels faded in). <paramref name="frame"/> runs one frame of the host.
 /// </summary>
 public sealed class ScreenTour(GameRuntime runtime, Action frame)
 {
-    public static readonly string[] Names = ["title", "message window", "schedule screen", "office screen", "save/load screen"];
+    public static readonly string[] Names =
+    [
+        "title", "message window", "schedule screen", "office screen", "save/load screen",
+        "east market", "outing map", "photo album", "notice",
+    ];
+
+    /// <summary>The index of the screen that animates while untouched: the office, its coin bar filling.</summary>
+    public const int Animating = 3;
 
     private const int SettleFrames = 120;
 
@@ -68,6 +77,30 @@ public sealed class ScreenTour(GameRuntime runtime, Action frame)
                 }
 
                 Screens.SaveLoad.OpenSave(Screens.Main);
+                Settle();
+                break;
+            case 5:
+                Screens.SaveLoad.Close();
+                Find<SHowAndHideUI>().showEastStore();
+                Settle();
+                break;
+            case 6:
+                Find<SHowAndHideUI>().HideEastStore();
+                Engine.Params.SetBool(ParamKeys.OutingAllowed, true);
+                Find<BigMap>().Open();
+                Settle();
+                break;
+            case 7:
+                Find<BigMap>().Close();
+                Find<Photo>().ShowPhoto();
+                Find<Photo>().ShowEndPhoto();
+                Settle();
+                break;
+            case 8:
+                Find<Photo>().HideEndPhoto();
+                Find<Photo>().HidePhoto();
+                Engine.Params.SetBool(ParamKeys.OutingAllowed, false);
+                Find<BigMap>().Open();
                 Settle();
                 break;
             default:

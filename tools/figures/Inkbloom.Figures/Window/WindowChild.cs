@@ -10,8 +10,8 @@ namespace Inkbloom.Figures.Window;
 
 /// <summary>
 /// The game in its real window, driven for a figure: <c>window-child frames N</c> measures the
-/// frames of each screen (update and drawing), <c>window-child idle title|message</c> brings the game
-/// to a screen, says READY and leaves it to the usual frame loop, <c>window-child memory</c> plays the
+/// frames of each screen (update and drawing), <c>window-child idle N</c> brings the game to screen N
+/// of the tour, says READY and leaves it to the usual frame loop, <c>window-child memory</c> plays the
 /// calendar twice and reports the resident set, <c>window-child hang SETTINGS</c> runs the title with
 /// the hosts the settings name.
 /// </summary>
@@ -41,7 +41,7 @@ public static class WindowChild
                 return mode switch
                 {
                     "frames" => MeasureFrames(runtime, frames, tour, int.Parse(args[2], CultureInfo.InvariantCulture)),
-                    "idle" => GoIdle(tour, args.Length > 2 ? args[2] : "title"),
+                    "idle" => GoIdle(tour, args.Length > 2 ? args[2] : "0"),
                     "memory" => PlayForMemory(runtime, frames, tour, args.Length > 2 && args[2] == "--fast"),
                     "hang" => HangWindow.Run(runtime, frames),
                     "saves" => MeasureSaves(runtime, tour),
@@ -61,12 +61,13 @@ public static class WindowChild
         }
     }
 
+    /// <summary>Goes to screen <paramref name="screen"/> (an index of <see cref="ScreenTour.Names"/>) through the ones before it.</summary>
     private static int? GoIdle(ScreenTour tour, string screen)
     {
-        tour.GoTo(0);
-        if (screen == "message")
+        var index = int.Parse(screen, CultureInfo.InvariantCulture);
+        for (var s = 0; s <= index; s++)
         {
-            tour.GoTo(1);
+            tour.GoTo(s);
         }
 
         Console.WriteLine("READY");
