@@ -155,6 +155,7 @@ public sealed class GameRuntime : IDisposable
 
         Time.Advance(unscaledDelta);
         Http.Tick();
+        Ui.Keyboard.HandleKeys(Input);
         Scenes.UpdateAll();
         Sequences.Tick();
         Tweens.Tick();

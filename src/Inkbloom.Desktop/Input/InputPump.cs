@@ -19,13 +19,9 @@ public sealed class InputPump
     private readonly bool[] held = new bool[KeyCount];
     private readonly bool[] wasHeld = new bool[KeyCount];
     private readonly char[] typed = new char[64];
-    private readonly bool[] swallowed = new bool[KeyCount];
     private Vector2 lastPointer = new(float.NaN, float.NaN);
     private Slider? dragging;
     private bool swallowRelease;
-
-    /// <summary>The keyboard's way between a dialog's buttons.</summary>
-    public KeyboardNavigator Navigator { get; } = new();
 
     /// <summary>Set when the player asked for the whole screen or the window (F11, Alt+Enter).</summary>
     public bool FullscreenToggleRequested { get; private set; }
@@ -61,7 +57,6 @@ public sealed class InputPump
 
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
-            Navigator.Clear();
             input.PressPointer(PointerButton.Left);
             if (open is not null && !open.Rect.ScreenRect.Contains(pointer.X, pointer.Y))
             {
@@ -121,66 +116,11 @@ public sealed class InputPump
         }
 
         FeedKeys(runtime);
-        Navigator.Validate();
-        if (skin.Focused != Navigator.Focus)
+        var focus = runtime.Ui.Keyboard.Focus;
+        if (skin.Focused != focus)
         {
-            skin.Focused = Navigator.Focus;
+            skin.Focused = focus;
             runtime.MarkVisualChange();
-        }
-    }
-
-    private static readonly (KeyboardKey Window, Key Game, NavigationKey Way)[] Arrows =
-    [
-        (KeyboardKey.Left, Key.Left, NavigationKey.Left),
-        (KeyboardKey.Right, Key.Right, NavigationKey.Right),
-        (KeyboardKey.Up, Key.Up, NavigationKey.Up),
-        (KeyboardKey.Down, Key.Down, NavigationKey.Down),
-    ];
-
-    /// <summary>
-    /// The keys that move between a dialog's buttons: the ones the navigator used are not passed on
-    /// (the arrows are, unless a focused slider took them, since some screens page with them too).
-    /// </summary>
-    private void Navigate(GameRuntime runtime, bool enterPressed, bool alt)
-    {
-        Array.Clear(swallowed);
-        if (runtime.Ui.FocusedInput is not null)
-        {
-            return;
-        }
-
-        var shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        if (Raylib.IsKeyPressed(KeyboardKey.Tab) && Navigator.Move(runtime, shift ? NavigationKey.Previous : NavigationKey.Next))
-        {
-            swallowed[(int)Key.Tab] = true;
-        }
-
-        foreach (var (window, game, way) in Arrows)
-        {
-            if (!Raylib.IsKeyPressed(window) && !Raylib.IsKeyPressedRepeat(window))
-            {
-                continue;
-            }
-
-            if (Navigator.Slide(way))
-            {
-                swallowed[(int)game] = true;
-            }
-            else
-            {
-                Navigator.Move(runtime, way);
-            }
-        }
-
-        if (((enterPressed && !alt) || Raylib.IsKeyPressed(KeyboardKey.Space)) && Navigator.Press(runtime))
-        {
-            swallowed[(int)Key.Enter] = true;
-            swallowed[(int)Key.Space] = true;
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && Navigator.Close(runtime))
-        {
-            swallowed[(int)Key.Escape] = true;
         }
     }
 
@@ -197,7 +137,6 @@ public sealed class InputPump
         }
 
         var typing = ui.FocusedInput is not null;
-        Navigate(runtime, enterPressed, alt);
         Array.Clear(held);
         foreach (var (window, game) in KeyMap.Keys)
         {
@@ -211,7 +150,7 @@ public sealed class InputPump
                 held[(int)game] = true;
             }
 
-            if (Raylib.IsKeyPressed(window) && !(altEnter && game == Key.Enter) && !swallowed[(int)game])
+            if ((Raylib.IsKeyPressed(window) || (IsArrow(game) && Raylib.IsKeyPressedRepeat(window))) && !(altEnter && game == Key.Enter))
             {
                 input.Press(game);
             }
@@ -263,15 +202,17 @@ public sealed class InputPump
             ui.Backspace();
         }
 
-        if (enterPressed && !altEnter)
-        {
-            ui.SubmitFocused();
-        }
     }
 
-    /// <summary>Keys that go to the text field while one has focus, not to the game.</summary>
+    private static bool IsArrow(Key key) => key is Key.Left or Key.Right or Key.Up or Key.Down;
+
+    /// <summary>
+    /// Keys that go to the text field while one has focus, not to the game (Enter, Tab and Esc still
+    /// reach the keyboard's navigator, which submits or leaves the field).
+    /// </summary>
     private static bool IsTypingKey(Key key) =>
-        key is Key.Enter or Key.Space or Key.Backspace or Key.A or Key.H or Key.L or Key.Q or Key.S;
+        key is Key.Space or Key.Backspace or Key.A or Key.H or Key.L or Key.Q or Key.R or Key.S
+            or Key.D1 or Key.D2 or Key.D3 or Key.D4 or Key.D5 or Key.D6 or Key.D7 or Key.D8 or Key.D9;
 
     private static Dropdown? FindOpenDropdown(GameRuntime runtime)
     {

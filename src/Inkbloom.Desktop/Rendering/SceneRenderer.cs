@@ -14,9 +14,21 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures)
     public void Draw(GameRuntime runtime)
     {
         var list = runtime.Ui.DrawList;
+        var top = runtime.Ui.TopModal;
         for (var i = 0; i < list.Count; i++)
         {
             var o = list[i];
+            if (top is not null && o == top.gameObject && !top.HasBackdrop)
+            {
+                // One backdrop, the same for every dialog, under the topmost modal one.
+                skin.DrawBackdrop(EffectiveAlpha(o));
+            }
+
+            if (o.GetComponent<Image>() is { Style: "dim" } && !runtime.Ui.DrawsBackdrop(o))
+            {
+                continue;
+            }
+
             var alpha = EffectiveAlpha(o);
             if (alpha <= 0.002f)
             {

@@ -158,7 +158,8 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
 
                 return;
             case "dim":
-                DrawDim(rect, tint.A / 255f);
+                // Every backdrop dims alike, whatever tint its screen gave it.
+                DrawDim(rect, image.Color.A == 0 ? 0f : BackdropStrength * alpha);
                 return;
             case "bar":
                 DrawBar(rect, tint.A / 255f);
@@ -260,6 +261,12 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
     }
 
     /// <summary>The modal backdrop: an ink wash, a little deeper towards the screen's edges.</summary>
+    /// <summary>How dark a dialog's backdrop is (of the palette's dim colour).</summary>
+    public const float BackdropStrength = 150f / 255f;
+
+    /// <summary>The backdrop under a dialog that brings none of its own.</summary>
+    public void DrawBackdrop(float alpha) => DrawDim(new ScreenRect(0, 0, 1280, 720), BackdropStrength * alpha);
+
     private void DrawDim(ScreenRect r, float alpha)
     {
         painter.Fill(r, InkPalette.Fade(InkPalette.Dim, alpha));

@@ -36,6 +36,9 @@ public sealed class InputState
 
     public void Press(Key key) => pressed[(int)key] = true;
 
+    /// <summary>Takes a press out of this frame: whoever used it keeps it from what lies below.</summary>
+    public void Consume(Key key) => pressed[(int)key] = false;
+
     public void PressPointer(PointerButton button) => pointerPressed[(int)button] = true;
 
     /// <summary>Forgets the presses of the frame that ended (held keys stay held).</summary>

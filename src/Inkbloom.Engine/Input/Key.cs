@@ -33,4 +33,13 @@ public enum Key
     Q,
     S,
     R,
+    D1,
+    D2,
+    D3,
+    D4,
+    D5,
+    D6,
+    D7,
+    D8,
+    D9,
 }

@@ -11,11 +11,89 @@ public sealed class UiSystem
     private readonly GameRuntime runtime;
     private readonly List<DrawLayer> layers = [];
     private readonly List<GameObject> drawList = [];
+    private readonly List<RaisedDialog> raised = [];
+    private readonly List<Dialog> openDialogs = [];
     private long drawListVersion = -1;
+    private long nextStamp;
     private Button? pressed;
     private Button? hovered;
+    private bool interfaceHidden;
 
-    internal UiSystem(GameRuntime runtime) => this.runtime = runtime;
+    /// <summary>
+    /// Layers from this drawing order up (the ads) stay above every dialog; below it, open dialogs
+    /// are lifted out of their layers and drawn above them all, the newest on top.
+    /// </summary>
+    public const int OverlayOrder = 25000;
+
+    internal UiSystem(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+        Keyboard = new KeyboardNavigator(this);
+    }
+
+    /// <summary>The keyboard's way through the topmost dialog.</summary>
+    public KeyboardNavigator Keyboard { get; }
+
+    /// <summary>The open dialogs from the lowest to the topmost, as drawn.</summary>
+    public IReadOnlyList<Dialog> OpenDialogs
+    {
+        get
+        {
+            _ = DrawList;
+            return openDialogs;
+        }
+    }
+
+    /// <summary>The topmost open dialog, or null.</summary>
+    public Dialog? TopDialog => OpenDialogs.Count > 0 ? openDialogs[^1] : null;
+
+    /// <summary>The topmost open modal dialog (the one that dims the screen under it), or null.</summary>
+    public Dialog? TopModal
+    {
+        get
+        {
+            var open = OpenDialogs;
+            for (var i = open.Count - 1; i >= 0; i--)
+            {
+                if (open[i].Modal)
+                {
+                    return open[i];
+                }
+            }
+
+            return null;
+        }
+    }
+
+    /// <summary>Whether a "dim" backdrop is drawn: the one of the topmost modal dialog, and those of no dialog at all.</summary>
+    public bool DrawsBackdrop(GameObject o)
+    {
+        var top = TopModal;
+        Dialog? owner = null;
+        for (var p = o; p is not null && owner is null; p = p.Parent)
+        {
+            owner = p.GetComponent<Dialog>();
+        }
+
+        return owner is null || !owner.IsOpen || owner == top;
+    }
+
+    /// <summary>When set, only the story's pictures and the layers from <see cref="OverlayOrder"/> up are drawn.</summary>
+    public bool InterfaceHidden
+    {
+        get => interfaceHidden;
+        set
+        {
+            if (interfaceHidden != value)
+            {
+                interfaceHidden = value;
+                runtime.MarkVisualChange();
+            }
+        }
+    }
+
+    /// <summary>Drawing orders at or below this are the story's pictures, which stay when the interface hides.</summary>
+    public int PictureOrderCeiling { get; set; } = int.MinValue;
 
     /// <summary>The object most recently tapped or selected.</summary>
     public GameObject? CurrentSelectedGameObject { get; set; }
@@ -95,6 +173,12 @@ public sealed class UiSystem
         for (var i = list.Count - 1; i >= 0; i--)
         {
             var o = list[i];
+            if (o.GetComponent<Dialog>() is { Modal: true } modal && modal.IsOpen)
+            {
+                // Nothing in the modal dialog took the tap, and nothing under it may.
+                return CatchesTaps(o) && o.Rect.ScreenRect.Contains(x, y) && TakesInput(o) ? o : null;
+            }
+
             if (!CatchesTaps(o) || !o.Rect.ScreenRect.Contains(x, y) || LetsTapsThrough(o))
             {
                 continue;
@@ -130,6 +214,8 @@ public sealed class UiSystem
 
     public void PointerDown(float x, float y)
     {
+        // A press of the pointer drops the keyboard's focus.
+        Keyboard.Clear();
         var hit = HitTest(x, y);
         pressed = hit?.GetComponent<Button>();
         if (pressed is not null)
@@ -189,6 +275,16 @@ public sealed class UiSystem
         Tap(hit);
         return hit;
     }
+
+    /// <summary>Puts a dialog above every other one.</summary>
+    internal void Raise(Dialog dialog)
+    {
+        dialog.Stamp = ++nextStamp;
+        runtime.MarkVisualChange();
+    }
+
+    /// <summary>Gives the keyboard focus to a text input (or takes it away with null).</summary>
+    public void FocusInput(TextInput? input) => SetFocus(input);
 
     /// <summary>Typed characters go to the focused text input.</summary>
     public void TypeText(string text) => FocusedInput?.Type(text);
@@ -285,6 +381,8 @@ public sealed class UiSystem
     {
         layers.Clear();
         drawList.Clear();
+        raised.Clear();
+        openDialogs.Clear();
         var sequence = 0;
         foreach (var o in runtime.Scenes.Objects)
         {
@@ -296,16 +394,41 @@ public sealed class UiSystem
         }
 
         layers.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        var dialogsDrawn = false;
         foreach (var layer in layers)
         {
-            if (layer.Root.ActiveInHierarchy)
+            if (!dialogsDrawn && layer.Order >= OverlayOrder)
             {
-                Collect(layer.Root, layer.Root);
+                DrawRaised();
+                dialogsDrawn = true;
             }
+
+            if (layer.Root.ActiveInHierarchy && !(interfaceHidden && layer.Order > PictureOrderCeiling && layer.Order < OverlayOrder))
+            {
+                Collect(layer.Root, layer.Root, layer.Order < OverlayOrder, 0);
+            }
+        }
+
+        if (!dialogsDrawn)
+        {
+            DrawRaised();
         }
     }
 
-    private void Collect(GameObject o, GameObject layerRoot)
+    /// <summary>The open dialogs, lifted out of their layers, oldest first; one inside another never goes under it.</summary>
+    private void DrawRaised()
+    {
+        // Raised dialogs may hold dialogs of their own, which are lifted in turn.
+        for (var done = 0; done < raised.Count;)
+        {
+            raised.Sort(done, raised.Count - done, RaisedOrder.Instance);
+            var next = raised[done++];
+            openDialogs.Add(next.Dialog);
+            Collect(next.Dialog.gameObject, next.Dialog.gameObject, true, next.Stamp);
+        }
+    }
+
+    private void Collect(GameObject o, GameObject layerRoot, bool lift, long parentStamp)
     {
         if (!o.ActiveSelf)
         {
@@ -317,12 +440,33 @@ public sealed class UiSystem
             return;
         }
 
+        if (lift && (o != layerRoot || parentStamp == 0) && o.GetComponent<Dialog>() is { } dialog && dialog.IsOpen)
+        {
+            if (interfaceHidden)
+            {
+                return;
+            }
+
+            raised.Add(new RaisedDialog(dialog, Math.Max(Math.Max(dialog.Stamp, parentStamp), 1), raised.Count));
+            return;
+        }
+
         drawList.Add(o);
         foreach (var child in o.Children)
         {
-            Collect(child, layerRoot);
+            Collect(child, layerRoot, lift, parentStamp);
         }
     }
 
     private readonly record struct DrawLayer(GameObject Root, int Order, int Sequence);
+
+    private readonly record struct RaisedDialog(Dialog Dialog, long Stamp, int Found);
+
+    private sealed class RaisedOrder : IComparer<RaisedDialog>
+    {
+        public static readonly RaisedOrder Instance = new();
+
+        public int Compare(RaisedDialog a, RaisedDialog b) =>
+            a.Stamp != b.Stamp ? a.Stamp.CompareTo(b.Stamp) : a.Found.CompareTo(b.Found);
+    }
 }

@@ -82,6 +82,8 @@ public sealed class CultivateManager : Component
     /// <summary>Shows the office and pays what was earned while away.</summary>
     public void Open()
     {
+        // The office comes above whatever panel was open before it.
+        canvasGroup.GetComponent<Dialog>()?.Raise();
         canvasGroup.Alpha = 1;
         canvasGroup.Interactable = true;
         canvasGroup.BlocksRaycasts = true;

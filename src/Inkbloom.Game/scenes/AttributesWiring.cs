@@ -46,6 +46,7 @@ public static class AttributesWiring
     {
         // Above the strip at the bottom of the screen that a banner may take.
         var panel = Widgets.Panel(b, "AllAttribute", layer, 240, 64, 800, 544, shown: false);
+        Widgets.AsDialog(panel);
         Widgets.Label(b, "AllAttributeTitle", panel, 0, 20, 800, 48, "闺中簿", 34, TextAlign.Center).Style = "title";
         Face(b, context, "AllAttributeFace", panel, "女主", 688, 20, 72);
         Label Cell(string name, int column, int row) => Widgets.Label(b, name, panel, 90 + (column * 340), 84 + (row * 36), 300, 34, "", 24);
@@ -73,6 +74,7 @@ public static class AttributesWiring
     private static GameObject BuildFavorabilityPanel(SceneBuilder b, GameObject layer, AttributeManager m, SceneContext context)
     {
         var panel = Widgets.Panel(b, "favorability", layer, 290, 80, 700, 520, shown: false);
+        Widgets.AsDialog(panel);
         Widgets.Label(b, "favorabilityTitle", panel, 0, 22, 700, 48, "心上人", 34, TextAlign.Center).Style = "title";
         (Slider Bar, Label Value) Row(string suitor, string name, string valueName, int row)
         {

@@ -119,11 +119,13 @@ public static class EconomyWiring
         }
 
         shop.tip = Widgets.Panel(b, "BuyTip", layer, 390, 250, 500, 220, shown: false);
+        Widgets.AsDialog(shop.tip);
         shop.tipText = Widgets.Label(b, "BuyTipText", shop.tip, 30, 26, 440, 120, "", 24, TextAlign.Center);
         var tipObject = shop.tip;
         Widgets.Button(b, "BuyTipClose", shop.tip, 170, 150, 160, 52, "好的").AddListener(() => tipObject.SetActive(false));
 
         shop.NoMoneyTip = Widgets.Panel(b, "NoMoneyTip", layer, 440, 270, 400, 180, shown: false);
+        Widgets.AsDialog(shop.NoMoneyTip);
         Widgets.Label(b, "NoMoneyTipText", shop.NoMoneyTip, 20, 30, 360, 60, "囊中羞涩，钱不够了。", 26, TextAlign.Center);
         var noMoney = shop.NoMoneyTip;
         context.Link(() =>
@@ -146,6 +148,7 @@ public static class EconomyWiring
     {
         // Above the strip at the bottom of the screen that a banner may take.
         var market = Widgets.Panel(b, name, layer, 140, 60, 1000, 552, shown: false);
+        Widgets.AsDialog(market);
         Widgets.Label(b, name + "Title", market, 0, 20, 1000, 50, title, 34, TextAlign.Center).Style = "title";
         var sheet = Widgets.Panel(b, name + "Describe", market, 660, 90, 300, 360, "card");
         describe = Widgets.Label(b, name + "DescribeText", sheet, 16, 16, 268, 328, "点选一件货物，看看它的好处。", 24);
@@ -156,6 +159,7 @@ public static class EconomyWiring
     private static GameObject BuildClinic(SceneBuilder b, GameObject layer)
     {
         var clinic = Widgets.Panel(b, "Clinic", layer, 340, 170, 600, 380, shown: false);
+        Widgets.AsDialog(clinic);
         Widgets.Label(b, "ClinicTitle", clinic, 0, 22, 600, 50, "医馆", 34, TextAlign.Center).Style = "title";
         Widgets.Label(b, "ClinicText", clinic, 50, 90, 500, 110, "老大夫抚须道：诊金三百，保你神清气爽。\n手头紧，也可替医馆传个话，换二百钱。", 24);
         return clinic;
@@ -173,6 +177,7 @@ public static class EconomyWiring
         office.canvas = develop;
         office.canvasGroup = backdrop.AddComponent<CanvasGroup>();
         backdrop.AddComponent<Image>().Style = "dim";
+        Widgets.AsDialog(backdrop);
         office.canvasGroup.Alpha = 0;
         office.canvasGroup.Interactable = false;
         office.canvasGroup.BlocksRaycasts = false;
@@ -243,6 +248,7 @@ public static class EconomyWiring
     private static void BuildOfficePanels(SceneBuilder b, GameObject root, CultivateManager office)
     {
         office.officePanel = Widgets.Panel(b, "officePanel", root, 250, 60, 500, 300, "card");
+        Widgets.AsDialog(office.officePanel);
         Widgets.Label(b, "officePanelTitle", office.officePanel, 0, 20, 500, 44, "离开这些时候，书坊赚了", 26, TextAlign.Center);
         office.officeText = Widgets.Label(b, "officeText", office.officePanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
         Op(b, office.officePanel, office, "GetOffice", 40, 200, 130, "领取", office.GetOffice);
@@ -250,12 +256,14 @@ public static class EconomyWiring
         Op(b, office.officePanel, office, "CloseOffice", 370, 200, 90, "不要", office.CloseOffice);
 
         office.getCoinPanel = Widgets.Panel(b, "getCoinPanel", root, 250, 60, 500, 300, "card");
+        Widgets.AsDialog(office.getCoinPanel);
         Widgets.Label(b, "getCoinPanelTitle", office.getCoinPanel, 0, 20, 500, 44, "街坊送来一份薄礼", 26, TextAlign.Center);
         office.getCoinText = Widgets.Label(b, "getCoinText", office.getCoinPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
         Op(b, office.getCoinPanel, office, "GetCoinEnter", 60, 200, 160, "收下", office.GetCoinEnter);
         Op(b, office.getCoinPanel, office, "GetDoubleCoin", 260, 200, 180, "看视频十倍", office.GetDoubleCoin);
 
         office.upLevelShowPanel = b.Object("upLevelShowPanel", root, 250, 60, 500, 300);
+        Widgets.AsDialog(office.upLevelShowPanel);
         office.upLevelShowPanel.SetActive(false);
         office.UpLevelPanel = Widgets.Panel(b, "UpLevelPanel", office.upLevelShowPanel, 0, 0, 500, 300, "card");
         Widgets.Label(b, "UpLevelPanelTitle", office.UpLevelPanel, 0, 20, 500, 44, "书坊扩建了！赏钱", 26, TextAlign.Center);
@@ -268,6 +276,7 @@ public static class EconomyWiring
         Op(b, office.UpLevelGetCoinPanel, office, "GetRewardBtn", 170, 200, 160, "收取", office.GetRewardBtn);
 
         office.GetLotPanel = Widgets.Panel(b, "GetLotPanel", root, 250, 60, 500, 300, "card", shown: false);
+        Widgets.AsDialog(office.GetLotPanel);
         Widgets.Label(b, "GetLotPanelTitle", office.GetLotPanel, 0, 20, 500, 44, "一笔金币", 26, TextAlign.Center);
         office.showGetCointText = Widgets.Label(b, "showGetCointText", office.GetLotPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
         Op(b, office.GetLotPanel, office, "HideGetLotPanel", 170, 200, 160, "收入匣中", office.HideGetLotPanel);
@@ -288,6 +297,7 @@ public static class EconomyWiring
 
         // The illness panel and its two cures.
         manager.bingPanel = Widgets.Panel(b, "bingPanel", illLayer, 340, 100, 600, 360, shown: false);
+        Widgets.AsDialog(manager.bingPanel);
         Widgets.Label(b, "bingPanelTitle", manager.bingPanel, 0, 22, 600, 50, "积劳成疾", 34, TextAlign.Center).Style = "title";
         Widgets.Label(b, "bingPanelText", manager.bingPanel, 50, 90, 500, 120, "连日奔忙，终于病倒了。请个大夫好生调养，才好继续。", 24);
         Op(b, manager.bingPanel, manager, "ClickBing", 60, 260, 220, "看视频调养", manager.ClickBing);
@@ -295,6 +305,7 @@ public static class EconomyWiring
 
         // The money panel on the develop canvas.
         manager.moneyPanel = Widgets.Panel(b, nameof(MoneyPanel), develop.gameObject, 340, 60, 600, 400, shown: false);
+        Widgets.AsDialog(manager.moneyPanel);
         manager.m_MoneyPanel = manager.moneyPanel.AddComponent<MoneyPanel>();
         var panel = manager.m_MoneyPanel;
         Widgets.Label(b, "MoneyPanelTitle", manager.moneyPanel, 0, 22, 600, 50, "囊中羞涩", 34, TextAlign.Center).Style = "title";
@@ -311,6 +322,7 @@ public static class EconomyWiring
 
         // The achievement screen and the button that opens it.
         var screen = Widgets.Panel(b, "AchievementScreen", achievementLayer, 80, 64, 1100, 470, shown: false);
+        Widgets.AsDialog(screen);
         Widgets.Label(b, "AchievementTitle", screen, 0, 16, 1100, 50, "成就", 34, TextAlign.Center).Style = "title";
         manager.show = b.Object("show", screen, 40, 80, 1020, 310);
         Widgets.Button(b, "OnClose", screen, 470, 400, 160, 52, "合上")

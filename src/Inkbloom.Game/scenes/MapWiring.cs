@@ -31,6 +31,7 @@ public static class MapWiring
         bigMap.advEngine = context.Engine;
         // Above the strip at the bottom of the screen that a banner may take.
         bigMap.map = Widgets.Panel(b, "CityMap", layer, 40, 60, 1140, 550, "map", shown: false);
+        Widgets.AsDialog(bigMap.map);
         bigMap.map.GetComponent<Panel>()!.Picture = context.Runtime.Resources.LoadPicture(MapPicture);
         var title = Widgets.Label(b, "CityMapTitle", bigMap.map, 270, 8, 600, 50, "长安城坊图", 34, TextAlign.Center);
         title.Style = "title";

@@ -81,6 +81,7 @@ public static class PanelsWiring
     private static void BuildRolePanels(SceneBuilder b, GameObject root, SHowAndHideUI ui)
     {
         ui.ChooseRole = Widgets.Panel(b, "ChooseRole", root, 240, 110, 800, 500, shown: false);
+        Widgets.AsDialog(ui.ChooseRole);
         Widgets.Label(b, "ChooseRoleTitle", ui.ChooseRole, 0, 30, 800, 50, "择一身世", 36, TextAlign.Center).Style = "title";
         Widgets.Label(b, "ChooseRoleText", ui.ChooseRole, 80, 110, 640, 200,
             "贞观三年，长安。你是寒门出身的女子，父亲早逝，与母亲赁居崇仁坊。此去七年，读书习艺、做工谋生、结交权贵，一切由你。", 26);
@@ -88,6 +89,7 @@ public static class PanelsWiring
         choose.Bind(ui.ShowName);
 
         ui.WriteName = Widgets.Panel(b, "WriteName", root, 340, 200, 600, 320, shown: false);
+        Widgets.AsDialog(ui.WriteName);
         Widgets.Label(b, "WriteNameTitle", ui.WriteName, 0, 30, 600, 50, "请赐芳名", 34, TextAlign.Center).Style = "title";
         ui.Name1Text = b.Object("Name1Text", ui.WriteName, 150, 110, 140, 56).AddComponent<TextInput>();
         ui.Name1Text.Placeholder = "姓";
@@ -103,6 +105,7 @@ public static class PanelsWiring
     private static void BuildShopOption(SceneBuilder b, GameObject root, SHowAndHideUI ui)
     {
         ui.storeOption = Widgets.Panel(b, "storeOption", root, 390, 220, 500, 280, shown: false);
+        Widgets.AsDialog(ui.storeOption);
         Widgets.Label(b, "storeOptionTitle", ui.storeOption, 0, 24, 500, 44, "往何处去？", 30, TextAlign.Center).Style = "title";
         Widgets.Button(b, "GoEast", ui.storeOption, 50, 110, 180, 64, "东市").Bind(ui.showEastStore);
         Widgets.Button(b, "GoWest", ui.storeOption, 270, 110, 180, 64, "西市").Bind(ui.showWestStore);
@@ -112,6 +115,7 @@ public static class PanelsWiring
     private static void BuildGoOut(SceneBuilder b, GameObject root, SHowAndHideUI ui)
     {
         ui.GoOut = Widgets.Panel(b, "GoOut", root, 360, 180, 560, 360, shown: false);
+        Widgets.AsDialog(ui.GoOut);
         ui.OutText = Widgets.Label(b, "OutText", ui.GoOut, 50, 50, 460, 200, "", 28);
         Widgets.Button(b, "GoOutClose", ui.GoOut, 190, 270, 180, 60, "知道了").Bind(ui.HidegoOut);
     }
@@ -119,6 +123,7 @@ public static class PanelsWiring
     private static void BuildNotices(SceneBuilder b, GameObject root, SHowAndHideUI ui)
     {
         ui.tip = Widgets.Panel(b, "tip", root, 390, 250, 500, 220, shown: false);
+        Widgets.AsDialog(ui.tip);
         ui.tipText = Widgets.Label(b, "tipText", ui.tip, 30, 30, 440, 160, "", 26, TextAlign.Center);
     }
 
@@ -140,7 +145,7 @@ public static class PanelsWiring
     // Panels another subsystem owns but has not made (yet) get a hidden stand-in, so every operation works.
     private static void FillMissing(SceneBuilder b, GameObject root, SHowAndHideUI ui)
     {
-        GameObject StandIn(string name) => Widgets.Panel(b, name, root, 340, 160, 600, 400, shown: false);
+        GameObject StandIn(string name) => Widgets.AsDialog(Widgets.Panel(b, name, root, 340, 160, 600, 400, shown: false)).gameObject;
 
         ui.MoneyTime ??= StandIn("MoneyTime");
         ui.SpecificOption ??= StandIn("SpecificOption");

@@ -131,6 +131,7 @@ public static class ScheduleWiring
     private static GameObject BuildPlan(SceneBuilder b, GameObject canvas, developUIController c, Button[] buttons, Image[] images, showDevelopUI show)
     {
         var plan = b.Object("ArrangementPlan", canvas, 0, 0, 1280, 720);
+        Widgets.AsDialog(plan);
         plan.AddComponent(new Image { Style = "dim", Color = Shade });
         // Above the strip at the bottom of the screen that a banner may take.
         var sheet = b.Object("PlanSheet", plan, 40, 64, 1140, 548);
@@ -253,6 +254,7 @@ public static class ScheduleWiring
     private static void BuildResult(SceneBuilder b, GameObject canvas, developUIController c)
     {
         var march = b.Object("MarchUI", canvas, 0, 0, 1280, 720);
+        Widgets.AsDialog(march);
         march.AddComponent(new Image { Style = "dim", Color = Shade });
         var sheet = b.Object("MarchSheet", march, 160, 64, 960, 548);
         sheet.AddComponent<Panel>();
@@ -269,9 +271,10 @@ public static class ScheduleWiring
         var notice = b.Object(name, canvas, 420, 240, 440, 240);
         notice.AddComponent<Panel>();
         label = Text(b, notice, name + "Text", 28, 28, 384, 120, text, 26, "", TextAlign.Center);
+        var dialog = Widgets.AsDialog(notice);
         if (c is not null && operation is not null && close is not null)
         {
-            TextButton(b, notice, name + "Close", 150, 168, 140, 50, "知道了", "button").Bind(c, operation, close);
+            dialog.CloseButton = TextButton(b, notice, name + "Close", 150, 168, 140, 50, "知道了", "button").Bind(c, operation, close);
         }
 
         notice.SetActive(false);

@@ -75,6 +75,7 @@ public static class ScreensWiring
     {
         var b = context.Builder;
         var screen = Widgets.Panel(b, "ShowTip", layer, 0, 0, 1280, 720, "dim", shown: false);
+        Widgets.AsDialog(screen);
         var tip = screen.AddComponent<ShowTip>();
         var groups = TipGrounpLoader.Load(context.Runtime.Resources, context.Runtime.Log);
         (tip.xi, tip.wei, tip.xu, tip.yu) = (groups[0], groups[1], groups[2], groups[3]);
@@ -119,6 +120,7 @@ public static class ScreensWiring
 
         // The chooser between the two albums (and the poem).
         photo.PhotoChoose = Widgets.Panel(b, "PhotoChoose", root, 0, 0, 1280, 720, "dim", shown: false);
+        Widgets.AsDialog(photo.PhotoChoose);
         var chooser = Widgets.Panel(b, "PhotoChooseSheet", photo.PhotoChoose, 440, 150, 400, 420);
         Widgets.Label(b, "PhotoChooseTitle", chooser, 0, 24, 400, 50, "相册", 36, TextAlign.Center).Style = "title";
         Widgets.Button(b, "PhotoChooseEnd", chooser, 100, 100, 200, 56, "结局图鉴").Bind(photo.ShowEndPhoto);
@@ -128,6 +130,7 @@ public static class ScreensWiring
 
         // The ending album: nine pictures a page.
         photo.EndPhoto = Widgets.Panel(b, "EndPhoto", root, 0, 0, 1280, 720, "dim", shown: false);
+        Widgets.AsDialog(photo.EndPhoto);
         var endSheet = Widgets.Panel(b, "EndPhotoSheet", photo.EndPhoto, 40, 40, 1140, 572);
         Widgets.Label(b, "EndPhotoTitle", endSheet, 0, 16, 1140, 50, "结局图鉴", 34, TextAlign.Center).Style = "title";
         photo.EndPhotoOne = Page(b, "EndPhotoOne", endSheet, album.End, 0, 3, 3, 208, 117);
@@ -142,6 +145,7 @@ public static class ScreensWiring
 
         // The memory album: four pictures a page.
         photo.MemoryPhoto = Widgets.Panel(b, "MemoryPhoto", root, 0, 0, 1280, 720, "dim", shown: false);
+        Widgets.AsDialog(photo.MemoryPhoto);
         var memorySheet = Widgets.Panel(b, "MemoryPhotoSheet", photo.MemoryPhoto, 40, 40, 1140, 572);
         Widgets.Label(b, "MemoryPhotoTitle", memorySheet, 0, 16, 1140, 50, "往昔回忆", 34, TextAlign.Center).Style = "title";
         photo.MemoryPhotoOne = Page(b, "MemoryPhotoOne", memorySheet, album.Memory, 0, 2, 2, 320, 180);
@@ -183,6 +187,7 @@ public static class ScreensWiring
     private static GameObject BuildPoem(SceneBuilder b, GameObject root)
     {
         var screen = Widgets.Panel(b, "Test1", root, 0, 0, 1280, 720, "dim", shown: false);
+        Widgets.AsDialog(screen);
         var poem = screen.AddComponent<Test1>();
         var sheet = Widgets.Panel(b, "PoemSheet", screen, 340, 48, 600, 560);
         Widgets.Label(b, "PoemTitle", sheet, 0, 24, 600, 50, "题诗", 34, TextAlign.Center).Style = "title";
@@ -209,6 +214,7 @@ public static class ScreensWiring
     private static ShowCondition BuildCondition(SceneBuilder b, GameObject layer)
     {
         var screen = Widgets.Panel(b, "ShowCondition", layer, 0, 0, 1280, 720, "dim", shown: false);
+        Widgets.AsDialog(screen);
         var condition = screen.AddComponent<ShowCondition>();
         var sheet = Widgets.Panel(b, "ShowConditionSheet", screen, 360, 180, 560, 360);
         condition.title = Widgets.Label(b, "ShowConditionTitle", sheet, 0, 24, 560, 50, "", 32, TextAlign.Center);
@@ -226,6 +232,7 @@ public static class ScreensWiring
     private static ShowPanel BuildShowPanel(SceneBuilder b, GameObject layer)
     {
         var screen = Widgets.Panel(b, "ShowPanel", layer, 0, 0, 1280, 720, "dim", shown: false);
+        Widgets.AsDialog(screen);
         var panel = screen.AddComponent<ShowPanel>();
         var sheet = Widgets.Panel(b, "ShowPanelSheet", screen, 440, 150, 400, 420);
         panel.showImage = b.Object("ShowPanelImage", sheet, 80, 40, 240, 240).AddComponent<Image>();
@@ -243,12 +250,16 @@ public static class ScreensWiring
         manager.advEngine = context.Engine;
 
         var screen = Widgets.Panel(b, "IntroductionPanel", layer, 0, 0, 1280, 720, "dim", shown: false);
+        var dialog = Widgets.AsDialog(screen);
         var panel = screen.AddComponent<IntroductionPanel>();
         var sheet = Widgets.Panel(b, "IntroductionSheet", screen, 290, 160, 700, 400);
         panel.TextTitle = Widgets.Label(b, "TextTitle", sheet, 40, 24, 620, 50, "", 32, TextAlign.Center);
         panel.TextTitle.Style = "title";
         panel.TextConten = Widgets.Label(b, "TextConten", sheet, 50, 96, 600, 190, "", 26);
-        Widgets.Button(b, "IntroductionSure", sheet, 110, 310, 220, 60, "就这么办").Bind(panel.ExcuteAndHide);
+        dialog.DefaultButton = Widgets.Button(b, "IntroductionSure", sheet, 110, 310, 220, 60, "就这么办").Bind(panel.ExcuteAndHide);
+
+        // Going back costs a video: Esc does not start one.
+        dialog.Closable = false;
         Widgets.Button(b, "IntroductionBack", sheet, 370, 310, 220, 60, "重选（看视频）", size: 22).Bind(panel.Hide);
         manager.introductionPanel = panel;
         return manager;
@@ -258,6 +269,7 @@ public static class ScreensWiring
     {
         var b = context.Builder;
         var screen = Widgets.Panel(b, "LittleTipPanel", layer, 0, 0, 1280, 720, "dim", shown: false);
+        Widgets.AsDialog(screen);
         var notice = screen.AddComponent<LittleTipPanel>();
         notice.advEngine = context.Engine;
         var sheet = Widgets.Panel(b, "LittleTipSheet", screen, 390, 240, 500, 240);
@@ -279,6 +291,7 @@ public static class ScreensWiring
         Widgets.Label(b, "QuizBadgeText", quiz.addCoin, 0, 0, 150, 36, "答题锦囊", 20, TextAlign.Center);
 
         quiz.answerGo = Widgets.Panel(b, "QuizAnswer", dialogs, 440, 220, 400, 240);
+        Widgets.AsDialog(quiz.answerGo);
         Widgets.Label(b, "QuizAnswerTitle", quiz.answerGo, 0, 20, 400, 44, "答案", 30, TextAlign.Center).Style = "title";
         quiz.answerTxt = Widgets.Label(b, "QuizAnswerText", quiz.answerGo, 30, 76, 340, 80, "", 30, TextAlign.Center);
         Widgets.Button(b, "QuizAnswerClose", quiz.answerGo, 120, 170, 160, 52, "知道了").Bind(quiz.HideHint);

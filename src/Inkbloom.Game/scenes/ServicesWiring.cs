@@ -64,6 +64,7 @@ public static class ServicesWiring
     {
         var backdrop = b.Object(name, canvas, 0, 0, 1280, 720);
         backdrop.AddComponent<Image>().Style = "dim";
+        Widgets.AsDialog(backdrop);
         sheet = b.Object(name + ".sheet", backdrop, 360, 210, 560, 300);
         sheet.AddComponent<Panel>();
         AddLabel(b, sheet, name + ".title", title, 30, 24);

@@ -37,6 +37,18 @@ public static class Widgets
         return button;
     }
 
+    /// <summary>
+    /// Makes a panel a dialog: it comes above everything when shown, dims and blocks what lies under
+    /// it, and takes the keyboard (Esc its close button, Enter its default one).
+    /// </summary>
+    public static Dialog AsDialog(GameObject panel, Button? close = null, Button? defaultButton = null)
+    {
+        var dialog = panel.GetComponent<Dialog>() ?? panel.AddComponent<Dialog>();
+        dialog.CloseButton = close ?? dialog.CloseButton;
+        dialog.DefaultButton = defaultButton ?? dialog.DefaultButton;
+        return dialog;
+    }
+
     /// <summary>A root layer of the screen with its drawing order.</summary>
     public static GameObject Layer(SceneBuilder b, string name, int order)
     {

@@ -16,7 +16,7 @@ public sealed class InputCommands : ICommandArea
 {
     public void Register(CommandTable table)
     {
-        table.Add("key", "KEY", needsProgram: true, c =>
+        table.Add("key", "[MODIFIER+]KEY", needsProgram: true, c =>
         {
             // Modifiers come first, joined with '+' (Shift+R, Alt+Enter): held for that frame.
             var parts = c.Arg(0).Split('+');
@@ -99,10 +99,18 @@ public sealed class InputCommands : ICommandArea
         });
     }
 
-    private static Key ParseKey(CommandContext c, string name) =>
-        Enum.TryParse<Key>(name, ignoreCase: false, out var key) && key != Key.None
+    private static Key ParseKey(CommandContext c, string name)
+    {
+        // A digit names the key of that digit.
+        if (name.Length == 1 && name[0] is >= '1' and <= '9')
+        {
+            return Key.D1 + (name[0] - '1');
+        }
+
+        return !name.All(char.IsDigit) && Enum.TryParse<Key>(name, ignoreCase: false, out var key) && key != Key.None
             ? key
-            : throw c.Error($"'{name}' is no key; the keys: {string.Join(' ', Enum.GetNames<Key>()[1..])}");
+            : throw c.Error($"'{name}' is no key; the keys: {string.Join(' ', Enum.GetNames<Key>()[1..])}, 1…9");
+    }
 
     private static void TapAt(CommandContext c, float x, float y)
     {

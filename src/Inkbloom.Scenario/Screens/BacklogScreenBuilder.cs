@@ -10,6 +10,7 @@ internal static class BacklogScreenBuilder
     public static BacklogScreen Build(SceneBuilder b, GameObject canvas, ScenarioScreens screens)
     {
         var root = ScreenParts.Root(b, "BacklogScreen", canvas);
+        root.AddComponent<Dialog>();
         var backlog = root.AddComponent<BacklogScreen>();
         backlog.screens = screens;
         ScreenParts.Dim(b, "BacklogDim", root);

@@ -19,6 +19,7 @@ internal static class ConfirmBuilder
         confirm.Yes.Bind(confirm.AnswerYes);
         confirm.No = ScreenParts.Button(b, "ConfirmNo", sheet, 280, 146, 150, 50, "否");
         confirm.No.Bind(confirm.AnswerNo);
+        root.AddComponent(new Dialog { CloseButton = confirm.No, DefaultButton = confirm.Yes });
         root.SetActive(false);
         return confirm;
     }

@@ -9,6 +9,7 @@ internal static class GameMenuBuilder
     public static GameMenu Build(SceneBuilder b, GameObject canvas, ScenarioScreens screens)
     {
         var root = ScreenParts.Root(b, "GameMenu", canvas);
+        root.AddComponent<Dialog>();
         var menu = root.AddComponent<GameMenu>();
         menu.screens = screens;
         ScreenParts.Dim(b, "GameMenuDim", root);

@@ -21,6 +21,7 @@ internal static class SaveLoadScreenBuilder
     public static SaveLoadScreen Build(SceneBuilder b, GameObject canvas, ScenarioScreens screens)
     {
         var root = ScreenParts.Root(b, "SaveLoadScreen", canvas);
+        root.AddComponent<Dialog>();
         var screen = root.AddComponent<SaveLoadScreen>();
         screen.screens = screens;
         ScreenParts.Dim(b, "SaveLoadDim", root);

@@ -438,6 +438,10 @@ public sealed class ScenarioScreens : Component
         {
             OpenMenu();
         }
+        else if (HandleChoiceKeys())
+        {
+            return;
+        }
         else if (hide)
         {
             Main.HideInterface();
@@ -500,6 +504,67 @@ public sealed class ScenarioScreens : Component
         }
 
         Main.ShowFromHistory();
+    }
+
+    /// <summary>
+    /// While choices wait, the keys pick one: a digit takes that choice, the arrows (and Tab) move the
+    /// focus between them, Enter or Space takes the focused one (the keyboard's navigator presses it)
+    /// or, with none focused, focuses the first. Tab does not skip then.
+    /// </summary>
+    private bool HandleChoiceKeys()
+    {
+        var input = Runtime.Input;
+        var choices = Main.choice;
+        var count = 0;
+        while (count < choices.Count && choices[count].gameObject.ActiveInHierarchy)
+        {
+            count++;
+        }
+
+        if (count == 0)
+        {
+            return false;
+        }
+
+        for (var d = 0; d < count && d < 9; d++)
+        {
+            if (input.WasPressed(Key.D1 + d))
+            {
+                Runtime.Ui.Tap(choices[d].gameObject);
+                return true;
+            }
+        }
+
+        var keyboard = Runtime.Ui.Keyboard;
+        var at = -1;
+        for (var i = 0; i < count; i++)
+        {
+            if (keyboard.Focus == choices[i].gameObject)
+            {
+                at = i;
+            }
+        }
+
+        var shift = input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift);
+        if (input.WasPressed(Key.Up) || input.WasPressed(Key.Left) || (shift && input.WasPressed(Key.Tab)))
+        {
+            keyboard.FocusOn(choices[at <= 0 ? count - 1 : at - 1].gameObject);
+            return true;
+        }
+
+        if (input.WasPressed(Key.Down) || input.WasPressed(Key.Right) || input.WasPressed(Key.Tab))
+        {
+            keyboard.FocusOn(choices[(at + 1) % count].gameObject);
+            return true;
+        }
+
+        if (input.WasPressed(Key.Enter) || input.WasPressed(Key.Space))
+        {
+            keyboard.FocusOn(choices[0].gameObject);
+            return true;
+        }
+
+        return false;
     }
 
     private void OnMessageShown() => Main.OnMessageShown();

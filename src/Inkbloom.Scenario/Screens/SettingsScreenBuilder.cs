@@ -9,6 +9,7 @@ internal static class SettingsScreenBuilder
     public static SettingsScreen Build(SceneBuilder b, GameObject canvas, ScenarioScreens screens)
     {
         var root = ScreenParts.Root(b, "SettingsScreen", canvas);
+        root.AddComponent<Dialog>();
         var settings = root.AddComponent<SettingsScreen>();
         settings.screens = screens;
         ScreenParts.Dim(b, "SettingsDim", root);

@@ -9,6 +9,7 @@ internal static class TitleScreenBuilder
     public static TitleScreen Build(SceneBuilder b, GameObject canvas, ScenarioEngine engine, ScenarioScreens screens, string gameTitle)
     {
         var root = ScreenParts.Root(b, "TitleScreen", canvas);
+        root.AddComponent<Dialog>();
         var title = root.AddComponent<TitleScreen>();
         title.advEngine = engine;
         title.screens = screens;

@@ -1,7 +1,7 @@
 using Inkbloom.Desktop.Boot;
-using Inkbloom.Desktop.Input;
 using Inkbloom.Engine;
 using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
 using Inkbloom.Game;
 using Inkbloom.Game.Schedule;
 using Inkbloom.Game.Screens;
@@ -14,7 +14,6 @@ public sealed class KeyboardNavigatorTests : IDisposable
 {
     private readonly string data = Directory.CreateTempSubdirectory("inkbloom-keys-").FullName;
     private readonly GameRuntime runtime;
-    private readonly KeyboardNavigator keys = new();
 
     public KeyboardNavigatorTests()
     {
@@ -28,6 +27,8 @@ public sealed class KeyboardNavigatorTests : IDisposable
         Frames(2);
     }
 
+    private KeyboardNavigator Keys => runtime.Ui.Keyboard;
+
     public void Dispose()
     {
         runtime.Dispose();
@@ -37,24 +38,24 @@ public sealed class KeyboardNavigatorTests : IDisposable
     [Fact]
     public void OnTheTitleTheArrowsMoveDownTheButtonsAndEnterAndEscOpenAndCloseTheLoadScreen()
     {
-        Assert.True(keys.Move(runtime, NavigationKey.Next));
-        Assert.Equal("TitleStart", keys.Focus?.Name);
-        keys.Move(runtime, NavigationKey.Down);
-        Assert.Equal("TitleLoad", keys.Focus?.Name);
-        keys.Move(runtime, NavigationKey.Previous);
-        Assert.Equal("TitleStart", keys.Focus?.Name);
-        keys.Move(runtime, NavigationKey.Down);
+        Assert.True(Keys.Move(NavigationKey.Next));
+        Assert.Equal("TitleStart", Keys.Focus?.Name);
+        Keys.Move(NavigationKey.Down);
+        Assert.Equal("TitleLoad", Keys.Focus?.Name);
+        Keys.Move(NavigationKey.Previous);
+        Assert.Equal("TitleStart", Keys.Focus?.Name);
+        Keys.Move(NavigationKey.Down);
 
-        Assert.True(keys.Press(runtime));
+        Assert.True(Keys.Press());
         Frames(1);
         var load = Find<SaveLoadScreen>();
         Assert.True(load.gameObject.ActiveSelf);
 
         // The title's buttons lie under the load screen's backdrop: the focus is gone with them.
-        keys.Validate();
-        keys.Move(runtime, NavigationKey.Next);
-        Assert.True(IsUnder(keys.Focus!, load.gameObject));
-        Assert.True(keys.Close(runtime));
+        Keys.Validate();
+        Keys.Move(NavigationKey.Next);
+        Assert.True(IsUnder(Keys.Focus!, load.gameObject));
+        Assert.True(Keys.Close());
         Assert.False(load.gameObject.ActiveSelf);
     }
 
@@ -67,14 +68,14 @@ public sealed class KeyboardNavigatorTests : IDisposable
         ui.ChooseRole.SetActive(false);
         ui.WriteName.SetActive(false);
         Frames(1);
-        Assert.False(keys.Move(runtime, NavigationKey.Next));
-        Assert.False(keys.Close(runtime));
+        Assert.False(Keys.Move(NavigationKey.Next));
+        Assert.False(Keys.Close());
 
         var plan = Find<developUIController>();
         plan.arrangementPlan.SetActive(true);
         Frames(1);
-        Assert.True(keys.Move(runtime, NavigationKey.Next));
-        Assert.True(keys.Close(runtime));
+        Assert.True(Keys.Move(NavigationKey.Next));
+        Assert.True(Keys.Close());
         Assert.False(plan.arrangementPlan.ActiveSelf);
         Assert.False(plan.outUI.ActiveSelf);
     }

@@ -31,6 +31,7 @@ public sealed class PlayThrough
     [
         "IsVersion.VersionNotNet.close", "IsVersion.VersionNew.close", "NetConnect.ShowRecommend",
         "GDT.interstitial.close", "CSJ.interstitial.close", "GDT.video.close", "CSJ.video.close",
+        "BuyTipClose", "NoMoneyTipClose",
     ];
 
     private readonly GameAccess host;

@@ -1,4 +1,4 @@
-namespace Inkbloom.Desktop.Input;
+namespace Inkbloom.Engine.UI;
 
 /// <summary>The ways the keyboard's focus moves.</summary>
 public enum NavigationKey
