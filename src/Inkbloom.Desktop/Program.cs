@@ -32,6 +32,18 @@ public static class Program
             return PlaytestBridge.Run(playtestArgs, () => new DesktopPlaytestWindow());
         }
 
+        if (options.StoryMap is not null || options.Reach is not null)
+        {
+            var content = ContentLocator.Find(options.ContentDirectory, AppContext.BaseDirectory, Environment.CurrentDirectory);
+            if (content is null)
+            {
+                Console.Error.WriteLine("error: no content folder was found (use --content DIR).");
+                return 2;
+            }
+
+            return options.StoryMap is { } file ? StoryMapBridge.Run(content, file, options.FontFile) : StoryMapBridge.Reach(content, options.Reach!);
+        }
+
         if (options.Lint)
         {
             var content = ContentLocator.Find(options.ContentDirectory, AppContext.BaseDirectory, Environment.CurrentDirectory);

@@ -15,6 +15,12 @@ public sealed record DesktopOptions
 
     public bool Lint { get; init; }
 
+    /// <summary>Draw the story's map into this file (.svg or .png) and exit.</summary>
+    public string? StoryMap { get; init; }
+
+    /// <summary>Print a shortest way to this ending and exit.</summary>
+    public string? Reach { get; init; }
+
     /// <summary>Reload the story sheets whenever one is written.</summary>
     public bool Watch { get; init; }
 
@@ -32,6 +38,7 @@ public sealed record DesktopOptions
     public const string Usage = """
         usage: inkbloom [--content DIR] [--data DIR] [--settings FILE] [--font FILE] [--measure-startup] [--lint] [--watch]
                         [--jump LABEL [--set KEY=VALUE]...]
+                        [--story-map FILE.svg|FILE.png] [--reach ENDING]
                inkbloom playtest [--window] [--content DIR] FILE...
           --content DIR      the game's content folder (default: the repository's content/)
           --data DIR         the folder for saves, preferences and the log
@@ -39,6 +46,8 @@ public sealed record DesktopOptions
           --font FILE        draw text in this font file instead of the one fontconfig finds
           --measure-startup  print the milliseconds from start to the first drawn frame, then exit
           --lint             check the scenario sheets and exit
+          --story-map FILE   draw the story's labels and arrows into FILE (.svg or .png) and exit
+          --reach ENDING     print a shortest schedule of choices that reaches the ending, and exit
           --watch            reload the story sheets whenever one is written (Shift+R does it once)
           --jump LABEL       start a new game at LABEL, with the year and month of the label when it has them
           --set KEY=VALUE    with --jump: set a story parameter first (repeatable)
@@ -89,6 +98,8 @@ public sealed record DesktopOptions
                 "--measure-startup" when inline is null => options with { MeasureStartup = true },
                 "--lint" when inline is null => options with { Lint = true },
                 "--watch" when inline is null => options with { Watch = true },
+                "--story-map" => options with { StoryMap = Value() },
+                "--reach" => options with { Reach = Value() },
                 "--help" or "-h" when inline is null => options with { Help = true },
                 _ => throw new FormatException($"Unknown argument '{arg}'."),
             };

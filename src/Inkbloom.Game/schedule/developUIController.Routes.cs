@@ -1,4 +1,5 @@
 using Inkbloom.Game.Story;
+using Inkbloom.Game.Story.Judgements;
 
 namespace Inkbloom.Game.Schedule;
 
@@ -8,11 +9,11 @@ namespace Inkbloom.Game.Schedule;
 /// </summary>
 public sealed partial class developUIController
 {
-    public void Xujinghuan5() => advEngine.JumpToLabel(Endings.Route5(advEngine.Params, "胥景桓好感度", "接着人剧情12", "胥景桓线5"));
+    public void Xujinghuan5() => advEngine.JumpToLabel(StoryJudgements.Xujinghuan5.Choose(advEngine.Params)!);
 
-    public void Xixun5() => advEngine.JumpToLabel(Endings.Route5(advEngine.Params, "奚曛好感度", "接着人剧情11-1-1", "奚曛线5"));
+    public void Xixun5() => advEngine.JumpToLabel(StoryJudgements.Xixun5.Choose(advEngine.Params)!);
 
-    public void Weizisuo5() => advEngine.JumpToLabel(Endings.Route5(advEngine.Params, "魏子朔好感度", "633年桂月", "魏子朔线5"));
+    public void Weizisuo5() => advEngine.JumpToLabel(StoryJudgements.Weizisuo5.Choose(advEngine.Params)!);
 
     public void Judge63510() => advEngine.JumpToLabel(Endings.FinalRoute(advEngine.Params));
 

@@ -1,0 +1,240 @@
+using Inkbloom.Engine.Core;
+using Inkbloom.Game.Story.Judgements;
+using Inkbloom.Scenario;
+using Inkbloom.Scenario.Commands;
+using Inkbloom.Scenario.Sheets;
+
+namespace Inkbloom.Game.Story.Map;
+
+/// <summary>
+/// Builds the story map from the loaded sheets and the game's live scene: the sheets give the labels,
+/// their jumps and choices; the components that jump in code (<see cref="IJumpLabels"/>) give the
+/// labels they can ask for, by themselves and for each message row; the judgement tables give the
+/// routes and endings. A label the code asks for that starts with a month's "年月" text hangs under
+/// that month (the schedule's visits and judgement); a month's label hangs under the month before
+/// (the month step).
+/// </summary>
+public static class StoryMapBuilder
+{
+    public static StoryMap Build(ScenarioBook book, SceneManager scenes)
+    {
+        var months = GameTool.StoryMonths().ToList();
+        var map = new StoryMap { Months = months };
+        var monthIndex = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (var i = 0; i < months.Count; i++)
+        {
+            monthIndex[months[i]] = i;
+        }
+
+        var suitors = Suitors(scenes);
+        var endings = new HashSet<string>(StoryJudgements.judgeEndding.Labels(), StringComparer.Ordinal);
+        StoryNode Node(string label, string sheet)
+        {
+            var node = map.Node(label, StoryNodeKind.Story);
+            if (sheet.Length > 0)
+            {
+                node.Sheet = sheet;
+            }
+
+            Classify(node, monthIndex, suitors, endings);
+            return node;
+        }
+
+        foreach (var label in book.Labels.Keys)
+        {
+            Node(label, book.Sheets[book.Labels[label].Sheet].Name);
+        }
+
+        var rowLabels = new List<string>();
+        var calls = CodeLabels(scenes);
+        foreach (var sheet in book.Sheets)
+        {
+            for (var i = 0; i < sheet.Rows.Length; i++)
+            {
+                var from = sheet.OwnerLabel[i];
+                if (from is null)
+                {
+                    continue;
+                }
+
+                switch (sheet.Commands[i])
+                {
+                    case ChoiceCommand choice:
+                        Node(choice.TargetLabel, "");
+                        map.Link(from, choice.TargetLabel, StoryEdgeKind.Choice, choice.Text);
+                        break;
+                    case JumpCommand jump:
+                        Node(jump.TargetLabel, "");
+                        map.Link(from, jump.TargetLabel, StoryEdgeKind.Jump, "");
+                        break;
+                    case MessageCommand message:
+                        LinkMessage(map, scenes, sheet.Rows[i], message, from, calls, rowLabels, l => Node(l, ""));
+                        break;
+                }
+            }
+        }
+
+        foreach (var (label, code) in calls.SelectMany(c => c.Value.Select(l => (Label: l, Code: c.Key))))
+        {
+            Node(label, "");
+            var prefix = MonthOf(label, monthIndex);
+            if (prefix >= 0 && months[prefix] == label)
+            {
+                map.Node(code, StoryNodeKind.Code);
+                if (prefix > 0)
+                {
+                    map.Link(months[prefix - 1], label, StoryEdgeKind.Code, code);
+                }
+            }
+            else if (prefix >= 0)
+            {
+                map.Link(months[prefix], label, StoryEdgeKind.Code, code);
+            }
+            else
+            {
+                map.Node(code, StoryNodeKind.Code);
+                map.Link(code, label, StoryEdgeKind.Code, code);
+            }
+        }
+
+        foreach (var node in map.Nodes)
+        {
+            node.Missing = node.Kind != StoryNodeKind.Code && !book.Labels.ContainsKey(node.Label);
+        }
+
+        map.MarkReach();
+        return map;
+    }
+
+    /// <summary>The month a label belongs to: the longest month's "年月" text it starts with, or -1.</summary>
+    public static int MonthOf(string label, IReadOnlyDictionary<string, int> months)
+    {
+        // Month texts are a year of three digits, 年 and a month name of two characters.
+        return label.Length >= 6 && months.TryGetValue(label[..6], out var i) ? i : -1;
+    }
+
+    private static void LinkMessage(StoryMap map, SceneManager scenes, ScenarioRow row, MessageCommand message, string from,
+        Dictionary<string, List<string>> calls, List<string> labels, Func<string, StoryNode> node)
+    {
+        var target = scenes.FindAddressed(message.ObjectName, out _);
+        if (target is null)
+        {
+            return;
+        }
+
+        var arg3 = row.Get("Arg3");
+        foreach (var component in target.Components)
+        {
+            if (!MessageCommand.IsCallable(component.GetType(), message.Method))
+            {
+                continue;
+            }
+
+            var code = component.GetType().Name + "." + message.Method;
+            if (StoryJudgements.Find(component.GetType().Name, message.Method) is { } judgement)
+            {
+                foreach (var label in judgement.Labels())
+                {
+                    node(label);
+                    map.Link(from, label, StoryEdgeKind.Judgement, code);
+                }
+
+                continue;
+            }
+
+            if (component is IJumpLabels jumps)
+            {
+                labels.Clear();
+                jumps.AddRowJumpLabels(message.Method, arg3, labels);
+                foreach (var label in labels)
+                {
+                    node(label);
+                    map.Link(from, label, StoryEdgeKind.Code, code);
+                }
+            }
+
+            if (calls.ContainsKey(code))
+            {
+                map.Node(code, StoryNodeKind.Code);
+                map.Link(from, code, StoryEdgeKind.Code, code);
+            }
+        }
+    }
+
+    /// <summary>The labels each piece of code can jump to by itself, keyed by the code ("Test.NextYue").</summary>
+    private static Dictionary<string, List<string>> CodeLabels(SceneManager scenes)
+    {
+        var all = new List<(string Label, string From)>();
+        foreach (var o in scenes.Objects)
+        {
+            foreach (var c in o.Components)
+            {
+                if (c is IJumpLabels jumps)
+                {
+                    jumps.AddJumpLabels(all);
+                }
+            }
+        }
+
+        var byCode = new Dictionary<string, List<string>>(StringComparer.Ordinal);
+        foreach (var (label, from) in all)
+        {
+            if (from.Contains("judgement", StringComparison.OrdinalIgnoreCase) && Endings.AllLabels.Contains(label))
+            {
+                continue; // the judgements are drawn from their tables, from the rows that call them
+            }
+
+            var code = from.Split(',', StringSplitOptions.TrimEntries)[0];
+            if (!byCode.TryGetValue(code, out var list))
+            {
+                byCode[code] = list = [];
+            }
+
+            if (!list.Contains(label))
+            {
+                list.Add(label);
+            }
+        }
+
+        return byCode;
+    }
+
+    /// <summary>The suitors, named by their outing counters ("胥景桓外出").</summary>
+    private static List<string> Suitors(SceneManager scenes)
+    {
+        var engine = scenes.FindObjectOfType<ScenarioEngine>(includeHidden: true);
+        return engine is null
+            ? []
+            : [.. engine.Params.Keys.Where(k => k.EndsWith("外出", StringComparison.Ordinal) && k.Length > 2).Select(k => k[..^2])];
+    }
+
+    private static void Classify(StoryNode node, Dictionary<string, int> months, List<string> suitors, HashSet<string> endings)
+    {
+        node.Month = MonthOf(node.Label, months);
+        if (endings.Contains(node.Label))
+        {
+            node.Kind = StoryNodeKind.Ending;
+            return;
+        }
+
+        foreach (var suitor in suitors)
+        {
+            if (node.Label.Contains(suitor, StringComparison.Ordinal))
+            {
+                node.Kind = StoryNodeKind.Route;
+                node.Suitor = suitor;
+                return;
+            }
+        }
+
+        if (node.Label.Contains(VisitTable.FirstVisit, StringComparison.Ordinal) || node.Label.Contains(VisitTable.RepeatVisit, StringComparison.Ordinal)
+            || node.Label.EndsWith(Test.VisitSuffix, StringComparison.Ordinal))
+        {
+            node.Kind = StoryNodeKind.Visit;
+        }
+        else if (node.Month >= 0)
+        {
+            node.Kind = StoryNodeKind.Month;
+        }
+    }
+}
