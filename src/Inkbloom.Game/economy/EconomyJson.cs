@@ -17,15 +17,15 @@ public static class EconomyJson
     public static T Read<T>(string json, string source)
         where T : class
     {
+        Content.ContentJson.Check(json, source);
         try
         {
             return JsonSerializer.Deserialize<T>(json, Options)
-                ?? throw new InvalidDataException($"{source}: the file holds null instead of a table.");
+                ?? throw new InvalidDataException($"{source}:1:1: the file holds null instead of a table.");
         }
         catch (JsonException e)
         {
-            var where = e.LineNumber is { } line ? $" (line {line + 1})" : "";
-            throw new InvalidDataException($"{source}{where}: {e.Message}", e);
+            throw Content.ContentJson.Wrap(e, source);
         }
     }
 

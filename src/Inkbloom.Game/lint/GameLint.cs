@@ -51,6 +51,8 @@ public static class GameLint
                 CheckCodeLabels(scene.Runtime.Scenes, book, display, problems);
             }
 
+            DataFileLint.Check(contentDir, problems);
+
             problems.Sort(ScenarioSheetException.Compare);
             return problems;
         }

@@ -27,18 +27,35 @@ public sealed class AlbumContent
 
         try
         {
-            using var document = JsonDocument.Parse(text);
-            Read(document.RootElement, "end", album.End);
-            Read(document.RootElement, "memory", album.Memory);
+            return Parse(text, ResourcePath);
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or KeyNotFoundException)
+        catch (InvalidDataException e)
         {
             log.Error($"The album list {ResourcePath} cannot be read ({e.Message}); the albums stay empty.");
-            album.End.Clear();
-            album.Memory.Clear();
+            return album;
         }
+    }
 
-        return album;
+    /// <summary>Reads the list; a fault is an <see cref="InvalidDataException"/> naming <paramref name="source"/>.</summary>
+    public static AlbumContent Parse(string text, string source)
+    {
+        Content.ContentJson.Check(text, source);
+        var album = new AlbumContent();
+        try
+        {
+            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            Read(document.RootElement, "end", album.End);
+            Read(document.RootElement, "memory", album.Memory);
+            return album;
+        }
+        catch (JsonException e)
+        {
+            throw Content.ContentJson.Wrap(e, source);
+        }
+        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException)
+        {
+            throw new InvalidDataException($"{source}:1:1: {e.Message}", e);
+        }
     }
 
     private static void Read(JsonElement root, string member, List<AlbumPicture> into)

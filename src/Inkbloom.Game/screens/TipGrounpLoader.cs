@@ -28,12 +28,31 @@ public static class TipGrounpLoader
 
         try
         {
+            Content.ContentJson.Check(text, ResourcePath);
             return Parse(text);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or InvalidDataException)
         {
             log.Error($"The hints in {ResourcePath} cannot be read ({e.Message}); the hint book stays empty.");
             return Empty();
+        }
+    }
+
+    /// <summary>Reads the hints as <see cref="Load"/> does; a fault is an <see cref="InvalidDataException"/> naming <paramref name="source"/>.</summary>
+    public static TipGrounp[] Check(string json, string source)
+    {
+        Content.ContentJson.Check(json, source);
+        try
+        {
+            return Parse(json);
+        }
+        catch (JsonException e)
+        {
+            throw Content.ContentJson.Wrap(e, source);
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException)
+        {
+            throw new InvalidDataException($"{source}:1:1: {e.Message}", e);
         }
     }
 

@@ -12,15 +12,21 @@ public sealed class TeShuJuQingGrounp
     /// <summary>Reads a group from its JSON text; a malformed text is an error naming <paramref name="source"/>.</summary>
     public static TeShuJuQingGrounp Parse(string json, string source)
     {
+        Content.ContentJson.Check(json, source);
         try
         {
             var group = JsonSerializer.Deserialize<TeShuJuQingGrounp>(json, Options)
-                ?? throw new InvalidDataException($"{source}: the special plots are empty.");
+                ?? throw new InvalidDataException($"{source}:1:1: the special plots are empty.");
+            if (group.teShuJuQings is null)
+            {
+                throw new InvalidDataException($"{source}:1:1: \"teShuJuQings\" must be a list of special plots.");
+            }
+
             foreach (var plot in group.teShuJuQings)
             {
-                if (plot is null || string.IsNullOrEmpty(plot.JuQing))
+                if (plot is null || string.IsNullOrEmpty(plot.JuQing) || plot.place is null || plot.condition is null)
                 {
-                    throw new InvalidDataException($"{source}: every special plot needs a scene label (JuQing).");
+                    throw new InvalidDataException($"{source}:1:1: every special plot needs a scene label (JuQing).");
                 }
             }
 
@@ -28,7 +34,7 @@ public sealed class TeShuJuQingGrounp
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"{source}: {e.Message}", e);
+            throw Content.ContentJson.Wrap(e, source);
         }
     }
 }

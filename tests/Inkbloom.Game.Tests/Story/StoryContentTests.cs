@@ -60,6 +60,6 @@ public sealed class StoryContentTests
     public void ABrokenPlotFileIsAClearError(string json)
     {
         var e = Assert.Throws<InvalidDataException>(() => TeShuJuQingGrounp.Parse(json, "data/x.json"));
-        Assert.StartsWith("data/x.json: ", e.Message, StringComparison.Ordinal);
+        Assert.Matches(@"^data/x\.json:\d+:\d+: ", e.Message);
     }
 }
