@@ -78,9 +78,80 @@ public static class SlotFile
             throw new SlotDamagedException("its state does not match its checksum");
         }
 
-        return JsonSerializer.Deserialize(state, SaveJsonContext.Files.SlotState)
+        var read = JsonSerializer.Deserialize(state, SaveJsonContext.Files.SlotState)
             ?? throw new SlotDamagedException("its state is empty");
+
+        // A file can match its checksum and still be forged: what no save of the game can hold is
+        // refused as a damaged file is.
+        return ImpossibleValue(read) is { } impossible
+            ? throw new SlotDamagedException("it holds impossible values: " + impossible)
+            : read;
     });
+
+    /// <summary>What in a state no save of the game can hold, or null when it could be a real save.</summary>
+    internal static string? ImpossibleValue(SlotState state)
+    {
+        if (state.Backlog is null)
+        {
+            return "no backlog";
+        }
+
+        foreach (var line in state.Backlog)
+        {
+            if (line?.Speaker is null || line.Text is null)
+            {
+                return "a backlog line without a speaker or a text";
+            }
+        }
+
+        var e = state.Engine;
+        if (e is null)
+        {
+            return "no story state";
+        }
+
+        if (e.State is null || e.Label is null || e.Sheet is null || e.RowKey is null || e.Speaker is null || e.Text is null || e.Bgm is null || e.LastRequestedLabel is null)
+        {
+            return "a text of the story state is null";
+        }
+
+        if (e.Offset < -1 || e.Row < 0)
+        {
+            return $"the position {e.Offset} rows after its label, row {e.Row}";
+        }
+
+        return Lists("the parameters", e.ParamKeys, e.ParamValues)
+            ?? Lists("the choices", e.ChoiceTexts, e.ChoiceLabels, e.ChoiceArgMs)
+            ?? Lists("the pictures", e.GraphicLayers, e.GraphicNames, e.GraphicLabels)
+            ?? Numbers("the pictures", e.GraphicLayers.Count, e.GraphicX, e.GraphicY, e.GraphicScale);
+    }
+
+    private static string? Lists(string what, params List<string>?[] lists)
+    {
+        foreach (var list in lists)
+        {
+            if (list is null || list.Count != lists[0]!.Count || list.Contains(null!))
+            {
+                return $"{what} are missing, hold null or do not pair up";
+            }
+        }
+
+        return null;
+    }
+
+    private static string? Numbers(string what, int count, params List<float>?[] lists)
+    {
+        foreach (var list in lists)
+        {
+            // Saves from before pictures kept their places have fewer positions than pictures.
+            if (list is null || list.Count > count || list.Exists(v => !float.IsFinite(v)))
+            {
+                return $"{what} have missing or impossible positions";
+            }
+        }
+
+        return null;
+    }
 
     private static (SlotHeader Header, int Offset) ParseHeader(ReadOnlySpan<byte> prefix, long fileLength)
     {
