@@ -22,7 +22,8 @@ public static class CrashFigure
             Console.WriteLine("  " + loss);
         }
 
-        return outcome.Lost.Count == 0 && outcome.Leftovers == 0 && outcome.Kills == kills ? 0 : 1;
+        var fullDisk = FullDiskRun.Run();
+        return outcome.Lost.Count == 0 && outcome.Leftovers == 0 && outcome.Kills == kills && fullDisk == 0 ? 0 : 1;
     }
 
     public static CrashOutcome Measure(int kills, int seed)

@@ -23,6 +23,7 @@ public static class FuzzFigure
             }
         }
 
+        failed += DeepExpressionRun.Run();
         return failed == 0 ? 0 : 1;
     }
 }

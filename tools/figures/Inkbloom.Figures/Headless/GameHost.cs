@@ -18,7 +18,7 @@ public sealed class GameHost : IDisposable
 
     private readonly bool ownsData;
 
-    public GameHost(int seed = 0, string? dataPath = null, IHttpTransport? http = null, IReadOnlyDictionary<string, string>? settings = null)
+    public GameHost(int seed = 0, string? dataPath = null, IHttpTransport? http = null, IReadOnlyDictionary<string, string>? settings = null, bool writeLogFiles = false)
     {
         ownsData = dataPath is null;
         DataPath = dataPath ?? Directory.CreateTempSubdirectory("inkbloom-figures-").FullName;
@@ -32,7 +32,7 @@ public sealed class GameHost : IDisposable
             UrlOpener = new NoUrlOpener(),
             Seed = seed,
             Settings = settings ?? new Dictionary<string, string>(),
-            WriteLogFiles = false,
+            WriteLogFiles = writeLogFiles,
         });
         Runtime.Log.LineWritten += line =>
         {

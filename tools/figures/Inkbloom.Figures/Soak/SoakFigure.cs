@@ -21,6 +21,7 @@ public static class SoakFigure
         }
 
         Console.WriteLine($"FIGURE soak: {runs - failed} of {runs} runs through the calendar passed ({watch.Elapsed.TotalSeconds:0} s)");
+        failed += RestartSoak.Run(runs * 5);
         return failed == 0 ? 0 : 1;
     }
 
