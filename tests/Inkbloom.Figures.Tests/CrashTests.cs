@@ -18,6 +18,14 @@ public sealed class CrashTests
         Assert.True(outcome.Interrupted > 0 && outcome.Writes > 0);
     }
 
+    [Fact]
+    public void On_a_full_disk_the_game_plays_on_and_keeps_every_old_save_or_the_run_says_why_it_was_skipped()
+    {
+        var (problems, skipped) = FullDiskRun.Measure();
+        Assert.True(skipped is null || skipped.Length > 0);
+        Assert.Empty(problems);
+    }
+
     [Theory]
     [InlineData(new[] { "BEGIN slot 2 7", "DONE slot 2 7", "BEGIN slot 2 9" }, "slot", 2, new[] { 7, 9 }, new[] { 3 })]
     [InlineData(new[] { "BEGIN slot 2 7", "DONE slot 2 7", "BEGIN slot 2 9" }, "story", 2, new[] { 7, 9 }, new[] { 8 })]
