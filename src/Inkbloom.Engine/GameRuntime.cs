@@ -25,6 +25,12 @@ public sealed class GameRuntime : IDisposable
         Analytics = new Analytics();
         Data = new DataDirectory(host.DataPath);
 
+        if (Data.Problem.Length > 0)
+        {
+            Log.Error($"The data folder {Data.Root} cannot be made ({Data.Problem}); nothing can be saved.");
+            Notices.PostOnce("write-failed", WriteFailedNotice);
+        }
+
         // A program killed in the middle of a write leaves its temporary file behind.
         try
         {

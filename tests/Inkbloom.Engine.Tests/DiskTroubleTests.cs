@@ -169,6 +169,20 @@ public sealed class DiskTroubleTests
     }
 
     [Fact]
+    public void A_data_folder_that_cannot_be_made_starts_the_game_without_saves()
+    {
+        using var t = new TestRuntime();
+        var blocker = Path.Combine(t.Root, "a-file");
+        File.WriteAllText(blocker, "");
+        using var runtime = new GameRuntime(new HostServices { ContentRoot = t.Content, DataPath = Path.Combine(blocker, "data"), WriteLogFiles = true });
+        runtime.Prefs.SetInt("SaveNum", 3);
+        runtime.Frame(1f / 60f);
+        Assert.True(runtime.Notices.TryTake(out var notice));
+        Assert.Equal(GameRuntime.WriteFailedNotice, notice);
+        Assert.Contains(runtime.Log.RecentLines, l => l.Contains("cannot be made", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void One_game_per_data_folder_and_a_lock_is_free_once_its_holder_is_gone()
     {
         var dir = Directory.CreateTempSubdirectory("inkbloom-lock-").FullName;

@@ -13,8 +13,19 @@ public sealed class DataDirectory
     public DataDirectory(string path)
     {
         Root = FolderPath.Normal(path);
-        Directory.CreateDirectory(Root);
+        try
+        {
+            Directory.CreateDirectory(Root);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game still starts; every write into the folder fails and says so.
+            Problem = e.Message;
+        }
     }
+
+    /// <summary>Why the folder could not be made (empty when it exists).</summary>
+    public string Problem { get; } = "";
 
     /// <summary>The directory's full path (what the game calls the persistent data path).</summary>
     public string Root { get; }

@@ -179,6 +179,11 @@ public static class SlotFile
             throw new SlotDamagedException("its header gives impossible lengths");
         }
 
+        if (fileLength > MaxFileLength)
+        {
+            throw new SlotDamagedException($"it is larger than any save ({fileLength} bytes)");
+        }
+
         var offset = MagicBytes.Length + end + 1;
         var expected = (long)offset + header.ThumbnailLength + header.StateLength;
         if (fileLength != expected)
