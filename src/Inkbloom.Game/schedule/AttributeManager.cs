@@ -1,6 +1,7 @@
 using System.Globalization;
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
 
 namespace Inkbloom.Game.Schedule;
@@ -39,24 +40,24 @@ public sealed class AttributeManager : Component
     public void ShowAttribute()
     {
         var p = advEngine.Params;
-        tiLi.Text = "体力:" + Number(p.GetInt("体力"));
-        zhiLi.Text = "智力:" + Number(p.GetInt("智力"));
-        meiLi.Text = "魅力:" + Number(p.GetInt("魅力"));
-        qiZhi.Text = "气质:" + Number(p.GetInt("气质"));
-        ziZun.Text = "自尊:" + Number(p.GetInt("自尊"));
-        daoDe.Text = "道德:" + Number(p.GetInt("道德"));
-        wuLi.Text = "武力:" + Number(p.GetInt("武力"));
-        ganShou.Text = "感受:" + Number(p.GetInt("感受"));
-        zhiMingDu.Text = "知名度:" + Number(p.GetInt("知名度"));
-        piLaoDu.Text = "疲劳值:" + Number(p.GetInt("疲劳值"));
-        wuShu.Text = "武术等级:" + p.GetValue("武术等级");
-        huiHua.Text = "绘画等级:" + p.GetValue("绘画等级");
-        shuFa.Text = "书法等级:" + p.GetValue("书法等级");
-        qiYi.Text = "棋艺等级:" + p.GetValue("棋艺等级");
-        liYi.Text = "礼仪等级:" + p.GetValue("礼仪等级");
-        shiShu.Text = "诗书等级:" + p.GetValue("诗书等级");
-        yinYue.Text = "音乐等级:" + p.GetValue("音乐等级");
-        wuDao.Text = "舞蹈等级:" + p.GetValue("舞蹈等级");
+        tiLi.Text = "体力:" + Number(p.GetInt(ParamKeys.Stamina));
+        zhiLi.Text = "智力:" + Number(p.GetInt(ParamKeys.Intellect));
+        meiLi.Text = "魅力:" + Number(p.GetInt(ParamKeys.Charm));
+        qiZhi.Text = "气质:" + Number(p.GetInt(ParamKeys.Poise));
+        ziZun.Text = "自尊:" + Number(p.GetInt(ParamKeys.SelfRespect));
+        daoDe.Text = "道德:" + Number(p.GetInt(ParamKeys.Virtue));
+        wuLi.Text = "武力:" + Number(p.GetInt(ParamKeys.Martial));
+        ganShou.Text = "感受:" + Number(p.GetInt(ParamKeys.Sensibility));
+        zhiMingDu.Text = "知名度:" + Number(p.GetInt(ParamKeys.Renown));
+        piLaoDu.Text = "疲劳值:" + Number(p.GetInt(ParamKeys.VisitFatigue));
+        wuShu.Text = "武术等级:" + p.GetValue(ParamKeys.MartialArtLevel);
+        huiHua.Text = "绘画等级:" + p.GetValue(ParamKeys.DrawingLevel);
+        shuFa.Text = "书法等级:" + p.GetValue(ParamKeys.CalligraphyLevel);
+        qiYi.Text = "棋艺等级:" + p.GetValue(ParamKeys.ChessLevel);
+        liYi.Text = "礼仪等级:" + p.GetValue(ParamKeys.ProtocolLevel);
+        shiShu.Text = "诗书等级:" + p.GetValue(ParamKeys.BooksLevel);
+        yinYue.Text = "音乐等级:" + p.GetValue(ParamKeys.MusicLevel);
+        wuDao.Text = "舞蹈等级:" + p.GetValue(ParamKeys.DanceLevel);
         advEngine.PausePlayback();
     }
 
@@ -65,14 +66,14 @@ public sealed class AttributeManager : Component
     public void ShowFeel()
     {
         var p = advEngine.Params;
-        WeiZiShuo.Value = p.GetInt("魏子朔好感度");
-        YuYe.Value = p.GetInt("俞野好感度");
-        XuJingHuan.Value = p.GetInt("胥景桓好感度");
-        XiXue.Value = p.GetInt("奚曛好感度");
-        wei.Text = Number(p.GetInt("魏子朔好感度"));
-        yu.Text = Number(p.GetInt("俞野好感度"));
-        xu.Text = Number(p.GetInt("胥景桓好感度"));
-        xi.Text = Number(p.GetInt("奚曛好感度"));
+        WeiZiShuo.Value = p.GetInt(ParamKeys.WeiFavorability);
+        YuYe.Value = p.GetInt(ParamKeys.YuFavorability);
+        XuJingHuan.Value = p.GetInt(ParamKeys.XuFavorability);
+        XiXue.Value = p.GetInt(ParamKeys.XiFavorability);
+        wei.Text = Number(p.GetInt(ParamKeys.WeiFavorability));
+        yu.Text = Number(p.GetInt(ParamKeys.YuFavorability));
+        xu.Text = Number(p.GetInt(ParamKeys.XuFavorability));
+        xi.Text = Number(p.GetInt(ParamKeys.XiFavorability));
         advEngine.PausePlayback();
     }
 

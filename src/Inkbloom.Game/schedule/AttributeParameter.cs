@@ -1,5 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
 
 namespace Inkbloom.Game.Schedule;
@@ -11,19 +12,19 @@ public sealed class AttributeParameter : Component
 
     private readonly (string Key, NumberText Text)[] attributes =
     [
-        ("体力", new("体  力：")),
-        ("智力", new("智  力：")),
-        ("魅力", new("魅  力：")),
-        ("气质", new("气  质：")),
-        ("自尊", new("自  尊：")),
-        ("道德", new("道  德：")),
-        ("武力", new("武  力：")),
-        ("感受", new("感  受：")),
-        ("知名度", new("知名度：")),
-        ("疲劳度", new("疲劳值：")),
+        (ParamKeys.Stamina, new("体  力：")),
+        (ParamKeys.Intellect, new("智  力：")),
+        (ParamKeys.Charm, new("魅  力：")),
+        (ParamKeys.Poise, new("气  质：")),
+        (ParamKeys.SelfRespect, new("自  尊：")),
+        (ParamKeys.Virtue, new("道  德：")),
+        (ParamKeys.Martial, new("武  力：")),
+        (ParamKeys.Sensibility, new("感  受：")),
+        (ParamKeys.Renown, new("知名度：")),
+        (ParamKeys.Fatigue, new("疲劳值：")),
     ];
 
-    private static readonly string[] Courses = ["武术等级", "绘画等级", "书法等级", "棋艺等级", "礼仪等级", "诗书等级", "音乐等级", "舞蹈等级"];
+    private static readonly string[] Courses = [ParamKeys.MartialArtLevel, ParamKeys.DrawingLevel, ParamKeys.CalligraphyLevel, ParamKeys.ChessLevel, ParamKeys.ProtocolLevel, ParamKeys.BooksLevel, ParamKeys.MusicLevel, ParamKeys.DanceLevel];
 
     // "武术等级：丙" … made once, so the per-frame refresh only picks one.
     private static readonly string[][] CourseTexts = Array.ConvertAll(Courses, c => Array.ConvertAll(Grades, g => c + "：" + g));

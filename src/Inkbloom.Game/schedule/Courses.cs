@@ -1,3 +1,5 @@
+using Inkbloom.Game.Story;
+
 namespace Inkbloom.Game.Schedule;
 
 /// <summary>The eight study courses, in schedule option order 0..7.</summary>
@@ -6,10 +8,10 @@ public static class Courses
     public static readonly CourseRule Books = new()
     {
         Word = "诗书",
-        Counter = "诗书",
-        Level = "诗书等级",
-        SideLoss = ["体力", "魅力", "感受"],
-        Gains = ["智力", "自尊", "道德", "知名度"],
+        Counter = ParamKeys.Books,
+        Level = ParamKeys.BooksLevel,
+        SideLoss = [ParamKeys.Stamina, ParamKeys.Charm, ParamKeys.Sensibility],
+        Gains = [ParamKeys.Intellect, ParamKeys.SelfRespect, ParamKeys.Virtue, ParamKeys.Renown],
         SuccessHeads =
         [
             "花费了10金钱完成了丙级诗书课程！\n 智力增加了",
@@ -31,10 +33,10 @@ public static class Courses
     public static readonly CourseRule Chess = new()
     {
         Word = "棋艺",
-        Counter = "棋艺",
-        Level = "棋艺等级",
-        SideLoss = ["体力", "魅力", "感受"],
-        Gains = ["智力", "气质", "自尊", "道德", "知名度"],
+        Counter = ParamKeys.Chess,
+        Level = ParamKeys.ChessLevel,
+        SideLoss = [ParamKeys.Stamina, ParamKeys.Charm, ParamKeys.Sensibility],
+        Gains = [ParamKeys.Intellect, ParamKeys.Poise, ParamKeys.SelfRespect, ParamKeys.Virtue, ParamKeys.Renown],
         SuccessHeads =
         [
             "花费了10金钱完成了丙棋艺课程！\n 智力增加了",
@@ -54,10 +56,10 @@ public static class Courses
     public static readonly CourseRule Calligraphy = new()
     {
         Word = "书法",
-        Counter = "书法",
-        Level = "书法等级",
-        SideLoss = ["魅力"],
-        Gains = ["体力", "智力", "气质", "自尊", "道德", "知名度"],
+        Counter = ParamKeys.Calligraphy,
+        Level = ParamKeys.CalligraphyLevel,
+        SideLoss = [ParamKeys.Charm],
+        Gains = [ParamKeys.Stamina, ParamKeys.Intellect, ParamKeys.Poise, ParamKeys.SelfRespect, ParamKeys.Virtue, ParamKeys.Renown],
         SuccessHeads =
         [
             "花费了10金钱完成了丙级书法课程！\n 体力增加了",
@@ -77,10 +79,10 @@ public static class Courses
     public static readonly CourseRule Drawing = new()
     {
         Word = "绘画",
-        Counter = "绘画",
-        Level = "绘画等级",
-        SideLoss = ["体力", "气质"],
-        Gains = ["智力", "感受", "知名度"],
+        Counter = ParamKeys.Drawing,
+        Level = ParamKeys.DrawingLevel,
+        SideLoss = [ParamKeys.Stamina, ParamKeys.Poise],
+        Gains = [ParamKeys.Intellect, ParamKeys.Sensibility, ParamKeys.Renown],
         SuccessHeads =
         [
             "花费了10金钱完成了丙级绘画课程！\n 智力增加了",
@@ -100,10 +102,10 @@ public static class Courses
     public static readonly CourseRule Music = new()
     {
         Word = "音乐",
-        Counter = "音乐",
-        Level = "音乐等级",
-        SideLoss = ["体力", "道德", "自尊"],
-        Gains = ["魅力", "气质", "感受", "知名度"],
+        Counter = ParamKeys.Music,
+        Level = ParamKeys.MusicLevel,
+        SideLoss = [ParamKeys.Stamina, ParamKeys.Virtue, ParamKeys.SelfRespect],
+        Gains = [ParamKeys.Charm, ParamKeys.Poise, ParamKeys.Sensibility, ParamKeys.Renown],
         SuccessHeads =
         [
             "花费了10金钱完成了丙级音乐课程！\n 魅力增加了",
@@ -123,10 +125,10 @@ public static class Courses
     public static readonly CourseRule Dance = new()
     {
         Word = "舞蹈",
-        Counter = "舞蹈",
-        Level = "舞蹈等级",
-        SideLoss = ["智力"],
-        Gains = ["体力", "魅力", "气质", "自尊", "感受", "知名度"],
+        Counter = ParamKeys.Dance,
+        Level = ParamKeys.DanceLevel,
+        SideLoss = [ParamKeys.Intellect],
+        Gains = [ParamKeys.Stamina, ParamKeys.Charm, ParamKeys.Poise, ParamKeys.SelfRespect, ParamKeys.Sensibility, ParamKeys.Renown],
         SuccessHeads =
         [
             "花费了10金钱完成了丙级舞蹈课程！\n 体力增加了",
@@ -146,10 +148,10 @@ public static class Courses
     public static readonly CourseRule MartialArt = new()
     {
         Word = "武术",
-        Counter = "武术",
-        Level = "武术等级",
-        SideLoss = ["魅力", "感受"],
-        Gains = ["体力", "自尊", "气质", "武力", "知名度"],
+        Counter = ParamKeys.MartialArt,
+        Level = ParamKeys.MartialArtLevel,
+        SideLoss = [ParamKeys.Charm, ParamKeys.Sensibility],
+        Gains = [ParamKeys.Stamina, ParamKeys.SelfRespect, ParamKeys.Poise, ParamKeys.Martial, ParamKeys.Renown],
         SuccessHeads =
         [
             "花费了10金钱完成了丙级武术课程！\n 体力增加了",
@@ -170,10 +172,10 @@ public static class Courses
     public static readonly CourseRule Protocol = new()
     {
         Word = "礼仪",
-        Counter = "礼仪",
-        Level = "礼仪等级",
-        SideLoss = ["感受"],
-        Gains = ["魅力", "气质", "自尊", "道德", "知名度"],
+        Counter = ParamKeys.Protocol,
+        Level = ParamKeys.ProtocolLevel,
+        SideLoss = [ParamKeys.Sensibility],
+        Gains = [ParamKeys.Charm, ParamKeys.Poise, ParamKeys.SelfRespect, ParamKeys.Virtue, ParamKeys.Renown],
         SuccessHeads =
         [
             "花费了10金钱完成了丙级礼仪课程！\n 魅力增加了",

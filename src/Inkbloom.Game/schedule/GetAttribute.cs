@@ -1,5 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
 
 namespace Inkbloom.Game.Schedule;
@@ -20,11 +21,11 @@ public sealed class GetAttribute : Component
         var p = advEngine.Params;
         if (attri is not null)
         {
-            attri.Value = p.GetInt("魏子朔好感度");
+            attri.Value = p.GetInt(ParamKeys.WeiFavorability);
         }
 
-        attri2.Value = p.GetInt("俞野好感度");
-        attri3.Value = p.GetInt("胥景桓好感度");
-        attri4.Value = p.GetInt("奚曛好感度");
+        attri2.Value = p.GetInt(ParamKeys.YuFavorability);
+        attri3.Value = p.GetInt(ParamKeys.XuFavorability);
+        attri4.Value = p.GetInt(ParamKeys.XiFavorability);
     }
 }

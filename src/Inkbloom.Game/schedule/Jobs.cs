@@ -1,3 +1,5 @@
+using Inkbloom.Game.Story;
+
 namespace Inkbloom.Game.Schedule;
 
 /// <summary>The seven paid jobs, in schedule option order 8..14.</summary>
@@ -5,12 +7,12 @@ public static class Jobs
 {
     public static readonly JobRule DrillGround = new()
     {
-        Counter = "校场",
+        Counter = ParamKeys.DrillGround,
         Picture = "Texture/Image/DrillGround",
         Changes =
         [
-            JobChange.Up("体力", 1, 3), JobChange.Up("自尊", 1, 2), JobChange.Up("武力", 2, 3), JobChange.Up("疲劳度", 5, 7),
-            JobChange.Down("智力", 0, 1), JobChange.Down("魅力", 0, 1), JobChange.Down("气质", 1, 2), JobChange.Down("感受", 0, 1),
+            JobChange.Up(ParamKeys.Stamina, 1, 3), JobChange.Up(ParamKeys.SelfRespect, 1, 2), JobChange.Up(ParamKeys.Martial, 2, 3), JobChange.Up(ParamKeys.Fatigue, 5, 7),
+            JobChange.Down(ParamKeys.Intellect, 0, 1), JobChange.Down(ParamKeys.Charm, 0, 1), JobChange.Down(ParamKeys.Poise, 1, 2), JobChange.Down(ParamKeys.Sensibility, 0, 1),
         ],
         Wages = [15, 20, 25],
         Heads =
@@ -19,17 +21,17 @@ public static class Jobs
             "完成了校场工作，赚了20金钱！\n \n当前金钱为：",
             "完成了校场工作，赚了25金钱！\n \n当前金钱为：",
         ],
-        Shown = ["体力", "自尊", "武力", "疲劳度", "智力", "魅力", "气质", "感受"],
+        Shown = [ParamKeys.Stamina, ParamKeys.SelfRespect, ParamKeys.Martial, ParamKeys.Fatigue, ParamKeys.Intellect, ParamKeys.Charm, ParamKeys.Poise, ParamKeys.Sensibility],
     };
 
     public static readonly JobRule Maid = new()
     {
-        Counter = "侍女",
+        Counter = ParamKeys.Maid,
         Picture = "Texture/Image/maid",
         Changes =
         [
-            JobChange.Up("魅力", 1, 3), JobChange.Up("道德", 1, 2), JobChange.Up("气质", 1, 2), JobChange.Up("疲劳度", 2, 3),
-            JobChange.Down("自尊", 1, 2),
+            JobChange.Up(ParamKeys.Charm, 1, 3), JobChange.Up(ParamKeys.Virtue, 1, 2), JobChange.Up(ParamKeys.Poise, 1, 2), JobChange.Up(ParamKeys.Fatigue, 2, 3),
+            JobChange.Down(ParamKeys.SelfRespect, 1, 2),
         ],
         Wages = [20, 25, 30],
         Heads =
@@ -38,17 +40,17 @@ public static class Jobs
             "完成了侍女工作，赚了25金钱！\n \n当前金钱为：",
             "完成了侍女工作，赚了30金钱！\n \n当前金钱为：",
         ],
-        Shown = ["魅力", "道德", "气质", "疲劳度", "自尊"],
+        Shown = [ParamKeys.Charm, ParamKeys.Virtue, ParamKeys.Poise, ParamKeys.Fatigue, ParamKeys.SelfRespect],
     };
 
     public static readonly JobRule CourierHostel = new()
     {
-        Counter = "馆驿",
+        Counter = ParamKeys.CourierHostel,
         Picture = "Texture/Image/hostel",
         Changes =
         [
-            JobChange.Up("体力", 1, 2), JobChange.Up("智力", 0, 1), JobChange.Up("魅力", 1, 2), JobChange.Up("知名度", 0, 1),
-            JobChange.Up("疲劳度", 2, 3), JobChange.Down("道德", 0, 1), JobChange.Down("气质", 0, 1), JobChange.Down("感受", 0, 1),
+            JobChange.Up(ParamKeys.Stamina, 1, 2), JobChange.Up(ParamKeys.Intellect, 0, 1), JobChange.Up(ParamKeys.Charm, 1, 2), JobChange.Up(ParamKeys.Renown, 0, 1),
+            JobChange.Up(ParamKeys.Fatigue, 2, 3), JobChange.Down(ParamKeys.Virtue, 0, 1), JobChange.Down(ParamKeys.Poise, 0, 1), JobChange.Down(ParamKeys.Sensibility, 0, 1),
         ],
         Wages = [25, 30, 35],
         Heads =
@@ -57,17 +59,17 @@ public static class Jobs
             "完成了驿馆工作，赚了30金钱！\n\n当前金钱为：",
             "完成了驿馆工作，赚了35金钱！\n \n当前金钱为：",
         ],
-        Shown = ["体力", "智力", "魅力", "知名度", "疲劳度", "道德", "气质", "感受"],
+        Shown = [ParamKeys.Stamina, ParamKeys.Intellect, ParamKeys.Charm, ParamKeys.Renown, ParamKeys.Fatigue, ParamKeys.Virtue, ParamKeys.Poise, ParamKeys.Sensibility],
     };
 
     public static readonly JobRule Brothel = new()
     {
-        Counter = "青楼工作次数",
+        Counter = ParamKeys.BrothelShifts,
         Picture = "Texture/Image/brothel",
         Changes =
         [
-            JobChange.Up("魅力", 2, 3), JobChange.Up("气质", 1, 2), JobChange.Up("感受", 0, 1), JobChange.Up("知名度", 1, 2),
-            JobChange.Up("疲劳度", 5, 7), JobChange.Down("智力", 0, 1), JobChange.Down("自尊", 1, 2), JobChange.Down("道德", 1, 2),
+            JobChange.Up(ParamKeys.Charm, 2, 3), JobChange.Up(ParamKeys.Poise, 1, 2), JobChange.Up(ParamKeys.Sensibility, 0, 1), JobChange.Up(ParamKeys.Renown, 1, 2),
+            JobChange.Up(ParamKeys.Fatigue, 5, 7), JobChange.Down(ParamKeys.Intellect, 0, 1), JobChange.Down(ParamKeys.SelfRespect, 1, 2), JobChange.Down(ParamKeys.Virtue, 1, 2),
         ],
         Wages = [20, 35, 50],
         Heads =
@@ -76,19 +78,19 @@ public static class Jobs
             "完成了青楼工作，赚了35金钱！\n \n当前金钱为：",
             "完成了青楼工作，赚了50金钱！\n\n当前金钱为：",
         ],
-        Shown = ["魅力", "气质", "感受", "知名度", "疲劳度", "智力", "自尊", "道德"],
+        Shown = [ParamKeys.Charm, ParamKeys.Poise, ParamKeys.Sensibility, ParamKeys.Renown, ParamKeys.Fatigue, ParamKeys.Intellect, ParamKeys.SelfRespect, ParamKeys.Virtue],
         BingWithoutFirstComma = true,
         MarksBrothel = true,
     };
 
     public static readonly JobRule School = new()
     {
-        Counter = "私塾",
+        Counter = ParamKeys.School,
         Picture = "Texture/Image/school",
         Changes =
         [
-            JobChange.Up("智力", 1, 2), JobChange.Up("道德", 0, 1), JobChange.Up("知名度", 2, 3), JobChange.Up("疲劳度", 2, 3),
-            JobChange.Down("体力", 0, 2), JobChange.Down("魅力", 0, 1),
+            JobChange.Up(ParamKeys.Intellect, 1, 2), JobChange.Up(ParamKeys.Virtue, 0, 1), JobChange.Up(ParamKeys.Renown, 2, 3), JobChange.Up(ParamKeys.Fatigue, 2, 3),
+            JobChange.Down(ParamKeys.Stamina, 0, 2), JobChange.Down(ParamKeys.Charm, 0, 1),
         ],
         Wages = [15, 20, 25],
         Heads =
@@ -97,17 +99,17 @@ public static class Jobs
             "完成了私塾工作，赚了20金钱！\n  \n当前金钱为：",
             "完成了私塾工作，赚了25金钱！\n\n当前金钱为：",
         ],
-        Shown = ["智力", "道德", "知名度", "疲劳度", "体力", "魅力"],
+        Shown = [ParamKeys.Intellect, ParamKeys.Virtue, ParamKeys.Renown, ParamKeys.Fatigue, ParamKeys.Stamina, ParamKeys.Charm],
     };
 
     public static readonly JobRule Farmland = new()
     {
-        Counter = "农田",
+        Counter = ParamKeys.Farmland,
         Picture = "Texture/Image/farmland",
         Changes =
         [
-            JobChange.Up("体力", 1, 2), JobChange.Up("疲劳度", 2, 3), JobChange.Down("智力", 1, 2), JobChange.Down("魅力", 0, 1),
-            JobChange.Down("气质", 1, 2),
+            JobChange.Up(ParamKeys.Stamina, 1, 2), JobChange.Up(ParamKeys.Fatigue, 2, 3), JobChange.Down(ParamKeys.Intellect, 1, 2), JobChange.Down(ParamKeys.Charm, 0, 1),
+            JobChange.Down(ParamKeys.Poise, 1, 2),
         ],
         Wages = [15, 20, 25],
         Heads =
@@ -116,17 +118,17 @@ public static class Jobs
             "完成了农田工作，赚了20金钱！\n\n当前金钱为：",
             "完成了农田工作，赚了25金钱！\n\n当前金钱为：",
         ],
-        Shown = ["体力", "疲劳度", "智力", "魅力", "气质"],
+        Shown = [ParamKeys.Stamina, ParamKeys.Fatigue, ParamKeys.Intellect, ParamKeys.Charm, ParamKeys.Poise],
     };
 
     public static readonly JobRule Temple = new()
     {
-        Counter = "寺庙",
+        Counter = ParamKeys.Temple,
         Picture = "Texture/Image/temple",
         Changes =
         [
-            JobChange.Up("道德", 1, 2), JobChange.Up("自尊", 0, 1), JobChange.Up("疲劳度", 2, 3), JobChange.Down("魅力", 0, 2),
-            JobChange.Down("感受", 0, 1),
+            JobChange.Up(ParamKeys.Virtue, 1, 2), JobChange.Up(ParamKeys.SelfRespect, 0, 1), JobChange.Up(ParamKeys.Fatigue, 2, 3), JobChange.Down(ParamKeys.Charm, 0, 2),
+            JobChange.Down(ParamKeys.Sensibility, 0, 1),
         ],
         Wages = [2, 3, 4],
         Heads =
@@ -135,7 +137,7 @@ public static class Jobs
             "完成了寺庙工作，赚了3金钱！\n\n当前金钱为：",
             "完成了寺庙工作，赚了4金钱！\n\n当前金钱为：",
         ],
-        Shown = ["道德", "自尊", "疲劳度", "魅力", "感受"],
+        Shown = [ParamKeys.Virtue, ParamKeys.SelfRespect, ParamKeys.Fatigue, ParamKeys.Charm, ParamKeys.Sensibility],
     };
 
     /// <summary>The jobs by option index minus 8.</summary>

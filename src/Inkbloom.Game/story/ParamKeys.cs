@@ -76,6 +76,12 @@ public static class ParamKeys
 
     public const string BooksHookCount = "诗书次数";
 
+    // The suitors' favorability.
+    public const string XuFavorability = "胥景桓好感度";
+    public const string XiFavorability = "奚曛好感度";
+    public const string WeiFavorability = "魏子朔好感度";
+    public const string YuFavorability = "俞野好感度";
+
     /// <summary>A place's visit flag is the place name followed by this word.</summary>
     public const string VisitFlagSuffix = "拜访";
 
