@@ -72,7 +72,9 @@ public sealed class CultivateManager : Component
     public PlayerData playerData = null!;
 
     private string profitText = "+0";
-    private bool hasCachedCoins;
+    private readonly CoinLabelText boxLabel = new();
+    private readonly CoinLabelText totalLabel = new();
+    private readonly CoinLabelText otherLabel = new();
 
     /// <summary>The text builder every coin text of the program run is made in.</summary>
     public static StringFast _StringFast => sharedBuilder ??= new StringFast(32);
@@ -392,7 +394,7 @@ public sealed class CultivateManager : Component
         upLevelText.Text = upLevelCoin.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void UpdateAllCoin() => allCoinText.Text = GetPlayerCoinsText(playerData.AllCoin, playerData.AllCoinUnit);
+    public void UpdateAllCoin() => allCoinText.Text = GetPlayerCoinsText(playerData.AllCoin, playerData.AllCoinUnit, totalLabel);
 
     /// <summary>Refreshes the box label after sending coins flying to it.</summary>
     public void UpdateTextCoin()
@@ -403,7 +405,7 @@ public sealed class CultivateManager : Component
         }
 
         PlayAnimation(coinText.gameObject);
-        coinText.Text = GetPlayerCoinsText(playerData.Coin, playerData.CoinUnit);
+        coinText.Text = GetPlayerCoinsText(playerData.Coin, playerData.CoinUnit, boxLabel);
     }
 
     /// <summary>Refreshes the box label without coins.</summary>
@@ -411,7 +413,7 @@ public sealed class CultivateManager : Component
     {
         if (coinText is not null)
         {
-            coinText.Text = GetPlayerCoinsText(playerData.Coin, playerData.CoinUnit);
+            coinText.Text = GetPlayerCoinsText(playerData.Coin, playerData.CoinUnit, boxLabel);
         }
     }
 
@@ -422,22 +424,19 @@ public sealed class CultivateManager : Component
     /// <summary>The text form of an amount, made in the shared builder.</summary>
     public string AppendFromUnit(double value, int unit) => Helper.AppendFromUnit(_StringFast, value, unit, _Unit);
 
-    /// <summary>The coin text of an amount, made again only when its unit or whole part changed.</summary>
-    public string GetPlayerCoinsText(double value, int unit)
+    /// <summary>The coin text of an amount for a label other than the box and the total.</summary>
+    public string GetPlayerCoinsText(double value, int unit) => GetPlayerCoinsText(value, unit, otherLabel);
+
+    /// <summary>
+    /// The coin text of an amount for one label, made again only when the label's shown whole number or
+    /// unit changed; <see cref="_CoinsText"/>, <see cref="_CoinsUnit"/> and <see cref="_CoinsUpdate"/>
+    /// keep the last one given.
+    /// </summary>
+    public string GetPlayerCoinsText(double value, int unit, CoinLabelText label)
     {
-        if (value <= 0)
-        {
-            return "0";
-        }
-
-        if (!hasCachedCoins || unit != _CoinsUnit || Math.Truncate(value) != Math.Truncate(_CoinsUpdate))
-        {
-            _CoinsText = AppendFromUnit(value, unit);
-            _CoinsUnit = unit;
-            _CoinsUpdate = value;
-            hasCachedCoins = true;
-        }
-
+        _CoinsText = label.Text(value, unit, _StringFast, _Unit);
+        _CoinsUnit = unit;
+        _CoinsUpdate = value;
         return _CoinsText;
     }
 

@@ -64,16 +64,26 @@ public class TextFormTests
         Assert.NotSame(first, second);
     }
 
-    [Fact]
-    public void The_label_cache_rebuilds_only_for_a_new_integer_part_or_unit()
+    [Theory]
+    [InlineData(999.7, 0, false, 999.2, 0, "999")] // the total drawn first does not lend the box its text
+    [InlineData(150, 1, true, 150.54, 1, "151千")] // the box grows to a new shown number
+    [InlineData(345.2, 1, true, 346.1, 0, "346")]
+    [InlineData(12, 2, true, 0, 3, "0")]
+    [InlineData(12, 2, false, -5, 0, "0")]
+    public void Each_coin_label_shows_its_own_amount(double firstValue, int firstUnit, bool sameLabel, double value, int unit, string text)
     {
-        var cache = new CultivateManager { _Unit = Units };
-        var a = cache.GetPlayerCoinsText(345.2, 1);
-        Assert.Equal("345千", a);
-        Assert.Same(a, cache.GetPlayerCoinsText(345.9, 1));
-        Assert.Equal("346千", cache.GetPlayerCoinsText(346.1, 1));
-        Assert.Equal("346", cache.GetPlayerCoinsText(346.1, 0));
-        Assert.Equal("0", cache.GetPlayerCoinsText(0, 3));
-        Assert.Equal("0", cache.GetPlayerCoinsText(-5, 0));
+        var office = new CultivateManager { _Unit = Units };
+        var first = new CoinLabelText();
+        office.GetPlayerCoinsText(firstValue, firstUnit, first);
+        Assert.Equal(text, office.GetPlayerCoinsText(value, unit, sameLabel ? first : new CoinLabelText()));
+    }
+
+    [Fact]
+    public void A_label_that_shows_the_same_number_makes_no_new_text()
+    {
+        var office = new CultivateManager { _Unit = Units };
+        var label = new CoinLabelText();
+        var text = office.GetPlayerCoinsText(150.2, 1, label);
+        Assert.Same(text, office.GetPlayerCoinsText(150.4, 1, label));
     }
 }
