@@ -38,7 +38,9 @@ public static class AttributesWiring
             Bind(b, bar, "OpenFavorability", 1000, "好感", ui, nameof(SHowAndHideUI.ShowFavorability), ui.ShowFavorability, manager, nameof(AttributeManager.ShowFeel), manager.ShowFeel);
             Close(b, allAttribute, "CloseAttribute", ui, nameof(SHowAndHideUI.HideAllAttribute), ui.HideAllAttribute, manager, nameof(AttributeManager.HideAttribute), manager.HideAttribute);
             Close(b, favorability, "CloseFavorability", ui, nameof(SHowAndHideUI.HideFavorability), ui.HideFavorability, manager, nameof(AttributeManager.HideFeel), manager.HideFeel);
-            sheet.SetActive(false);
+            // The attribute sheet lives on the planning sheet, beside the options.
+            sheet.SetParent(context.Get<AttributeSheetSlot>().Place);
+            sheet.Rect.Set(0, 0, 330, 380);
         });
     }
 
@@ -106,7 +108,7 @@ public static class AttributesWiring
     private static (GameObject Bar, ParameterControler Controler) BuildMoneyBar(SceneBuilder b, GameObject layer, SceneContext context)
     {
         var bar = Widgets.Panel(b, "MoneyTime", layer, 0, 0, 1280, 56, "bar", shown: false);
-        var c = bar.AddComponent<ParameterControler>();
+        var c = context.Share(bar.AddComponent<ParameterControler>());
         c.advEngine = context.Engine;
         c.time = Widgets.Label(b, "time", bar, 24, 8, 260, 40, "", 28, TextAlign.Left);
         c.money = Widgets.Label(b, "money", bar, 300, 8, 260, 40, "", 28, TextAlign.Left);
@@ -115,11 +117,19 @@ public static class AttributesWiring
 
     private static GameObject BuildSheet(SceneBuilder b, GameObject layer, SceneContext context)
     {
-        var sheet = Widgets.Panel(b, "AttributeSheet", layer, 20, 70, 300, 620, "card");
+        // Two columns: the attributes and fatigue on the left, the courses' grades on the right.
+        var sheet = Widgets.Panel(b, "AttributeSheet", layer, 0, 0, 330, 380, "card");
         var p = sheet.AddComponent<AttributeParameter>();
         p.advEngine = context.Engine;
         var row = 0;
-        Label Line(string name) => Widgets.Label(b, name, sheet, 24, 16 + (row++ * 32), 260, 30, "", 22);
+        Label Line(string name)
+        {
+            var column = row < 10 ? 0 : 1;
+            var y = 16 + ((column == 0 ? row : row - 10) * 35);
+            row++;
+            return Widgets.Label(b, name, sheet, 16 + (column * 162), y, 150, 32, "", 20);
+        }
+
         p.physicalPower = Line("physicalPower");
         p.intelligenc = Line("intelligenc");
         p.charm = Line("charm");

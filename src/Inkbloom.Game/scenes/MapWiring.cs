@@ -46,7 +46,7 @@ public static class MapWiring
 
         context.Link(() =>
         {
-            bigMap.littleTip = context.Find<LittleTipPanel>() ?? context.Runtime.Scenes.FindObjectOfType<LittleTipPanel>(includeHidden: true);
+            bigMap.littleTip = context.Get<LittleTipPanel>();
             var bar = context.Find<SHowAndHideUI>()?.MoneyTime;
             if (bar is not null)
             {

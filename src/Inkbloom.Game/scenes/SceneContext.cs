@@ -13,6 +13,7 @@ public sealed class SceneContext
 {
     private readonly Dictionary<Type, object> shared = [];
     private readonly List<Action> links = [];
+    private readonly List<string> missing = [];
 
     public SceneContext(SceneBuilder builder) => Builder = builder;
 
@@ -34,11 +35,30 @@ public sealed class SceneContext
         return component;
     }
 
+    /// <summary>
+    /// A component another subsystem shares. The links between subsystems are required: one asked for
+    /// and not shared makes <see cref="RunLinks"/> fail, so a scene that lacks a part says so when it is
+    /// built instead of leaving a button or a hook silently unwired. A partial scene shares stand-ins.
+    /// </summary>
     public T? Find<T>()
-        where T : class => shared.TryGetValue(typeof(T), out var c) ? (T)c : null;
+        where T : class
+    {
+        if (shared.TryGetValue(typeof(T), out var c))
+        {
+            return (T)c;
+        }
 
+        if (!missing.Contains(typeof(T).Name))
+        {
+            missing.Add(typeof(T).Name);
+        }
+
+        return null;
+    }
+
+    /// <summary>As <see cref="Find{T}"/>, failing at once when the part is not shared.</summary>
     public T Get<T>()
-        where T : class => Find<T>() ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}.");
+        where T : class => Find<T>() ?? throw new InvalidOperationException($"The scene has no {typeof(T).Name}, which another part of it links to.");
 
     /// <summary>Runs after every subsystem is built (to set fields that point across subsystems).</summary>
     public void Link(Action link) => links.Add(link);
@@ -48,6 +68,11 @@ public sealed class SceneContext
         foreach (var link in links)
         {
             link();
+        }
+
+        if (missing.Count > 0)
+        {
+            throw new InvalidOperationException($"The scene's links ask for parts that no wiring shares: {string.Join(", ", missing)}.");
         }
     }
 }

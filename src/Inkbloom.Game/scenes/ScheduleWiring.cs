@@ -47,7 +47,7 @@ public static class ScheduleWiring
 
         var buttons = new Button[26];
         var images = new Image[developUIController.OptionCount];
-        var plan = BuildPlan(b, canvasObject, c, buttons, images, show);
+        var plan = BuildPlan(context, canvasObject, c, buttons, images, show);
         c.arrangementPlan = plan;
         c.arrangement = buttons;
         c.image = images;
@@ -91,14 +91,7 @@ public static class ScheduleWiring
         var b = context.Builder;
         c.toggle ??= context.Find<MainGameScreen>()?.auto;
 
-        var bar = context.Runtime.Scenes.FindObjectOfType<ParameterControler>(includeHidden: true)?.gameObject;
-        if (bar is null)
-        {
-            bar = b.Object("TimeMoney", context.Layers["Schedule"], 0, 0, 1280, 56);
-            bar.AddComponent(new Panel { Style = "panel" });
-            bar.SetActive(false);
-        }
-
+        var bar = context.Get<ParameterControler>().gameObject;
         c.timeMoney = show.TimeMoney = bar;
         var trip = c.developButton;
         trip.SetParent(bar);
@@ -128,8 +121,9 @@ public static class ScheduleWiring
         TextButton(b, c.IllTip, "IllTipVideo", 230, 168, 170, 50, "看视频得钱", "button").Bind(ui.GetMoney);
     }
 
-    private static GameObject BuildPlan(SceneBuilder b, GameObject canvas, developUIController c, Button[] buttons, Image[] images, showDevelopUI show)
+    private static GameObject BuildPlan(SceneContext context, GameObject canvas, developUIController c, Button[] buttons, Image[] images, showDevelopUI show)
     {
+        var b = context.Builder;
         var plan = b.Object("ArrangementPlan", canvas, 0, 0, 1280, 720);
         Widgets.AsDialog(plan);
         plan.AddComponent(new Image { Style = "dim", Color = Shade });
@@ -168,6 +162,9 @@ public static class ScheduleWiring
 
         show.work = [.. locks];
 
+        // Beside the options the attribute sheet shows the heroine's state; an option's description
+        // covers it while open.
+        context.Share(new AttributeSheetSlot(b.Object("AttributeSlot", sheet, 790, 146, 330, 380)));
         var specific = b.Object("SpecificOption", sheet, 790, 146, 330, 380);
         specific.AddComponent(new Panel { Style = "card" });
         c.descriptText = Text(b, specific, "Description", 24, 20, 282, 270, "", 26, "");

@@ -2,6 +2,7 @@ using Inkbloom.Engine;
 using Inkbloom.Game.Scenes;
 using Inkbloom.Game.Schedule;
 using Inkbloom.Scenario.Parameters;
+using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Game.Tests.Schedule;
 
@@ -14,7 +15,7 @@ public sealed class AttributePanelsTests : IDisposable
         "魏子朔好感度", "奚曛好感度", "胥景桓好感度", "俞野好感度",
     ];
 
-    private readonly PartialScene scene = new(Declare, AttributesWiring.Build, PanelsWiring.Build);
+    private readonly PartialScene scene = new(Declare, StandIns, AttributesWiring.Build, PanelsWiring.Build);
 
     private GameRuntime runtime => scene.Runtime;
 
@@ -32,11 +33,10 @@ public sealed class AttributePanelsTests : IDisposable
         P.SetInt("疲劳值", 3);
         P.SetInt("体力", 50);
         var sheet = context.Get<AttributeParameter>();
-        sheet.gameObject.SetActive(true);
         runtime.Frame(1f / 60f);
         Assert.Equal("诗书等级：丙", sheet.Books.Text);
         Assert.Equal("舞蹈等级：匠", sheet.Dance.Text);
-        Assert.Equal("", sheet.MartialArt.Text);
+        Assert.Equal("武术等级：丙", sheet.MartialArt.Text); // level 7 keeps the last valid grade, from the first frame
         Assert.Equal("疲劳值：12", sheet.tired.Text);
         Assert.Equal("体  力：50", sheet.physicalPower.Text);
 
@@ -103,5 +103,12 @@ public sealed class AttributePanelsTests : IDisposable
 
         p.Declare("年月", ParamValue.Of("629年正月"));
         p.Declare("开启行程", ParamValue.Of(false));
+    }
+
+    /// <summary>What the panels link to from outside this scene: a place for the sheet, and the engine's screens.</summary>
+    private static void StandIns(SceneContext c)
+    {
+        c.Share(new AttributeSheetSlot(c.Builder.Object("SheetStandIn")));
+        c.Share(c.Share(ScenarioScreens.Build(c.Builder, c.Engine, "t")).Title);
     }
 }
