@@ -3,6 +3,7 @@ using Inkbloom.Engine.Services;
 using Inkbloom.Game.Scenes;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Parameters;
+using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Game.Tests;
 
@@ -42,6 +43,9 @@ internal sealed class PartialScene : IDisposable
     }
 
     public GameRuntime Runtime { get; }
+
+    /// <summary>A stand-in wiring: the scenario engine's own screens (title, story, slots), shared as the full scene shares them.</summary>
+    public static void EngineScreens(SceneContext c) => c.Share(c.Share(ScenarioScreens.Build(c.Builder, c.Engine, "t")).Title);
 
     public SceneContext Context { get; }
 

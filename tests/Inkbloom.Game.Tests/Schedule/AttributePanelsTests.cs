@@ -2,7 +2,6 @@ using Inkbloom.Engine;
 using Inkbloom.Game.Scenes;
 using Inkbloom.Game.Schedule;
 using Inkbloom.Scenario.Parameters;
-using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Game.Tests.Schedule;
 
@@ -109,6 +108,6 @@ public sealed class AttributePanelsTests : IDisposable
     private static void StandIns(SceneContext c)
     {
         c.Share(new AttributeSheetSlot(c.Builder.Object("SheetStandIn")));
-        c.Share(c.Share(ScenarioScreens.Build(c.Builder, c.Engine, "t")).Title);
+        PartialScene.EngineScreens(c);
     }
 }

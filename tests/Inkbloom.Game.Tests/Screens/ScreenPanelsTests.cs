@@ -9,7 +9,7 @@ namespace Inkbloom.Game.Tests.Screens;
 
 public sealed class ScreenPanelsTests : IDisposable
 {
-    private readonly PartialScene scene = new(p => p.Declare("开启行程", ParamValue.Of(false)), PanelsWiring.Build);
+    private readonly PartialScene scene = new(p => p.Declare("开启行程", ParamValue.Of(false)), PartialScene.EngineScreens, PanelsWiring.Build);
 
     private GameRuntime runtime => scene.Runtime;
 

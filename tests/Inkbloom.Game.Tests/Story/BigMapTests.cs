@@ -9,7 +9,7 @@ namespace Inkbloom.Game.Tests.Story;
 
 public sealed class BigMapTests : IDisposable
 {
-    private readonly PartialScene scene = new(p => p.Declare("可以外出", ParamValue.Of(true)), BuildTip, MapWiring.Build);
+    private readonly PartialScene scene = new(p => p.Declare("可以外出", ParamValue.Of(true)), BuildTip, PartialScene.EngineScreens, PanelsWiring.Build, MapWiring.Build);
 
     private BigMap map => scene.Context.Get<BigMap>();
 
