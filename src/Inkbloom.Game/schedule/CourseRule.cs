@@ -27,6 +27,9 @@ public sealed record CourseRule
     /// <summary>The first counter value of the 匠 grade (the 甲 grade ends just below it).</summary>
     public int MasterFrom { get; init; } = 33;
 
+    /// <summary>The picture of the lesson on the result panel (a resource path).</summary>
+    public string Picture { get; init; } = developUIController.StudyPicture;
+
     /// <summary>Whether a 丙 lesson writes grade 0 (two courses leave their grade untouched).</summary>
     public bool WritesBingLevel { get; init; } = true;
 

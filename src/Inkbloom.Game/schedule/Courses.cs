@@ -33,6 +33,7 @@ public static class Courses
     public static readonly CourseRule Chess = new()
     {
         Word = "棋艺",
+        Picture = "Texture/Image/chess",
         Counter = ParamKeys.Chess,
         Level = ParamKeys.ChessLevel,
         SideLoss = [ParamKeys.Stamina, ParamKeys.Charm, ParamKeys.Sensibility],
@@ -56,6 +57,7 @@ public static class Courses
     public static readonly CourseRule Calligraphy = new()
     {
         Word = "书法",
+        Picture = "Texture/Image/calligraphy",
         Counter = ParamKeys.Calligraphy,
         Level = ParamKeys.CalligraphyLevel,
         SideLoss = [ParamKeys.Charm],
@@ -79,6 +81,7 @@ public static class Courses
     public static readonly CourseRule Drawing = new()
     {
         Word = "绘画",
+        Picture = "Texture/Image/painting",
         Counter = ParamKeys.Drawing,
         Level = ParamKeys.DrawingLevel,
         SideLoss = [ParamKeys.Stamina, ParamKeys.Poise],
@@ -102,6 +105,7 @@ public static class Courses
     public static readonly CourseRule Music = new()
     {
         Word = "音乐",
+        Picture = "Texture/Image/music",
         Counter = ParamKeys.Music,
         Level = ParamKeys.MusicLevel,
         SideLoss = [ParamKeys.Stamina, ParamKeys.Virtue, ParamKeys.SelfRespect],
@@ -125,6 +129,7 @@ public static class Courses
     public static readonly CourseRule Dance = new()
     {
         Word = "舞蹈",
+        Picture = "Texture/Image/dance",
         Counter = ParamKeys.Dance,
         Level = ParamKeys.DanceLevel,
         SideLoss = [ParamKeys.Intellect],
@@ -148,6 +153,7 @@ public static class Courses
     public static readonly CourseRule MartialArt = new()
     {
         Word = "武术",
+        Picture = "Texture/Image/martial",
         Counter = ParamKeys.MartialArt,
         Level = ParamKeys.MartialArtLevel,
         SideLoss = [ParamKeys.Charm, ParamKeys.Sensibility],
@@ -172,6 +178,7 @@ public static class Courses
     public static readonly CourseRule Protocol = new()
     {
         Word = "礼仪",
+        Picture = "Texture/Image/etiquette",
         Counter = ParamKeys.Protocol,
         Level = ParamKeys.ProtocolLevel,
         SideLoss = [ParamKeys.Sensibility],

@@ -7,6 +7,7 @@ namespace Inkbloom.Game.Schedule;
 /// <summary>The eight study courses: one lesson each, run at once when the option is confirmed.</summary>
 public sealed partial class developUIController
 {
+    /// <summary>The books course's picture, and the picture of a course that has none of its own.</summary>
     public const string StudyPicture = "Texture/Image/study";
 
     private static readonly int[] Fees = [10, 30, 50];
@@ -37,7 +38,7 @@ public sealed partial class developUIController
     {
         var p = advEngine.Params;
         var r = Random.Range(1, 10);
-        changeBG.Picture = Runtime.Resources.LoadPicture(StudyPicture);
+        changeBG.Picture = Runtime.Resources.LoadPicture(course.Picture);
         var grade = course.GradeFor(p.GetInt(course.Counter));
         if (grade == 0 && course.WritesBingLevelEarly)
         {

@@ -173,7 +173,15 @@ public sealed class CourseTests
         Assert.True(g.Controller.NoMoneyTip.ActiveSelf);
         Assert.False(g.Controller.marchUI.ActiveSelf);
         Assert.Equal("630年菊月判断", g.Engine.LastRequestedLabel);
-        Assert.Equal("Texture/Image/study", g.Controller.changeBG.Picture?.ResourcePath);
+        Assert.Equal(course.Picture, g.Controller.changeBG.Picture?.ResourcePath);
+    }
+
+    [Fact]
+    public void EveryCourseShowsAPictureOfItsOwn()
+    {
+        var pictures = Courses.All.Select(c => c.Picture).ToList();
+        Assert.Equal(pictures.Count, pictures.Distinct(StringComparer.Ordinal).Count());
+        Assert.All(pictures, p => Assert.True(File.Exists(Path.Combine(TestFolders.Content, p + ".png")), p + ".png is missing"));
     }
 
     [Theory]

@@ -3,7 +3,8 @@ namespace Inkbloom.Game.Tests.Story;
 /// <summary>
 /// The generated visit scenes: each opens on a picture of the texture setting, counts the visit and
 /// returns to its month's judgement (so do the answers of its choices), and a place never shows a
-/// line twice in one month, whichever of its turns, choices and branches the visits take.
+/// line twice in one month, whichever of its turns, choices and branches the visits take; and the
+/// visits have at least twice the 255 different lines they had when every visit was one template.
 /// </summary>
 public sealed class VisitScenesTests
 {
@@ -15,6 +16,7 @@ public sealed class VisitScenesTests
         var pictures = File.ReadLines(Path.Combine(TestFolders.Content, "scenario", "textures.tsv")).Skip(1)
             .Select(l => l.Split('\t')[0]).ToHashSet(StringComparer.Ordinal);
         var seen = new Dictionary<string, Dictionary<string, string>>(StringComparer.Ordinal);
+        Assert.True(scenes.SelectMany(s => s.Rows).Where(r => r[0] == "Text").Select(r => r[^1]).Distinct(StringComparer.Ordinal).Count() >= 2 * 255);
         foreach (var (label, rows) in scenes)
         {
             var yearMonth = label[..(label.IndexOf('月', StringComparison.Ordinal) + 1)];

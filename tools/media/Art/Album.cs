@@ -41,6 +41,11 @@ public static class Album
         }
 
         yield return ("Texture/Bg/长安", City, false);
+        foreach (var season in new[] { "春", "夏", "秋", "冬" })
+        {
+            yield return ("Texture/Bg/长安" + season, () => CityIn(season), false);
+        }
+
         yield return ("Texture/Sprite/胥景桓", Figure, true);
     }
 
@@ -75,6 +80,34 @@ public static class Album
         Walls(c, rng);
         Water(c, rng);
         StampSeal(c, rng);
+        return c;
+    }
+
+    /// <summary>
+    /// The city in one season: the same walls and hills under the season's light, with blossom,
+    /// lotus leaves, falling leaves or snow drifting over it.
+    /// </summary>
+    private static Canvas CityIn(string season)
+    {
+        var c = City();
+        var (tint, amount, dots, colour, size) = season switch
+        {
+            "春" => (Pixels.Of(236, 200, 196), 0.10f, 140, Pixels.Of(214, 120, 130), 3.2f),
+            "夏" => (Pixels.Of(170, 206, 178), 0.14f, 60, Pixels.Of(70, 120, 84), 5.5f),
+            "秋" => (Pixels.Of(226, 176, 110), 0.16f, 110, Pixels.Of(176, 84, 40), 3.6f),
+            _ => (Pixels.Of(224, 232, 240), 0.30f, 260, Pixels.Of(252, 252, 252), 2.4f),
+        };
+        c.Adjust((_, _, p) => p.Mix(tint, amount));
+        var rng = new Twister(season switch { "春" => 4001u, "夏" => 4002u, "秋" => 4003u, _ => 4004u });
+        var m = c.NewMask();
+        for (var i = 0; i < dots; i++)
+        {
+            var x = (float)(rng.Random() * c.Width);
+            var y = (float)(rng.Random() * c.Height * (season == "夏" ? 0.25 : 1.0)) + (season == "夏" ? c.Height * 0.75f : 0f);
+            m.Disc(x, y, size * (0.6f + (float)rng.Random()), 0.9f, 1.2f);
+        }
+
+        c.Paint(m, colour, 0.85f);
         return c;
     }
 
