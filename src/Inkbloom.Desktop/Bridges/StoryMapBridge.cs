@@ -1,4 +1,6 @@
+using Inkbloom.Game.Story;
 using Inkbloom.Game.Story.Map;
+using Inkbloom.Game.Story.Reach;
 
 namespace Inkbloom.Desktop.Bridges;
 
@@ -27,9 +29,21 @@ public static class StoryMapBridge
         return 0;
     }
 
+    /// <summary>Prints the way to the ending ("all": to every ending); 0 when each is reached.</summary>
     public static int Reach(string contentRoot, string ending)
     {
-        Console.Error.WriteLine($"error: no reachability search yet for {ending} in {contentRoot}.");
-        return 2;
+        if (ending != "all" && !Endings.EndingLabels.Contains(ending))
+        {
+            Console.Error.WriteLine($"error: {ending} is none of the endings: {string.Join(' ', Endings.EndingLabels)}");
+            return 2;
+        }
+
+        var results = ending == "all" ? EndingReach.Find(contentRoot) : EndingReach.Find(contentRoot, ending);
+        foreach (var result in results)
+        {
+            Console.Write(EndingReach.Describe(result));
+        }
+
+        return results.All(r => r.Reached) ? 0 : 1;
     }
 }
