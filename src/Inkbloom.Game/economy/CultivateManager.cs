@@ -8,6 +8,7 @@ using Inkbloom.Engine.UI;
 using Inkbloom.Game.Services;
 using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
+using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Game.Economy;
 
@@ -62,6 +63,21 @@ public sealed class CultivateManager : Component
     public double _CoinsUpdate;
     public double currentProfitPerSec;
     public double upLevelCoin;
+    /// <summary>A line under the title that says what a button did, or why it could not act.</summary>
+    public Label? noteText;
+
+    /// <summary>The caption of the cycle bar: the running earning cycle, or a full box.</summary>
+    public Label? cycleText;
+
+    /// <summary>On the lot panel: the box is full, so the lot would be dropped.</summary>
+    public GameObject? lotFullWarning;
+
+    /// <summary>"+N" beside the total while collected coins land on it.</summary>
+    public Label? totalGain;
+
+    /// <summary>Earning loops running (the first and every helper taken on).</summary>
+    public int loops;
+
     public GameObject hand1 = null!;
     public GameObject hand2 = null!;
     public GameObject? west;
@@ -89,6 +105,8 @@ public sealed class CultivateManager : Component
         canvasGroup.Alpha = 1;
         canvasGroup.Interactable = true;
         canvasGroup.BlocksRaycasts = true;
+        Note("");
+        UpdateCycleCaption();
         InitOffice(currentProfitPerSec, itemNodeData?.ProfitPerSecUnit ?? 0);
         StartCoroutine(HandSequence, ShowHand());
 
@@ -128,9 +146,11 @@ public sealed class CultivateManager : Component
         HideHand();
         if (playerData.Coin <= 0)
         {
+            Note("钱箱还是空的，等伙计们挣些再来收。");
             return;
         }
 
+        var gained = GetPlayerCoinsText(playerData.Coin, playerData.CoinUnit);
         Helper.AddValue(ref playerData.AllCoin, ref playerData.AllCoinUnit, playerData.Coin, playerData.CoinUnit);
         playerData.Coin = 0;
         playerData.CoinUnit = 0;
@@ -139,6 +159,9 @@ public sealed class CultivateManager : Component
         UpdateAllCoin();
         UpdateTextCoin2();
         PlayAnimation(topCoinTrans);
+        ShowGain(gained);
+        Note("收进了" + gained + "金币，都进了左上角的总数。");
+        UpdateCycleCaption();
     }
 
     /// <summary>Buys the next office level with coins of the total.</summary>
@@ -147,6 +170,7 @@ public sealed class CultivateManager : Component
         HideHand();
         if (playerData.currentLevel >= Constant.MaxLevel)
         {
+            Note("书坊已扩到最大，不能再扩建了。");
             return;
         }
 
@@ -155,6 +179,8 @@ public sealed class CultivateManager : Component
         Helper.FixUnit(ref price, ref priceUnit);
         if (Helper.IsSmaller(playerData.AllCoin, playerData.AllCoinUnit, price, priceUnit))
         {
+            Helper.MinusValue(price, priceUnit, playerData.AllCoin, playerData.AllCoinUnit, out var lack, out var lackUnit);
+            Note("总数还差" + AppendFromUnit(lack, lackUnit) + "金币才够扩建（收取的钱箱金币计入总数）。");
             return;
         }
 
@@ -213,7 +239,7 @@ public sealed class CultivateManager : Component
         CloseOffice();
         Helper.FixNumber(ref _RevenueOffline, ref _RevenueUnit);
         ToPlainCoins(ref _RevenueOffline, ref _RevenueUnit);
-        ShowGetLotPanel(_RevenueOffline);
+        ShowGetLotPanel(WholeCoins(_RevenueOffline));
     }
 
     public void CloseOffice() => officePanel.SetActive(false);
@@ -232,13 +258,14 @@ public sealed class CultivateManager : Component
         UpdateTextRevenue(AppendFromUnit(_RevenueOffline, _RevenueUnit));
         Helper.FixNumber(ref _RevenueOffline, ref _RevenueUnit);
         ToPlainCoins(ref _RevenueOffline, ref _RevenueUnit);
-        ShowGetLotPanel(_RevenueOffline);
+        ShowGetLotPanel(WholeCoins(_RevenueOffline));
     }
 
     /// <summary>Offers a coin lot: its whole coins are shown, and collected by <see cref="HideGetLotPanel"/>.</summary>
     public void ShowGetLotPanel(double coin)
     {
         showGetCointText.Text = WholeText(coin);
+        lotFullWarning?.SetActive(IsEnoughCoin());
         GetLotPanel.SetActive(true);
         Ads?.RemoveBanner();
         Ads?.ShowRect();
@@ -251,6 +278,11 @@ public sealed class CultivateManager : Component
         if (!IsEnoughCoin())
         {
             AddToBox(ParseAmount(showGetCointText.Text));
+            Note(showGetCointText.Text + "金币进了钱箱，收取后计入总数。");
+        }
+        else
+        {
+            Note("钱箱已满，这笔金币没能装下。下回先收取钱箱再领。");
         }
 
         UpdateTextCoin();
@@ -307,6 +339,10 @@ public sealed class CultivateManager : Component
             duiHuangNum++;
             UpdateDuiHuanText();
         }
+        else
+        {
+            Note(MaxLots() == 0 ? "总数不满一千金币，还换不了一钱。" : "总数只够换" + MaxLots().ToString(CultureInfo.InvariantCulture) + "钱。");
+        }
     }
 
     public void reduceBtn()
@@ -328,15 +364,25 @@ public sealed class CultivateManager : Component
         UpdateAllCoin();
         var parameters = advEngine.Params;
         parameters.SetInt(ParamKeys.Money, parameters.GetInt(ParamKeys.Money) + duiHuangNum);
+        var exchanged = duiHuangNum;
         duiHuangNum = 0;
         UpdateDuiHuanText();
         Close();
+
+        // The office closes after an exchange: a line over the story says what it brought.
+        Runtime.Scenes.FindObjectOfType<ScenarioScreens>(includeHidden: true)?.ShowNotice(exchanged > 0
+            ? "用" + (exchanged * Constant.DuiHuan).ToString(CultureInfo.InvariantCulture) + "金币换了" + exchanged.ToString(CultureInfo.InvariantCulture) + "钱。"
+            : "没有选兑换的数目，书坊已关上。");
         Ads?.RemoveRect();
         Ads?.ShowBanner();
     }
 
     /// <summary>Starts one more earning loop beside the running one.</summary>
-    public void OpenUpdate() => StartCoroutine(IUpdate());
+    public void OpenUpdate()
+    {
+        StartCoroutine(IUpdate());
+        Note("又添了一个伙计：现在" + loops.ToString(CultureInfo.InvariantCulture) + "路进账同时进行，每5秒各进一笔。");
+    }
 
     public void InitData() => itemNodeData = itemNodeGroupData.GetDataItemWithLevel(Constant.level);
 
@@ -536,6 +582,43 @@ public sealed class CultivateManager : Component
         }
     }
 
+    /// <summary>An amount rounded to whole coins as the coin labels round it (an exact half to the even neighbour).</summary>
+    private static double WholeCoins(double value) => Math.Round(value, MidpointRounding.ToEven);
+
+    /// <summary>Shows what a button did, or why it could not act.</summary>
+    private void Note(string text)
+    {
+        if (noteText is not null)
+        {
+            noteText.Text = text;
+        }
+    }
+
+    /// <summary>The cycle bar's caption: the running cycle, or a full box that earns no more until collected.</summary>
+    private void UpdateCycleCaption()
+    {
+        if (cycleText is not null)
+        {
+            cycleText.Text = IsEnoughCoin() ? "钱箱已满，收取后再进账" : "本轮进账（每5秒一笔）";
+        }
+    }
+
+    /// <summary>"+N" rises beside the total as the collected coins land on it.</summary>
+    private void ShowGain(string gained)
+    {
+        if (totalGain is null)
+        {
+            return;
+        }
+
+        totalGain.Text = "+" + gained;
+        var color = totalGain.Color;
+        totalGain.Color = color with { A = 0 };
+        totalGain.gameObject.SetActive(true);
+        Runtime.Tweens.Fade(totalGain, 1, 0.3f).SetDelay(1.2f).OnComplete(() =>
+            Runtime.Tweens.Fade(totalGain, 0, 0.6f).SetDelay(1f).OnComplete(() => totalGain.gameObject.SetActive(false)));
+    }
+
     /// <summary>The whole part of an amount as plain digits.</summary>
     private static string WholeText(double value) => Math.Truncate(value).ToString("F0", CultureInfo.InvariantCulture);
 
@@ -565,6 +648,7 @@ public sealed class CultivateManager : Component
     /// <summary>Every five seconds, while the box is below its limit, five seconds of profit go into it.</summary>
     private IEnumerator IUpdate()
     {
+        loops++;
         var wait = new WaitForSeconds(Constant.UpdateCoinTime);
         while (true)
         {
@@ -573,6 +657,11 @@ public sealed class CultivateManager : Component
             Helper.FixUnit(ref limit, ref limitUnit);
             // The office earns while it is closed too; its cycle bar, rising label and flying coins
             // only play while it is open, so a closed office costs no objects and no redraws.
+            if (IsOpen)
+            {
+                UpdateCycleCaption();
+            }
+
             if (IsBelow(limit, limitUnit) && IsOpen)
             {
                 slider.Value = 0;

@@ -191,14 +191,20 @@ public static class EconomyWiring
         // The total, top left, where collected coins fly to.
         office.topCoinTrans = CoinIcon(context, root, "topCoinTrans", 40, 16, 44);
         office.allCoinText = Widgets.Label(b, "allCoinText", root, 92, 20, 260, 40, "0", 28);
+        office.totalGain = Widgets.Label(b, "totalGain", root, 92, 54, 260, 30, "", 22);
+        office.totalGain.Color = new Color32(150, 40, 30, 0);
+        office.totalGain.gameObject.SetActive(false);
+        office.noteText = Widgets.Label(b, "noteText", root, 250, 56, 500, 30, "", 20, TextAlign.Center);
+        office.noteText.Color = new Color32(110, 70, 40, 255);
 
         // The office coin in the middle, with the box under it; the profit label rises over the coin.
-        office.coinTrans = CoinIcon(context, root, "coinTrans", 450, 104, 100);
+        office.coinTrans = CoinIcon(context, root, "coinTrans", 450, 88, 100);
         office.showMoney = Widgets.Label(b, "showMoney", office.coinTrans, 0, 0, 160, 36, "", 28, TextAlign.Center);
         office.showMoney.Color = new Color32(150, 40, 30, 0);
         office.showMoney.gameObject.SetActive(false);
         office.slider = b.Object("slider", root, 350, 214, 300, 18).AddComponent<Slider>();
         office.slider.Interactable = false;
+        office.cycleText = Widgets.Label(b, "cycleText", root, 350, 191, 300, 22, "本轮进账（每5秒一笔）", 18, TextAlign.Center);
         office.coinText = Widgets.Label(b, "coinText", root, 350, 236, 300, 40, "0", 30, TextAlign.Center);
         Op(b, root, office, "GetAllCoin", 420, 282, 160, "收取", office.GetAllCoin);
         office.hand1 = Hand(b, root, "hand1", 590, 286);
@@ -249,7 +255,7 @@ public static class EconomyWiring
     {
         office.officePanel = Widgets.Panel(b, "officePanel", root, 250, 60, 500, 300, "card");
         Widgets.AsDialog(office.officePanel);
-        Widgets.Label(b, "officePanelTitle", office.officePanel, 0, 20, 500, 44, "离开这些时候，书坊赚了", 26, TextAlign.Center);
+        Widgets.Label(b, "officePanelTitle", office.officePanel, 0, 20, 500, 44, "自上回离开书坊，伙计们又挣了", 26, TextAlign.Center);
         office.officeText = Widgets.Label(b, "officeText", office.officePanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
         Op(b, office.officePanel, office, "GetOffice", 40, 200, 130, "领取", office.GetOffice);
         Op(b, office.officePanel, office, "WatchAdsForX2", 185, 200, 170, "看视频双倍", office.WatchAdsForX2);
@@ -279,6 +285,10 @@ public static class EconomyWiring
         Widgets.AsDialog(office.GetLotPanel);
         Widgets.Label(b, "GetLotPanelTitle", office.GetLotPanel, 0, 20, 500, 44, "一笔金币", 26, TextAlign.Center);
         office.showGetCointText = Widgets.Label(b, "showGetCointText", office.GetLotPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
+        var full = Widgets.Label(b, "lotFullWarning", office.GetLotPanel, 20, 146, 460, 44, "钱箱已满：这笔金币装不下了。", 22, TextAlign.Center);
+        full.Color = new Color32(168, 48, 36, 255);
+        office.lotFullWarning = full.gameObject;
+        office.lotFullWarning.SetActive(false);
         Op(b, office.GetLotPanel, office, "HideGetLotPanel", 170, 200, 160, "收入匣中", office.HideGetLotPanel);
     }
 

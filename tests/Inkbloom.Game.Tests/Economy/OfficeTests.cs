@@ -33,13 +33,14 @@ public sealed class OfficeTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, "145千", 145439)]
-    [InlineData(2, "291千", 290879)]
+    [InlineData(1, "145千", 145440)]
+    [InlineData(2, "291千", 290880)]
     [InlineData(3, "262千", 261792)]
     [InlineData(30, "1047千", 1047168)]
     public void Time_away_is_paid_by_its_band_up_to_the_longest_band(int hours, string shown, long lot)
     {
-        // Bands: up to 2 h all, 2..8 h 60 %, 8..24 h 30 %; 30 hours are paid as 24.
+        // Bands: up to 2 h all, 2..8 h 60 %, 8..24 h 30 %; 30 hours are paid as 24. The lot is the
+        // earnings rounded as the coin labels round them.
         Office.Open();
         Office.Close();
         game.Clock.Advance(TimeSpan.FromHours(hours));
@@ -78,7 +79,7 @@ public sealed class OfficeTests : IDisposable
 
         game.Reward();
         Assert.Equal("291千", Office.officeText.Text);
-        Assert.Equal("290879", Office.showGetCointText.Text);
+        Assert.Equal("290880", Office.showGetCointText.Text);
     }
 
     [Fact]
