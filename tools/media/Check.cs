@@ -1,4 +1,5 @@
 using Inkbloom.Tools.Media.Art;
+using Inkbloom.Tools.Media.Paint;
 
 namespace Inkbloom.Tools.Media;
 
@@ -51,6 +52,10 @@ public static class Check
         }
     }
 
+    /// <summary>Pictures are compared by what they show (the compressor may pack the same rows otherwise), other files byte by byte.</summary>
+    private static bool SameContent(string rel, byte[] committed, byte[] made) =>
+        rel.EndsWith(".png", StringComparison.Ordinal) ? PngContent.Same(committed, made) : committed.AsSpan().SequenceEqual(made);
+
     /// <summary>Whether a sound is short enough to make again at every check: everything but the music.</summary>
     private static bool IsShort(string rel) => !rel.Contains("/bgm/", StringComparison.Ordinal);
 
@@ -67,7 +72,7 @@ public static class Check
             {
                 problems.Add($"{rel}: made by the tool but not committed");
             }
-            else if (!File.ReadAllBytes(committed).AsSpan().SequenceEqual(File.ReadAllBytes(file)))
+            else if (!SameContent(rel, File.ReadAllBytes(committed), File.ReadAllBytes(file)))
             {
                 problems.Add($"{rel}: differs from what the tool makes");
             }
