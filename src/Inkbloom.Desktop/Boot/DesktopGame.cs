@@ -112,7 +112,7 @@ public static class DesktopGame
         using var runtime = booted!;
         foreach (var line in problems)
         {
-            Console.Error.WriteLine(line);
+            TryWriteError(line);
             runtime.Log.Error(line);
         }
 

@@ -116,6 +116,7 @@ public sealed class SaveSlotStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"The autosave could not be moved into place: {e.Message}");
+            data.ReportWriteFailure(data.Resolve(AutosaveFile(0)), e);
             return false;
         }
     }
