@@ -77,6 +77,13 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
             return;
         }
 
+        // A pipe or a device has no size and would stall the frame; a sound file always has one.
+        if (!File.Exists(fullPath) || new FileInfo(fullPath).Length == 0)
+        {
+            Report(fullPath);
+            return;
+        }
+
         var volume = volumes.TryGetValue(source, out var v) ? v : 1f;
         if (source.Loop)
         {

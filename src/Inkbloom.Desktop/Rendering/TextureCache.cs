@@ -149,12 +149,18 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
         }
     }
 
+    /// <summary>The largest picture file loaded (the game's largest backgrounds take a few megabytes).</summary>
+    private const long MaxPictureBytes = 64L * 1024 * 1024;
+
     private Texture2D Load(Picture picture)
     {
         Image image;
         if (picture.FullPath.Length > 0)
         {
-            image = Raylib.LoadImage(picture.FullPath);
+            // A pipe or a device has no size and would stall the frame; a huge file is no picture of ours.
+            image = File.Exists(picture.FullPath) && new FileInfo(picture.FullPath).Length is > 0 and <= MaxPictureBytes
+                ? Raylib.LoadImage(picture.FullPath)
+                : default;
         }
         else if (picture.EncodedPng is { Length: > 0 } png)
         {
