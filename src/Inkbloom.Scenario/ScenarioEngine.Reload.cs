@@ -14,6 +14,12 @@ public sealed partial class ScenarioEngine
 {
     private readonly Dictionary<string, DateTime> sheetStamps = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Checks the game adds to a reload (what its message rows reach, the labels its code jumps to):
+    /// their problems are logged and reported with the sheets' own.
+    /// </summary>
+    public Func<ScenarioBook, IEnumerable<ScenarioSheetException>>? ReloadChecks { get; set; }
+
     /// <summary>The story sheets written since the story was read (paths inside the scenario folder).</summary>
     public List<string> ChangedSheets()
     {
@@ -58,6 +64,20 @@ public sealed partial class ScenarioEngine
         var story = EnsureLoaded();
         history.Clear();
         NoteStoryParams();
+        var problems = new List<ScenarioSheetException>(story.Problems);
+        try
+        {
+            foreach (var problem in ReloadChecks?.Invoke(story) ?? [])
+            {
+                Runtime.Log.Error(problem.Message);
+                problems.Add(problem);
+            }
+        }
+        catch (Exception e)
+        {
+            Runtime.Log.Exception(e, "ScenarioEngine: the game's checks of the reloaded sheets failed");
+        }
+
         if (label is null || !story.Labels.TryGetValue(label, out var at))
         {
             if (label is not null)
@@ -71,7 +91,7 @@ public sealed partial class ScenarioEngine
                 }
             }
 
-            return new StoryReload(changed, story.Problems, "", -1);
+            return new StoryReload(changed, problems, "", -1);
         }
 
         var rows = story.Sheets[at.Sheet];
@@ -87,7 +107,7 @@ public sealed partial class ScenarioEngine
             // The game holds the story (the schedule, a panel): only the place is carried over.
             current = new RowRef(at.Sheet, index);
             position = new RowRef(at.Sheet, index + 1);
-            return new StoryReload(changed, story.Problems, label, index - at.Index);
+            return new StoryReload(changed, problems, label, index - at.Index);
         }
 
         var text = index;
@@ -102,7 +122,7 @@ public sealed partial class ScenarioEngine
         waitLeft = 0f;
         state = PlaybackState.Running;
         Runtime.Log.Log($"ScenarioEngine: the story was read again ({changed.Count} sheets changed); it goes on at *{label} + {text - at.Index}.");
-        return new StoryReload(changed, story.Problems, label, text - at.Index);
+        return new StoryReload(changed, problems, label, text - at.Index);
     }
 
     /// <summary>Notes when each story sheet was written (after the story is read).</summary>

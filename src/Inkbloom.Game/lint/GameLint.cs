@@ -58,6 +58,19 @@ public static class GameLint
         }
     }
 
+    /// <summary>
+    /// The checks that need the game's scene, run on a live one (a reload of the sheets while the game
+    /// runs): message rows, their Arg3, and the labels the code jumps to.
+    /// </summary>
+    public static List<ScenarioSheetException> CheckLive(SceneManager scenes, ScenarioBook book, string display)
+    {
+        var problems = new List<ScenarioSheetException>();
+        CheckMessages(scenes, book, problems);
+        CheckCodeLabels(scenes, book, display, problems);
+        problems.Sort(ScenarioSheetException.Compare);
+        return problems;
+    }
+
     private static void CheckMessages(SceneManager scenes, ScenarioBook book, List<ScenarioSheetException> problems)
     {
         var labels = new List<string>();

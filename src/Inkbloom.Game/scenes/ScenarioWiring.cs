@@ -21,6 +21,11 @@ public static class ScenarioWiring
         context.Share(screens.Confirm);
         context.Layers["Message"] = context.Engine.gameObject;
 
+        // A reload of the sheets (Shift+R, --watch) is checked against the live scene, as --lint checks it.
+        var engine = context.Engine;
+        var display = Scenario.Sheets.SheetPaths.DisplayRoot(context.Runtime.Host.ContentRoot) + "/" + engine.ScenarioFolder;
+        engine.ReloadChecks = book => Lint.GameLint.CheckLive(context.Runtime.Scenes, book, display);
+
         // The title is painted: Chang'an at dusk behind the game's name.
         if (screens.Title.gameObject.FindChild("TitleBackground")?.GetComponent<Engine.UI.Panel>() is { } background
             && context.Runtime.Resources.LoadPicture(TitlePicture) is { } picture)
