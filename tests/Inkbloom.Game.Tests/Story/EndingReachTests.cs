@@ -6,16 +6,14 @@ namespace Inkbloom.Game.Tests.Story;
 /// <summary>The search proves each of the eighteen endings can be reached within the calendar.</summary>
 public sealed class EndingReachTests
 {
-    private const string ShortOfFavor = "The suitors' scenes add up to less favorability than 101, one branch of each choice counted; the story's sheets are being rewritten";
-
     private static readonly Lazy<Dictionary<string, ReachResult>> Results = new(() =>
         EndingReach.Find(TestFolders.Content).ToDictionary(r => r.Ending));
 
     [Theory]
-    [InlineData("真·巾帼丞相", Skip = ShortOfFavor)]
-    [InlineData("相府宠姬", Skip = ShortOfFavor)]
-    [InlineData("将军夫人", Skip = ShortOfFavor)]
-    [InlineData("王府主母", Skip = ShortOfFavor)]
+    [InlineData("真·巾帼丞相")]
+    [InlineData("相府宠姬")]
+    [InlineData("将军夫人")]
+    [InlineData("王府主母")]
     [InlineData("宫廷诗人")]
     [InlineData("宫廷棋手")]
     [InlineData("宫廷书法家")]
