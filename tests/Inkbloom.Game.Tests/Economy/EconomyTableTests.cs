@@ -73,4 +73,27 @@ public class EconomyTableTests
         Assert.Throws<InvalidDataException>(() => Unit.FromJson("{\"_UnitProperties\": [null]}", "x.json"));
         Assert.Throws<InvalidDataException>(() => Unit.FromJson("{\"Rows\": []}", "x.json"));
     }
+
+    [Theory]
+    [InlineData(PlayerData.KeyLevel, 5000, 99)]
+    [InlineData(PlayerData.KeyLevel, -2, 1)]
+    [InlineData(PlayerData.KeyCoinUnit, -3, 0)]
+    [InlineData(PlayerData.KeyAllCoinUnit, int.MaxValue, PlayerData.MaxUnit)]
+    [InlineData(PlayerData.KeyLimit, 0, 1)]
+    public void An_impossible_office_number_in_the_preferences_is_kept_in_range(string key, int stored, int read)
+    {
+        var log = new DebugLog();
+        var prefs = new PrefStore(null, log);
+        prefs.SetInt(key, stored);
+        var player = new PlayerData(prefs, log);
+        player.Load();
+        var value = key switch
+        {
+            PlayerData.KeyLevel => player.currentLevel,
+            PlayerData.KeyCoinUnit => player.CoinUnit,
+            PlayerData.KeyAllCoinUnit => player.AllCoinUnit,
+            _ => player.Limit,
+        };
+        Assert.Equal(read, value);
+    }
 }
