@@ -129,11 +129,16 @@ public sealed partial class EndingSearch
         }
 
         var lower = needs.Where(n => moved.Contains(n.Condition.Key)).Select(n => LowerBound(n, state)).DefaultIfEmpty(0).Max();
+        var start = state.Copy();
         var turns = new List<string>();
         if (!Schedule(needs, state, turns))
         {
             return new ReachResult(ending, false, needs, choices, turns, lower, CalendarTurns, "no turn brings the unmet conditions nearer: " + string.Join(", ", needs.Where(n => !n.Holds(state))));
         }
+
+        turns = Shorten(ending, needs, start, turns);
+        state = start.Copy();
+        Replay(turns, state, Wants(needs));
 
         var judged = StoryJudgements.judgeEndding.Choose(ToParams(state));
         var reached = judged == ending && turns.Count <= CalendarTurns;
@@ -141,8 +146,7 @@ public sealed partial class EndingSearch
         return new ReachResult(ending, reached, needs, choices, turns, lower, CalendarTurns, why);
     }
 
-    /// <summary>Plays turns until every need holds; false when no turn helps or the calendar is too short twice over.</summary>
-    private bool Schedule(List<ReachNeed> needs, ReachState state, List<string> turns)
+    private static Dictionary<string, int> Wants(List<ReachNeed> needs)
     {
         var wants = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var need in needs)
@@ -152,6 +156,82 @@ public sealed partial class EndingSearch
                 wants[key] = way;
             }
         }
+
+        return wants;
+    }
+
+    /// <summary>Plays the turns by name; false when the game would refuse one.</summary>
+    private bool Replay(List<string> turns, ReachState state, Dictionary<string, int> wants)
+    {
+        foreach (var name in turns)
+        {
+            if (!model.Actions.First(a => a.Name == name).Apply(state, wants))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Takes out every turn the ending can do without: for each kind of turn, as many of its last
+    /// ones as can go (found by halving) while the end state still meets the needs and is judged the
+    /// ending; twice over, since one cut can make room for another.
+    /// </summary>
+    private List<string> Shorten(string ending, List<ReachNeed> needs, ReachState start, List<string> turns)
+    {
+        var wants = Wants(needs);
+        bool Meets(List<string> t)
+        {
+            var end = start.Copy();
+            return Replay(t, end, wants) && needs.All(n => n.Holds(end)) && StoryJudgements.judgeEndding.Choose(ToParams(end)) == ending;
+        }
+
+        static List<string> Without(List<string> t, string name, int count)
+        {
+            var result = new List<string>(t);
+            for (var i = result.Count - 1; i >= 0 && count > 0; i--)
+            {
+                if (result[i] == name)
+                {
+                    result.RemoveAt(i);
+                    count--;
+                }
+            }
+
+            return result;
+        }
+
+        for (var pass = 0; pass < 2; pass++)
+        {
+            foreach (var name in turns.Distinct().OrderByDescending(n => turns.Count(t => t == n)).ToList())
+            {
+                var (low, high) = (0, turns.Count(t => t == name));
+                while (low < high)
+                {
+                    var mid = (low + high + 1) / 2;
+                    if (Meets(Without(turns, name, mid)))
+                    {
+                        low = mid;
+                    }
+                    else
+                    {
+                        high = mid - 1;
+                    }
+                }
+
+                turns = Without(turns, name, low);
+            }
+        }
+
+        return turns;
+    }
+
+    /// <summary>Plays turns until every need holds; false when no turn helps or the calendar is too short twice over.</summary>
+    private bool Schedule(List<ReachNeed> needs, ReachState state, List<string> turns)
+    {
+        var wants = Wants(needs);
 
         while (needs.Any(n => !n.Holds(state)))
         {
