@@ -448,11 +448,15 @@ def place_rows(banks):
         if hook in FIRST_VISIT_ACHIEVEMENTS:
             rows.append(row("SendMessage", "AchievementManager", "AddAchievementManager", FIRST_VISIT_ACHIEVEMENTS[hook]))
         rows.append(row("Jump", "养成"))
-        again = bank.draw("钩子")
+        # A visit the story starts itself can come back any month: its opening turns with the month.
+        lines = bank.sections["钩子"]
         rows.append(row(f"*{hook}剧情"))
         rows.append(row("Bg", place_picture(hook)))
-        rows.append(row("Text", text=again))
-        rows.extend(season_branch(bank, [again]))
+        for k, line in enumerate(lines[:3]):
+            rows.append(row("If" if k == 0 else "ElseIf", f"月份 % {min(3, len(lines))} == {k}") if k < min(3, len(lines)) - 1 else row("Else"))
+            rows.append(row("Text", text=line))
+        rows.append(row("EndIf"))
+        rows.extend(season_branch(bank, lines[:3]))
         rows.append(row("Jump", "养成"))
     rows.append(row("// The outing map's scenes lead into the visit hook."))
     for place, hook in MAP_OUTINGS:
