@@ -9,4 +9,6 @@ public sealed class WindowCapture : IScreenCapture
     public GameWindow? Window { get; set; }
 
     public byte[]? CapturePng(int maxWidth) => Window?.CapturePng(maxWidth);
+
+    public byte[]? CaptureScenePng(Engine.GameRuntime runtime, int maxWidth) => Window?.CaptureScenePng(runtime, maxWidth);
 }

@@ -196,6 +196,32 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
         }
     }
 
+    /// <summary>The story's scene without the interface over it, drawn afresh, as PNG; the frame picture is drawn again as it was.</summary>
+    public byte[]? CaptureScenePng(GameRuntime runtime, int maxWidth)
+    {
+        var was = runtime.Ui.InterfaceHidden;
+        runtime.Ui.InterfaceHidden = true;
+        try
+        {
+            Render(runtime);
+            return CapturePng(maxWidth);
+        }
+        finally
+        {
+            runtime.Ui.InterfaceHidden = was;
+            Render(runtime);
+        }
+    }
+
+    private void Render(GameRuntime runtime)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(InkPalette.Backdrop);
+        renderer.Draw(runtime);
+        Raylib.EndTextureMode();
+        hasFrame = true;
+    }
+
     /// <summary>Saves the last drawn frame as PNG at the size of the virtual screen.</summary>
     public void SaveScreenshot(string path)
     {

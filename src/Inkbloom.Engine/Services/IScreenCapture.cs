@@ -5,4 +5,10 @@ public interface IScreenCapture
 {
     /// <summary>The last drawn frame as PNG, scaled to fit <paramref name="maxWidth"/>; null when the host draws nothing.</summary>
     byte[]? CapturePng(int maxWidth);
+
+    /// <summary>
+    /// The story's scene alone as PNG (its pictures, without the interface, panels or notices over
+    /// them), drawn afresh for the capture; a host that cannot draw it gives the last frame.
+    /// </summary>
+    byte[]? CaptureScenePng(GameRuntime runtime, int maxWidth) => CapturePng(maxWidth);
 }

@@ -273,6 +273,9 @@ public sealed class UiSystem
         }
 
         Tap(hit);
+
+        // The tap may have opened or closed a screen: the button under the pointer now is the hovered one.
+        PointerMove(x, y);
         return hit;
     }
 

@@ -58,6 +58,9 @@ public sealed class BuySomething : Component
         var k = commodityNum;
         if (k < 0 || k >= CommodityTable.Items.Length)
         {
+            // Nothing chosen yet: the notice says so and nothing changes.
+            tipText.Text = "请先点选一件货物，再购买。";
+            tip.SetActive(true);
             return;
         }
 

@@ -163,6 +163,7 @@ public sealed class Test : Component, IJumpLabels
     {
         if (advEngine.SaveSlotCount > 53)
         {
+            Notice("存档位已到上限，不能再增加了。");
             return;
         }
 
@@ -223,8 +224,12 @@ public sealed class Test : Component, IJumpLabels
         else
         {
             Runtime.Log.Log("Test: no web host is set.");
+            Notice("这一版没有制作组的网页。");
         }
     }
+
+    /// <summary>A short line over every screen, for a button that cannot act.</summary>
+    private void Notice(string text) => Runtime.Scenes.FindObjectOfType<Scenario.Screens.ScenarioScreens>(includeHidden: true)?.ShowNotice(text);
 
     private string MonthLabel()
     {

@@ -130,9 +130,10 @@ public sealed class MainGameScreen : Component
             }
         }
 
-        if (HasUnsavedProgress)
+        if (screens.Reader.AskBeforeQuickLoad)
         {
-            screens.Confirm.Ask("读取快速存档吗？\n当前未保存的进度将会丢失。", Load);
+            // As the load screen does: the story on screen goes, so the player says so first.
+            screens.Confirm.Ask(HasUnsavedProgress ? "读取快速存档吗？\n当前未保存的进度将会丢失。" : "读取快速存档吗？", Load);
         }
         else
         {
@@ -186,6 +187,10 @@ public sealed class MainGameScreen : Component
         InterfaceHidden = true;
         window.SetActive(false);
         choiceBox.SetActive(false);
+
+        // Every overlay goes with the window (the panels, bars and notices of the game too), the
+        // story's pictures and the ads' own stay.
+        Runtime.Ui.InterfaceHidden = true;
     }
 
     public void ShowInterface()
@@ -193,6 +198,7 @@ public sealed class MainGameScreen : Component
         InterfaceHidden = false;
         window.SetActive(true);
         choiceBox.SetActive(true);
+        Runtime.Ui.InterfaceHidden = false;
     }
 
     public void ToggleInterface()
@@ -313,9 +319,14 @@ public sealed class MainGameScreen : Component
     /// <summary>Keeps a picture of the story screen before a menu covers it (for the thumbnail of a save made from the menu).</summary>
     internal void RememberGameFrame() => rememberedFrame = Runtime.ScreenCapture?.CapturePng(ThumbnailWidth);
 
-    /// <summary>The thumbnail of a save made now: the story screen as it is, or as it was before a menu covered it.</summary>
+    /// <summary>
+    /// The thumbnail of a save made now: the story's scene without the panels and menus over it
+    /// (or, where the host cannot draw that, the screen as it was before a menu covered it).
+    /// </summary>
     internal byte[]? ThumbnailForSave() =>
-        screens.AnyOverlayOpen ? rememberedFrame : Runtime.ScreenCapture?.CapturePng(ThumbnailWidth);
+        Runtime.ScreenCapture is { } capture
+            ? (screens.AnyOverlayOpen ? capture.CaptureScenePng(Runtime, ThumbnailWidth) ?? rememberedFrame : capture.CaptureScenePng(Runtime, ThumbnailWidth))
+            : null;
 
     protected override void Update()
     {

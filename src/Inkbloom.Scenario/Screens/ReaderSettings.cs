@@ -23,6 +23,7 @@ public sealed class ReaderSettings(PrefStore prefs)
 
     /// <summary>1 (the default) lets the wheel and Page Up take the story back through its lines; 0 opens the backlog instead.</summary>
     public const string RollbackKey = "cfg.rollback";
+    public const string AskQuickLoadKey = "cfg.quickload.ask";
 
     public const float DefaultTextSpeed = 0.5f;
     public const float DefaultAutoDelay = 1.5f;
@@ -61,6 +62,13 @@ public sealed class ReaderSettings(PrefStore prefs)
     {
         get => Math.Clamp(prefs.GetFloat(SoundVolumeKey, 1f), 0f, 1f);
         set => prefs.SetFloat(SoundVolumeKey, Math.Clamp(value, 0f, 1f));
+    }
+
+    /// <summary>Whether a quick load asks before it replaces the story on screen (on unless turned off).</summary>
+    public bool AskBeforeQuickLoad
+    {
+        get => prefs.GetInt(AskQuickLoadKey, 1) != 0;
+        set => prefs.SetInt(AskQuickLoadKey, value ? 1 : 0);
     }
 
     public bool Rollback

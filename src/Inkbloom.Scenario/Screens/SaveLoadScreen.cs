@@ -85,6 +85,9 @@ public sealed class SaveLoadScreen : Component
         }
 
         var info = Refresh(entry);
+
+        // Reading the entry again keeps its thumbnail on screen while the question is asked.
+        ShowPage(Page);
         if (IsSaveMode)
         {
             if (entry == ScenarioSaves.AutosaveEntry)

@@ -83,6 +83,9 @@ public sealed class ScenarioScreens : Component
 
         var engineCanvas = engine.GetComponent<Canvas>() ?? engine.gameObject.AddComponent<Canvas>();
         engineCanvas.SortingOrder = MessageOrder;
+
+        // The story's pictures lie under its message window: they stay when the interface hides.
+        runtime.Ui.PictureOrderCeiling = MessageOrder - 1;
         screens.Main = MainGameScreenBuilder.Build(b, engine.gameObject, engine, screens);
         var title = ScreenParts.Canvas(b, "ScenarioTitleCanvas", TitleOrder);
         screens.Title = TitleScreenBuilder.Build(b, title, engine, screens, gameTitle);
@@ -352,11 +355,11 @@ public sealed class ScenarioScreens : Component
             {
                 SaveLoad.Close();
             }
-            else if (input.WasPressed(Key.Left) || input.WasPressed(Key.PageUp))
+            else if (input.WasPressed(Key.Left) || input.WasPressed(Key.PageUp) || input.Wheel > 0f)
             {
                 SaveLoad.PreviousPage();
             }
-            else if (input.WasPressed(Key.Right) || input.WasPressed(Key.PageDown))
+            else if (input.WasPressed(Key.Right) || input.WasPressed(Key.PageDown) || input.Wheel < 0f)
             {
                 SaveLoad.NextPage();
             }
@@ -426,7 +429,7 @@ public sealed class ScenarioScreens : Component
         var hide = input.WasPressed(Key.H) || input.WasPointerPressed(PointerButton.Middle);
         if (Main.InterfaceHidden)
         {
-            if (back || hide || input.WasPressed(Key.Space) || input.WasPressed(Key.Enter))
+            if (back || hide || input.WasPressed(Key.Space) || input.WasPressed(Key.Enter) || input.WasPointerPressed(PointerButton.Left))
             {
                 Main.ShowInterface();
             }

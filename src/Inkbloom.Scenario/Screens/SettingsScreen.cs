@@ -18,6 +18,7 @@ public sealed class SettingsScreen : Component
     public Slider soundVolume = null!;
     public Toggle fullscreen = null!;
     public Toggle rollback = null!;
+    public Toggle askQuickLoad = null!;
 
     private bool showing;
 
@@ -33,6 +34,7 @@ public sealed class SettingsScreen : Component
         soundVolume.Value = reader.SoundVolume;
         fullscreen.IsOn = screens.Display.Fullscreen;
         rollback.IsOn = reader.Rollback;
+        askQuickLoad.IsOn = reader.AskBeforeQuickLoad;
         showing = false;
         gameObject.SetActive(true);
     }
@@ -54,6 +56,7 @@ public sealed class SettingsScreen : Component
             Runtime.Mixer.SoundVolume = v;
         });
         fullscreen.ValueChanged += on => Apply(() => screens.Display.Fullscreen = on);
+        askQuickLoad.ValueChanged += on => Apply(() => screens.Reader.AskBeforeQuickLoad = on);
         rollback.ValueChanged += on => Apply(() =>
         {
             screens.Reader.Rollback = on;

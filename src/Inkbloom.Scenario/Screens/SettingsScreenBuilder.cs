@@ -23,7 +23,7 @@ internal static class SettingsScreenBuilder
             label.Wrap = false;
             label.ShrinkToFit = true;
             var slider = ScreenParts.Slider(b, name, sheet, 270, y + 6, 390, 32, min, max);
-            y += 72f;
+            y += 64f;
             return slider;
         }
 
@@ -35,7 +35,8 @@ internal static class SettingsScreenBuilder
         fullLabel.Wrap = false;
         settings.fullscreen = ScreenParts.Toggle(b, "SettingsFullscreen", sheet, 270, y + 2, 120, 40, "全屏", 20);
         settings.rollback = ScreenParts.Toggle(b, "SettingsRollback", sheet, 430, y + 2, 230, 40, "滚轮回退剧情", 20);
-        ScreenParts.Button(b, "SettingsClose", sheet, 260, 444, 200, 52, "返回", 24).Bind(settings.Close);
+        settings.askQuickLoad = ScreenParts.Toggle(b, "SettingsAskQuickLoad", sheet, 270, y + 54, 230, 40, "快读前确认", 20);
+        ScreenParts.Button(b, "SettingsClose", sheet, 260, 450, 200, 52, "返回", 24).Bind(settings.Close);
         settings.Listen();
         root.SetActive(false);
         return settings;

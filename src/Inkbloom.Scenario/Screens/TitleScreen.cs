@@ -9,6 +9,7 @@ public sealed class TitleScreen : Component
     public ScenarioEngine advEngine = null!;
     public ScenarioScreens screens = null!;
     public Label title = null!;
+    public Button ContinueButton = null!;
     public Button StartButton = null!;
     public Button LoadButton = null!;
     public Button SettingsButton = null!;
@@ -32,6 +33,64 @@ public sealed class TitleScreen : Component
         BannerRequested?.Invoke();
     }
 
+    /// <summary>Loads the newest save (a slot, the autosave or the quick save), as the load screen would.</summary>
+    public void Continue()
+    {
+        var (entry, quick) = Newest();
+        if (entry < 0 && !quick)
+        {
+            screens.ShowNotice("还没有存档，请先开始游戏");
+            RefreshContinue();
+            return;
+        }
+
+        Runtime.Time.TargetFrameRate = 60;
+        var loaded = quick ? screens.Saves.QuickLoad(out _) : screens.Saves.LoadEntry(entry, out _);
+        if (!loaded)
+        {
+            screens.ShowNotice("最近的存档无法读取");
+            RefreshContinue();
+            return;
+        }
+
+        BannerRequested?.Invoke();
+    }
+
+    /// <summary>The 继续 button takes taps only while there is a save to go on from, and says so when there is none.</summary>
+    public void RefreshContinue()
+    {
+        var (entry, quick) = Newest();
+        var any = entry >= 0 || quick;
+        ContinueButton.Interactable = any;
+        if (ContinueButton.gameObject.FindChild("Text")?.GetComponent<Label>() is { } caption)
+        {
+            caption.Text = any ? "继续游戏" : "继续游戏（尚无存档）";
+        }
+    }
+
+    /// <summary>The newest filled save: an entry of the load screen, or the quick save (entry −1).</summary>
+    private (int Entry, bool Quick) Newest()
+    {
+        var saves = screens.Saves;
+        var best = -1;
+        var bestTime = DateTime.MinValue;
+        for (var i = 0; i < saves.EntryCount; i++)
+        {
+            if (saves.Peek(i) is { Status: Saves.SlotStatus.Filled, Header: { } h } && h.SavedAtUtc > bestTime)
+            {
+                best = i;
+                bestTime = h.SavedAtUtc;
+            }
+        }
+
+        if (saves.Store.Peek(Saves.SaveSlotStore.QuickFile) is { Status: Saves.SlotStatus.Filled, Header: { } q } && q.SavedAtUtc > bestTime)
+        {
+            return (-1, true);
+        }
+
+        return (best, false);
+    }
+
     /// <summary>Opens the load screen over the title.</summary>
     public void OpenLoad()
     {
@@ -44,7 +103,13 @@ public sealed class TitleScreen : Component
     /// <summary>Asks, then ends the program.</summary>
     public void Quit() => screens.AskQuit();
 
-    public void Show() => gameObject.SetActive(true);
+    public void Show()
+    {
+        gameObject.SetActive(true);
+        RefreshContinue();
+    }
+
+    protected override void Start() => RefreshContinue();
 
     public void Hide() => gameObject.SetActive(false);
 }

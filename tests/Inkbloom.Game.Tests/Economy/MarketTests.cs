@@ -76,12 +76,14 @@ public sealed class MarketTests : IDisposable
     }
 
     [Fact]
-    public void The_buy_button_buys_the_same_item_again_and_before_any_choice_nothing()
+    public void The_buy_button_buys_the_same_item_again_and_before_any_choice_only_asks_for_one()
     {
         game.Set("金钱", 1000);
         Shop.BuyIt();
         Assert.Equal(1000, game.Int("金钱"));
-        Assert.False(Shop.tip.ActiveSelf || Shop.NoMoneyTip.ActiveSelf);
+        Assert.True(Shop.tip.ActiveSelf && !Shop.NoMoneyTip.ActiveSelf);
+        Assert.Equal("请先点选一件货物，再购买。", Shop.tipText.Text);
+        Shop.tip.SetActive(false);
 
         game.Set("武力", 0);
         Choose(12);

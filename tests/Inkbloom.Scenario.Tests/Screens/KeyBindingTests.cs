@@ -68,7 +68,7 @@ public class KeyBindingTests
     }
 
     [Fact]
-    public void Quick_load_brings_back_the_quick_save_and_asks_only_over_unsaved_progress()
+    public void Quick_load_asks_first_and_brings_back_the_quick_save_unless_the_settings_turn_the_question_off()
     {
         using var h = new ScreensHarness();
         h.Screens.Title.StartGame();
@@ -78,12 +78,17 @@ public class KeyBindingTests
         h.Engine.Params.SetInt("金钱", 1);
 
         h.Main.QuickLoad();
+        Assert.True(h.Screens.Confirm.IsOpen);
+        h.Screens.Confirm.AnswerNo();
+        Assert.Equal(1, h.Engine.Params.GetInt("金钱"));
+        h.Main.QuickLoad();
+        h.Screens.Confirm.AnswerYes();
         Assert.Equal(345, h.Engine.Params.GetInt("金钱"));
 
+        h.Screens.Reader.AskBeforeQuickLoad = false;
         h.Say("", "之后的话。");
         h.Main.QuickLoad();
-        Assert.True(h.Screens.Confirm.IsOpen);
-        h.Screens.Confirm.AnswerYes();
+        Assert.False(h.Screens.Confirm.IsOpen);
         Assert.Equal("快存时的话。", h.Main.message.Text);
     }
 }
