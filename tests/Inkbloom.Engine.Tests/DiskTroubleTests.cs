@@ -112,8 +112,12 @@ public sealed class DiskTroubleTests
         Assert.True(runtime.Notices.TryTake(out var notice));
         Assert.Equal(GameRuntime.PrefsResetNotice, notice);
         var line = Assert.Single(runtime.Log.RecentLines, l => l.Contains("is damaged", StringComparison.Ordinal));
-        Assert.Equal("{ damaged", File.ReadAllText(aside is null ? file : file + aside));
         Assert.Contains(aside is null ? "was left where it is" : "was moved to", line, StringComparison.Ordinal);
+
+        // Left where it is, it is the only copy and is never written over.
+        runtime.Prefs.SetInt("SaveNum", 3);
+        runtime.Frame(1f / 60f);
+        Assert.Equal("{ damaged", File.ReadAllText(aside is null ? file : file + aside));
     }
 
     [Theory]

@@ -26,6 +26,7 @@ public sealed class PrefStore
     private double retryAt = double.NegativeInfinity;
     private double retryPause;
     private int failedWrites;
+    private bool keepsDamagedFile;
 
     public PrefStore(string? path, DebugLog log, Func<double>? now = null)
     {
@@ -108,7 +109,7 @@ public sealed class PrefStore
 
     private void Save(bool force)
     {
-        if (!IsDirty || path is null)
+        if (!IsDirty || path is null || keepsDamagedFile)
         {
             IsDirty = false;
             return;
@@ -196,8 +197,11 @@ public sealed class PrefStore
         {
             values.Clear();
             WasReset = true;
-            var aside = AtomicFile.TrySetAside(path, out _);
-            log.Error($"The preference file {path} is damaged ({e.Message}); {aside}, and the game starts with empty preferences.");
+            var aside = AtomicFile.TrySetAside(path, out var moved);
+
+            // A damaged file that stays where it is is never written over: it is the only copy.
+            keepsDamagedFile = !moved && File.Exists(path);
+            log.Error($"The preference file {path} is damaged ({e.Message}); {aside}, and the game starts with empty preferences{(keepsDamagedFile ? " that are not written this run" : "")}.");
         }
     }
 

@@ -35,6 +35,9 @@ public sealed class SaveManager : Component
 
     public ScenarioEngine advEngine = null!;
 
+    // An old file that could not be set aside is the only copy of its records: it is never written over.
+    private bool keepsDamagedFile;
+
     protected override void Awake()
     {
         Instance ??= this;
@@ -53,6 +56,7 @@ public sealed class SaveManager : Component
                 Runtime.Log.Log($"The first start of this installation begins without story flags: the old story progress file {path}: {aside}.");
                 if (!moved)
                 {
+                    keepsDamagedFile = true;
                     Runtime.Notices.PostOnce("story-reset", ResetNotice);
                     Runtime.Prefs.SetInt(FirstKey, 0);
                     return;
@@ -84,6 +88,11 @@ public sealed class SaveManager : Component
         }
 
         saveDic[id] = temp.Copy();
+        if (keepsDamagedFile)
+        {
+            throw new IOException($"The story progress file {path} could not be set aside; it is kept as it is and not written over.");
+        }
+
         Runtime.Data.WriteAllBytes(RelativePath, StoryFileFormat.Write(saveDic));
     }
 
@@ -150,7 +159,8 @@ public sealed class SaveManager : Component
         }
         catch (Exception e) when (e is InvalidDataException or IOException)
         {
-            var aside = AtomicFile.TrySetAside(path, out _);
+            var aside = AtomicFile.TrySetAside(path, out var moved);
+            keepsDamagedFile = !moved;
             Runtime.Log.Error($"The story progress file {path} is damaged ({e.Message}); {aside}.");
             Runtime.Notices.PostOnce("story-reset", ResetNotice);
         }

@@ -117,6 +117,24 @@ public sealed class SaveManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_file_that_cannot_be_set_aside_is_never_written_over()
+    {
+        manager.Save(0);
+        runtime.Dispose();
+        File.WriteAllBytes(FilePath, [1, 2, 3]);
+        Directory.CreateDirectory(FilePath + ".damaged");
+        for (var n = 2; n <= 9; n++)
+        {
+            Directory.CreateDirectory(FilePath + ".damaged-" + n);
+        }
+
+        (runtime, manager, parameters) = Boot();
+        Assert.Contains(runtime.Log.RecentLines, l => l.Contains("was left where it is", StringComparison.Ordinal));
+        Assert.ThrowsAny<IOException>(() => manager.Save(1));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(FilePath));
+    }
+
+    [Fact]
     public void A_file_of_the_format_without_a_checksum_is_still_read()
     {
         var record = new SaveData { XiXun3 = 5 };
