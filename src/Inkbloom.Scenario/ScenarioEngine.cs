@@ -822,13 +822,13 @@ public sealed partial class ScenarioEngine : Component
         {
             if (from is null)
             {
-                Runtime.Log.Error($"ScenarioEngine: there is no label '{label}'; playback stays where it was.");
+                Runtime.Log.Error($"ScenarioEngine: there is no label '{label}'{NameSuggestion.DidYouMean(label, story.Labels.Keys)}; playback stays where it was.");
             }
             else
             {
                 // Going on with the next row would play the next label's scene as if it were this
                 // one's, so playback stops at the jump and the writer sees where.
-                LogRowError(from, (from as ILabelTarget)?.TargetColumn, $"there is no label *{label}; playback stops here");
+                LogRowError(from, (from as ILabelTarget)?.TargetColumn, $"there is no label *{label}{NameSuggestion.DidYouMean(label, story.Labels.Keys)}; playback stops here");
                 state = PlaybackState.Stopped;
             }
 

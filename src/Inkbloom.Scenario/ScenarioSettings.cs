@@ -23,6 +23,19 @@ public sealed class ScenarioSettings
 
     public bool HasTextureLabel(string label) => Textures.ContainsKey(label);
 
+    /// <summary>What follows " is not contained in file setting": the sheet that lacks the label, and the nearest label it has.</summary>
+    public string MissingTextureNote(string label) =>
+        $" (textures.tsv has no label \"{label}\"{Nearer(label, Textures.Keys)})";
+
+    /// <summary>What follows " is not contained in layer setting": the sheet that lacks the layer, and the nearest layer it has.</summary>
+    public string MissingLayerNote(string name, LayerType? wanted = null) =>
+        Layers.Find(l => l.Name == name) is { } other && wanted is { } type
+            ? $" (layers.tsv has {name} as a {other.Type.ToString().ToLowerInvariant()} layer, not a {type.ToString().ToLowerInvariant()} layer)"
+            : $" (layers.tsv has no such layer{Nearer(name, Layers.Select(l => l.Name))})";
+
+    private static string Nearer(string wrong, IEnumerable<string> known) =>
+        Sheets.NameSuggestion.Nearest(wrong, known) is { } near ? $"; did you mean \"{near}\"?" : "";
+
     public bool HasLayer(string name, LayerType? type = null) =>
         Layers.Exists(l => l.Name == name && (type is null || l.Type == type));
 

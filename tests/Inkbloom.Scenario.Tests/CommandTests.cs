@@ -120,7 +120,7 @@ public sealed class CommandTests : IDisposable
     {
         using var h = Story(null, "*开始", "Bg\t长安", "Text\t\t\t\t\t后");
         h.Engine.StartNewGame();
-        Assert.Contains(h.Errors, e => e.EndsWith("main.tsv:3:1: unknown command \"Bg\"", StringComparison.Ordinal));
+        Assert.Contains(h.Errors, e => e.Contains("main.tsv:3:1: unknown command \"Bg\"", StringComparison.Ordinal));
         h.Frames();
         Assert.Equal("后", h.Engine.CurrentText);
     }

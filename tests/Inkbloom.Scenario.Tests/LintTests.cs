@@ -55,8 +55,8 @@ public sealed class LintTests : IDisposable
         var story = SheetsPrefix(dir);
         Assert.Equal(
             [
-                $"{story}/a.tsv:3:4: Bg: 前景 is not contained in layer setting",
-                $"{story}/a.tsv:4:2: Sprite: 景桓 is not contained in file setting",
+                $"{story}/a.tsv:3:4: Bg: 前景 is not contained in layer setting (layers.tsv has 前景 as a sprite layer, not a background layer)",
+                $"{story}/a.tsv:4:2: Sprite: 景桓 is not contained in file setting (textures.tsv has no label \"景桓\")",
                 $"{story}/a.tsv:5:2: there is no label *无处",
                 $"{story}/a.tsv:6:2: > needs an integer, not a text (in \"金钱 > \"多\"\" at character 6)",
                 $"{story}/a.tsv:8:2: the parameter \"体力\" is not declared (in \"体力 = 1\" at character 1)",

@@ -6,6 +6,7 @@ using Inkbloom.Game.Services;
 using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Commands;
+using Inkbloom.Scenario.Sheets;
 
 namespace Inkbloom.Game.Economy;
 
@@ -54,6 +55,13 @@ public sealed class AchievementManager : Component, IJumpLabels, IMessageArgumen
     {
         achievementNum++;
         var key = command.OptionalCell("Arg3", "Arg3");
+
+        // The key is stored all the same; a name that is in no list would show nowhere, so the writer is told.
+        if (ArgumentProblem(nameof(AddAchievementManager), key) is { } problem)
+        {
+            Runtime.Log.Error($"{command.Row.Position("Arg3")}: SendMessage: AchievementManager.AddAchievementManager: {problem}");
+        }
+
         Runtime.Prefs.SetInt(key, achievementNum);
         Runtime.Prefs.SetInt(AchievementNumKey, achievementNum);
         Runtime.Analytics.MissionBegin(key);
@@ -319,6 +327,8 @@ public sealed class AchievementManager : Component, IJumpLabels, IMessageArgumen
             }
         }
 
-        return $"no achievement is named '{arg3}'";
+        return $"no achievement is named '{arg3}'{NameSuggestion.DidYouMean(arg3, Names())}";
     }
+
+    private IEnumerable<string> Names() => achievementDataGrounp.achievemenDataList.Select(a => a.achievementName);
 }

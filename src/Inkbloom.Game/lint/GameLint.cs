@@ -49,6 +49,8 @@ public static class GameLint
             {
                 CheckMessages(scene.Runtime.Scenes, book, problems);
                 CheckCodeLabels(scene.Runtime.Scenes, book, display, problems);
+                VisitTableLint.Check(scene.Runtime.Scenes, book, problems);
+                AchievementPictureLint.Check(contentDir, problems);
             }
 
             DataFileLint.Check(contentDir, problems);

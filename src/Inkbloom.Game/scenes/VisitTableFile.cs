@@ -13,9 +13,21 @@ public static class VisitTableFile
     /// </summary>
     public static VisitTable Load(ScenarioEngine engine)
     {
+        var problems = new List<ScenarioSheetException>();
+        var table = Load(engine, problems);
+        foreach (var problem in problems)
+        {
+            engine.Runtime.Log.Error(problem.Message);
+        }
+
+        return table;
+    }
+
+    /// <summary>The table, its faults added to <paramref name="problems"/>.</summary>
+    public static VisitTable Load(ScenarioEngine engine, List<ScenarioSheetException> problems)
+    {
         var runtime = engine.Runtime;
         var display = SheetPaths.DisplayRoot(runtime.Host.ContentRoot) + "/" + VisitTable.ResourcePath;
-        var problems = new List<ScenarioSheetException>();
         var text = runtime.Resources.LoadText(VisitTable.ResourcePath);
         if (text is null)
         {
@@ -23,12 +35,6 @@ public static class VisitTableFile
             text = string.Join('\t', "Place", "Method", "Counter", "YearMonth", "Condition", "Suffix");
         }
 
-        var table = VisitTable.Read(text, display, engine.Params.TypeOf, problems);
-        foreach (var problem in problems)
-        {
-            runtime.Log.Error(problem.Message);
-        }
-
-        return table;
+        return VisitTable.Read(text, display, engine.Params.TypeOf, problems, engine.Params.Keys);
     }
 }

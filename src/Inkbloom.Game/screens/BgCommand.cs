@@ -23,7 +23,7 @@ public sealed class BgCommand : ScenarioCommand
         var label = Cell("Arg1");
         if (!engine.HasTextureLabel(label))
         {
-            engine.Runtime.Log.Error(ErrorText(label) + " is not contained in file setting");
+            engine.Runtime.Log.Error(ErrorText(label) + " is not contained in file setting" + engine.Settings.MissingTextureNote(label));
         }
 
         graphic = engine.GraphicsForLabel(label);
@@ -32,7 +32,7 @@ public sealed class BgCommand : ScenarioCommand
         layerName = OptionalCell("Arg3", "");
         if (layerName.Length > 0 && !engine.HasLayer(layerName, LayerType.Background))
         {
-            engine.Runtime.Log.Error(ErrorText(layerName) + " is not contained in layer setting");
+            engine.Runtime.Log.Error(ErrorText(layerName) + " is not contained in layer setting" + engine.Settings.MissingLayerNote(layerName, LayerType.Background));
         }
 
         fadeTime = OptionalCell("Arg6", 0.2f);

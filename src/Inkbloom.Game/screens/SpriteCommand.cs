@@ -27,7 +27,7 @@ public sealed class SpriteCommand : ScenarioCommand
         var label = OptionalCell("Arg2", spriteName);
         if (!engine.HasTextureLabel(label))
         {
-            engine.Runtime.Log.Error(ErrorText(label) + " is not contained in file setting");
+            engine.Runtime.Log.Error(ErrorText(label) + " is not contained in file setting" + engine.Settings.MissingTextureNote(label));
         }
 
         graphic = engine.GraphicsForLabel(label);
@@ -40,7 +40,7 @@ public sealed class SpriteCommand : ScenarioCommand
         }
         else if (!engine.HasLayer(layer))
         {
-            engine.Runtime.Log.Error(ErrorText(layer) + " is not contained in layer setting");
+            engine.Runtime.Log.Error(ErrorText(layer) + " is not contained in layer setting" + engine.Settings.MissingLayerNote(layer));
         }
 
         layerName = layer;

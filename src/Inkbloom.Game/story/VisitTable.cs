@@ -30,7 +30,7 @@ public sealed class VisitTable
     /// same Place are its outings (YearMonth, Condition, Suffix), in the order they are tried. Faults are
     /// added to <paramref name="problems"/> by file, row and column, and the faulty row is left out.
     /// </summary>
-    public static VisitTable Read(string text, string displayPath, Func<string, ParamType?> declaredType, List<ScenarioSheetException> problems)
+    public static VisitTable Read(string text, string displayPath, Func<string, ParamType?> declaredType, List<ScenarioSheetException> problems, IEnumerable<string>? declaredKeys = null)
     {
         var sheet = SheetReader.Read(text, displayPath, problems, Columns);
         var places = new List<VisitPlace>();
@@ -50,7 +50,7 @@ public sealed class VisitTable
             {
                 problems.Add(row.Problem("Place", $"no row above names the place {name} with its Method and Counter"));
             }
-            else if (ReadOuting(row, declaredType, problems) is { } outing)
+            else if (ReadOuting(row, declaredType, declaredKeys ?? [], problems) is { } outing)
             {
                 list.Add(outing);
             }
@@ -133,11 +133,11 @@ public sealed class VisitTable
         {
             var list = new List<DueOuting>();
             outings[name] = list;
-            places.Add(new VisitPlace(method, counter, name, list));
+            places.Add(new VisitPlace(method, counter, name, list, row.Position("Method")));
         }
     }
 
-    private static DueOuting? ReadOuting(ScenarioRow row, Func<string, ParamType?> declaredType, List<ScenarioSheetException> problems)
+    private static DueOuting? ReadOuting(ScenarioRow row, Func<string, ParamType?> declaredType, IEnumerable<string> declaredKeys, List<ScenarioSheetException> problems)
     {
         var yearMonth = row.Get("YearMonth");
         var suffix = row.Get("Suffix");
@@ -162,7 +162,8 @@ public sealed class VisitTable
             }
             catch (ExpressionException e)
             {
-                problems.Add(row.Problem("Condition", $"{e.Message} (in \"{row.Get("Condition")}\" at character {e.Index + 1})"));
+                var near = e.UndeclaredKey.Length > 0 ? NameSuggestion.DidYouMean(e.UndeclaredKey, declaredKeys) : "";
+                problems.Add(row.Problem("Condition", $"{e.Message} (in \"{row.Get("Condition")}\" at character {e.Index + 1}){near}"));
                 return null;
             }
 
@@ -173,6 +174,12 @@ public sealed class VisitTable
             }
         }
 
-        return new DueOuting(yearMonth, suffix, condition, row.Position("YearMonth"));
+        if (!LabelDate.TryRead(yearMonth, out var year, out var month) || yearMonth != year + "年" + GameTool.ChangeYue(month))
+        {
+            problems.Add(row.Problem("YearMonth", $"\"{yearMonth}\" is not a year-month as 年月 reads (629年葭月)"));
+            return null;
+        }
+
+        return new DueOuting(yearMonth, suffix, condition, row.Position("Suffix"));
     }
 }

@@ -24,7 +24,7 @@ public sealed class ParamCommand : ScenarioCommand
         }
         catch (ExpressionException e)
         {
-            AddError("Arg1", ExpressionMessage(text, e));
+            AddError("Arg1", ExpressionMessage(text, e, settings.Params.Keys));
         }
     }
 

@@ -90,14 +90,15 @@ public abstract class ScenarioCommand
         }
         catch (ExpressionException ex)
         {
-            AddError(column, ExpressionMessage(text, ex));
+            AddError(column, ExpressionMessage(text, ex, settings.Params.Keys));
             return null;
         }
     }
 
     /// <summary>"in «text» at character N: message".</summary>
-    protected internal static string ExpressionMessage(string text, ExpressionException ex) =>
-        $"{ex.Message} (in \"{Shown(text)}\" at character {ex.Index + 1})";
+    protected internal static string ExpressionMessage(string text, ExpressionException ex, IEnumerable<string>? declared = null) =>
+        $"{ex.Message} (in \"{Shown(text)}\" at character {ex.Index + 1})"
+        + (ex.UndeclaredKey.Length > 0 && declared is not null ? NameSuggestion.DidYouMean(ex.UndeclaredKey, declared) : "");
 
     // A very long cell is quoted by its start only.
     private static string Shown(string text) => text.Length <= 80 ? text : string.Concat(text.AsSpan(0, 80), "…");

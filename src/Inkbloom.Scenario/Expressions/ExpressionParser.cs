@@ -66,7 +66,7 @@ internal sealed class ExpressionParser
             }
 
             var type = declaredType(keyToken.Text)
-                ?? throw new ExpressionException($"the parameter \"{keyToken.Text}\" is not declared", keyToken.Start);
+                ?? throw new ExpressionException($"the parameter \"{keyToken.Text}\" is not declared", keyToken.Start, keyToken.Text);
             at++;
             if (Current.Kind != TokenKind.Assign)
             {
@@ -260,7 +260,7 @@ internal sealed class ExpressionParser
             case TokenKind.Identifier:
                 at++;
                 var type = declaredType(t.Text)
-                    ?? throw new ExpressionException($"the parameter \"{t.Text}\" is not declared", t.Start);
+                    ?? throw new ExpressionException($"the parameter \"{t.Text}\" is not declared", t.Start, t.Text);
                 return new ParamNode(t.Text, type, t.Start);
             case TokenKind.Open:
                 at++;

@@ -17,13 +17,13 @@ internal sealed class LintGraphicCommand : ScenarioCommand
         var label = sprite ? OptionalCell("Arg2", name) : name;
         if (label.Length > 0 && !settings.HasTextureLabel(label))
         {
-            Report(label, " is not contained in file setting");
+            Report(label, " is not contained in file setting" + settings.MissingTextureNote(label));
         }
 
         var layer = OptionalCell("Arg3", "");
         if (layer.Length > 0 && !settings.HasLayer(layer, sprite ? null : LayerType.Background))
         {
-            Report(layer, " is not contained in layer setting");
+            Report(layer, " is not contained in layer setting" + settings.MissingLayerNote(layer, sprite ? null : LayerType.Background));
         }
         else if (layer.Length == 0 && settings.DefaultLayerName(sprite ? LayerType.Sprite : LayerType.Background).Length == 0)
         {

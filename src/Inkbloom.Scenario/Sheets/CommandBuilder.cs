@@ -109,26 +109,8 @@ public static class CommandBuilder
         return command;
     }
 
-    private static string Suggestion(string id, LoadContext context)
-    {
-        foreach (var known in ScenarioCommands.BuiltInIds)
-        {
-            if (string.Equals(known, id, StringComparison.OrdinalIgnoreCase))
-            {
-                return $" (did you mean \"{known}\"?)";
-            }
-        }
-
-        foreach (var known in context.Commands.Ids)
-        {
-            if (string.Equals(known, id, StringComparison.OrdinalIgnoreCase))
-            {
-                return $" (did you mean \"{known}\"?)";
-            }
-        }
-
-        return "";
-    }
+    private static string Suggestion(string id, LoadContext context) =>
+        NameSuggestion.DidYouMean(id, ScenarioCommands.BuiltInIds.Concat(context.Commands.Ids).Concat(context.AcceptedIds));
 
     /// <summary>An id the lint was told to accept; it is never played.</summary>
     private sealed class AcceptedCommand(ScenarioRow row) : ScenarioCommand(row)

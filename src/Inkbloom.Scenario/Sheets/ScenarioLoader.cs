@@ -116,7 +116,7 @@ public static class ScenarioLoader
             {
                 if (command is ILabelTarget target && target.TargetLabel.Length > 0 && !labels.ContainsKey(target.TargetLabel))
                 {
-                    problems.Add(command.Row.Problem(target.TargetColumn, $"there is no label *{target.TargetLabel}"));
+                    problems.Add(command.Row.Problem(target.TargetColumn, $"there is no label *{target.TargetLabel}" + NameSuggestion.DidYouMean(target.TargetLabel, labels.Keys)));
                 }
             }
         }

@@ -24,14 +24,16 @@ public sealed class GameLintTests
                 ("SendMessage\tNoSuchThing\tFrobnicate", "zz.tsv:2:2: SendMessage: there is no object named 'NoSuchThing' and no component of class NoSuchThing"),
                 ("SendMessage\tTest\tNoSuchMethod", "zz.tsv:3:3: SendMessage: 'Test' has no public method 'NoSuchMethod' taking nothing or the row"),
                 ("SendMessage\tTest\tChangeId\t1", "zz.tsv:4:3: SendMessage: 'Test' has no public method 'ChangeId' taking nothing or the row"),
-                ("SendMessage\tAchievementManager\tAddAchievementManager\t无此成就", "zz.tsv:5:4: SendMessage: AchievementManager.AddAchievementManager: no achievement is named '无此成就'"),
+                ("SendMessage\tAchievementManager\tAddAchievementManager\t初入长按", "zz.tsv:5:4: SendMessage: AchievementManager.AddAchievementManager: no achievement is named '初入长按' (did you mean \"初入长安\"?)"),
                 ("SendMessage\tTest\tIsTeShu\t月宫", "zz.tsv:6:4: SendMessage: Test.IsTeShu with '月宫' jumps to the label *第一次拜访月宫, which no sheet has"),
                 ("", "zz.tsv:6:4: SendMessage: Test.IsTeShu with '月宫' jumps to the label *月宫剧情, which no sheet has"),
-                ("Jump\t无此处", "zz.tsv:7:2: there is no label *无此处"),
-                ("Bg\t无此图", "zz.tsv:8:2: Bg: 无此图 is not contained in file setting"),
+                ("Jump\t东市剧请", "zz.tsv:7:2: there is no label *东市剧请 (did you mean \"东市剧情\"?)"),
+                ("Bg\t东巿", "zz.tsv:8:2: Bg: 东巿 is not contained in file setting (textures.tsv has no label \"东巿\"; did you mean \"东市\"?)"),
                 ("SetAnswr\t\t\t\t\t白居易", "zz.tsv:9:1: unknown command \"SetAnswr\""),
                 ("SetAnswer\t\t\t\t\t白居易", ""),
+                ("Param\t金线 = 1", "zz.tsv:11:2: the parameter \"金线\" is not declared (in \"金线 = 1\" at character 1) (did you mean \"金钱\"?)"),
                 ("SendMessage\tAttributeManager\tPause", ""),
+                ("Jmup\t东市剧情", "zz.tsv:13:1: unknown command \"Jmup\" (did you mean \"Jump\"?)"),
             ];
             var rows = cases.Where(c => c.Cells.Length > 0).Select(c => c.Cells);
             File.WriteAllLines(Path.Combine(content, "scenario", "zz.tsv"), ["Command\tArg1\tArg2\tArg3\tArgM\tText", .. rows]);
@@ -44,6 +46,44 @@ public sealed class GameLintTests
             Assert.Equal(cases.Select(c => c.Problem).Where(p => p.Length > 0), ours);
             Assert.Single(problems, p => p.EndsWith("/scenario:1:1: no sheet has the label ***西市 that the game's code jumps to (ParameterControler.JumpToOut)", StringComparison.Ordinal));
             Assert.Equal(cases.Count(c => c.Problem.Length > 0) + 1, problems.Count);
+        }
+        finally
+        {
+            TestFolders.Remove(content);
+        }
+    }
+
+    [Fact]
+    public void TheVisitTableAndTheAchievementsAreCheckedAtTheirRows()
+    {
+        var content = CopyOfContent();
+        try
+        {
+            var table = Path.Combine(content, "data", "visit-table.tsv");
+            var lines = File.ReadAllLines(table).ToList();
+            var east = lines.FindIndex(l => l.StartsWith("东市\tJumpToEast", StringComparison.Ordinal));
+            lines.Insert(east + 1, "东市\t\t\t629年杏月\t礼仪等级 >= 1\t东市新人1");
+            lines.Insert(east + 2, "东市\t\t\t629年杏月\t礼仪等极 >= 1\t东市新人2");
+            lines[lines.FindIndex(l => l.StartsWith("郊外\tJumpToOutSide", StringComparison.Ordinal))] = "郊外\tJumpToOutside\t郊外";
+            File.WriteAllLines(table, lines);
+
+            var achievements = Path.Combine(content, "data", "achievements.json");
+            File.WriteAllText(achievements, File.ReadAllText(achievements).Replace(
+                "\"achievemenDataList\": [",
+                "\"achievemenDataList\": [\n    { \"achievementName\": \"东市初见\", \"id\": 13, \"sprite\": \"Texture/Achievement/a13\", \"condition\": \"在东市遇见他。\" },",
+                StringComparison.Ordinal));
+
+            var problems = GameLint.Check(content, out _).Select(p => p.Message).Where(p => p.Contains("/data/", StringComparison.Ordinal)).ToList();
+            var root = Path.GetFileName(content);
+            Assert.Equal(
+                [
+                    $"{root}/data/achievements.json:3:7: the achievement \"东市初见\" has no picture: {root}/Texture/Achievement/a13.png does not exist",
+                    $"{root}/data/visit-table.tsv:1:1: no row names the place that developUIController.JumpToOutSide visits",
+                    $"{root}/data/visit-table.tsv:{east + 2}:6: no sheet has the label *629年杏月东市新人1 that this outing plays",
+                    $"{root}/data/visit-table.tsv:{east + 3}:5: the parameter \"礼仪等极\" is not declared (in \"礼仪等极 >= 1\" at character 1) (did you mean \"礼仪等级\"?)",
+                    $"{root}/data/visit-table.tsv:{lines.FindIndex(l => l.StartsWith("郊外\tJumpToOutside", StringComparison.Ordinal)) + 1}:2: JumpToOutside is not a visit operation of the schedule (did you mean \"JumpToOutSide\"?)",
+                ],
+                problems);
         }
         finally
         {

@@ -41,9 +41,9 @@ public sealed class CustomCommandTests : IDisposable
     [Theory]
     [InlineData("Arg1=长安", "", "")]
     [InlineData("Arg1=长安|Arg3=远景", "远景", "")]
-    [InlineData("Arg1=长安|Arg3=前景", "前景", "a.tsv:7:1: Bg: 前景 is not contained in layer setting")]
-    [InlineData("Arg1=长安|Arg3=云端", "云端", "a.tsv:7:1: Bg: 云端 is not contained in layer setting")]
-    [InlineData("Arg1=洛阳", "", "a.tsv:7:1: Bg: 洛阳 is not contained in file setting")]
+    [InlineData("Arg1=长安|Arg3=前景", "前景", "a.tsv:7:1: Bg: 前景 is not contained in layer setting (layers.tsv has 前景 as a sprite layer, not a background layer)")]
+    [InlineData("Arg1=长安|Arg3=云端", "云端", "a.tsv:7:1: Bg: 云端 is not contained in layer setting (layers.tsv has no such layer)")]
+    [InlineData("Arg1=洛阳", "", "a.tsv:7:1: Bg: 洛阳 is not contained in file setting (textures.tsv has no label \"洛阳\")")]
     public void Bg_checks_its_label_and_background_layer_when_loaded_and_still_loads(string cells, string layer, string error)
     {
         var bg = new BgCommand(Row("Bg", cells), engine);
@@ -57,8 +57,8 @@ public sealed class CustomCommandTests : IDisposable
     [InlineData("Arg1=胥景桓", "胥景桓", "胥景桓", "前景", 0.2f, "")]
     [InlineData("Arg1=景桓|Arg2=胥景桓|Arg6=0.5", "景桓", "胥景桓", "前景", 0.5f, "")]
     [InlineData("Arg1=胥景桓|Arg3=远景", "胥景桓", "胥景桓", "远景", 0.2f, "")]
-    [InlineData("Arg1=胥景桓|Arg3=云端", "胥景桓", "胥景桓", "云端", 0.2f, "a.tsv:7:1: Sprite: 云端 is not contained in layer setting")]
-    [InlineData("Arg1=俞野", "俞野", "俞野", "前景", 0.2f, "a.tsv:7:1: Sprite: 俞野 is not contained in file setting")]
+    [InlineData("Arg1=胥景桓|Arg3=云端", "胥景桓", "胥景桓", "云端", 0.2f, "a.tsv:7:1: Sprite: 云端 is not contained in layer setting (layers.tsv has no such layer)")]
+    [InlineData("Arg1=俞野", "俞野", "俞野", "前景", 0.2f, "a.tsv:7:1: Sprite: 俞野 is not contained in file setting (textures.tsv has no label \"俞野\")")]
     public void Sprite_reads_name_label_layer_and_fade_with_their_defaults(string cells, string name, string label, string layer, float fade, string error)
     {
         var sprite = new SpriteCommand(Row("Sprite", cells), engine);

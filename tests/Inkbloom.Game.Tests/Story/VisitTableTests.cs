@@ -59,6 +59,7 @@ public sealed class VisitTableTests
     [InlineData("东市\tJumpToEast\t东市\n东市\t\t\t629年杏月\t礼仪等极 >= 1\t东市新人1\n", 3, 5, "\"礼仪等极\" is not declared")]
     [InlineData("东市\tJumpToEast\t东市\n东市\t\t\t629年杏月\t礼仪等级 + 1\t东市新人1\n", 3, 5, "not a boolean")]
     [InlineData("东市\tJumpToEast\t东市\n东市\t\t\t\t礼仪等级 >= 1\t东市新人1\n", 3, 4, "year-month")]
+    [InlineData("东市\tJumpToEast\t东市\n东市\t\t\t629年正月\t礼仪等级 >= 1\t东市新人1\n", 3, 4, "\"629年正月\" is not a year-month")]
     [InlineData("东市\tJumpToEast\t东市\n东市\t\t\t629年杏月\t礼仪等级 >= 1\n", 3, 6, "suffix")]
     [InlineData("东市\tJumpToEast\t东市场\n", 2, 3, "\"东市场\" is not declared")]
     [InlineData("东市\tJumpToEast\t年月\n", 2, 3, "not an integer parameter")]
