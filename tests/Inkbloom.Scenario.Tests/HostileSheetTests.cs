@@ -1,4 +1,5 @@
 using Inkbloom.Scenario.Lint;
+using Inkbloom.Scenario.Sheets;
 
 namespace Inkbloom.Scenario.Tests;
 
@@ -28,14 +29,16 @@ public sealed class HostileSheetTests : IDisposable
             ["scenario/a.tsv"] = "Command\tArg1\n*开始\n" + row + "\n" + (row.StartsWith("If", StringComparison.Ordinal) ? "EndIf\n" : ""),
         };
         var lint = new StringWriter();
-        Assert.Equal(1, ScenarioLint.Run(Write(files), lint));
+        var dir = Write(files);
+        Assert.Equal(1, ScenarioLint.Run(dir, lint));
         var line = lint.ToString().Split('\n')[0];
-        Assert.StartsWith("story/scenario/a.tsv:3:2: " + problem, line, StringComparison.Ordinal);
-        Assert.True(line.Length < 300, line);
+        var at = SheetPaths.DisplayRoot(dir) + "/scenario/a.tsv:3:2: ";
+        Assert.StartsWith(at + problem, line, StringComparison.Ordinal);
+        Assert.True(line.Length < 300 + at.Length, line);
 
         using var h = new StoryHarness(files);
         h.Engine.EnsureLoaded();
-        Assert.Contains(h.Errors, e => e.EndsWith("/a.tsv:3:2: " + line[("story/scenario/a.tsv:3:2: ".Length)..], StringComparison.Ordinal));
+        Assert.Contains(h.Errors, e => e.EndsWith("/a.tsv:3:2: " + line[at.Length..], StringComparison.Ordinal));
     }
 
     [Fact]

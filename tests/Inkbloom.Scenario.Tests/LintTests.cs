@@ -1,5 +1,6 @@
 using Inkbloom.Scenario.Commands;
 using Inkbloom.Scenario.Lint;
+using Inkbloom.Scenario.Sheets;
 
 namespace Inkbloom.Scenario.Tests;
 
@@ -108,5 +109,5 @@ public sealed class LintTests : IDisposable
         return dir;
     }
 
-    private static string SheetsPrefix(string contentDir) => Path.GetFileName(contentDir) + "/scenario";
+    private static string SheetsPrefix(string contentDir) => SheetPaths.DisplayRoot(contentDir) + "/scenario";
 }

@@ -107,6 +107,15 @@ public class SheetTests(ITestOutputHelper output)
         }
     }
 
+    [Theory]
+    [InlineData("content", "/home/w/inkbloom", "content")]
+    [InlineData("./samples/demo/", "/home/w/inkbloom", "samples/demo")]
+    [InlineData("/home/w/inkbloom/content", "/home/w/inkbloom", "content")]
+    [InlineData("/home/w/inkbloom", "/home/w/inkbloom", ".")]
+    [InlineData("/home/w/stories/new", "/home/w/inkbloom", "/home/w/stories/new")]
+    public void Messages_name_the_content_folder_by_a_path_that_opens_from_where_the_game_runs(string root, string current, string shown) =>
+        Assert.Equal(shown, SheetPaths.DisplayRoot(root, current));
+
     [Fact]
     public void Layers_and_textures_are_read_in_order_with_their_problems()
     {

@@ -3,6 +3,7 @@ using Inkbloom.Desktop.Audio;
 using Inkbloom.Desktop.Window;
 using Inkbloom.Engine;
 using Inkbloom.Engine.Services;
+using Inkbloom.Engine.UI;
 using Inkbloom.Game;
 using Inkbloom.Game.Services;
 using Inkbloom.Game.Story;
@@ -15,6 +16,9 @@ public static class DesktopGame
 {
     /// <summary>Frames in a row that may fail before the game gives up.</summary>
     private const int FailingFramesLimit = 120;
+
+    /// <summary>A file only the project's own folder has: run from there, the game shows its errors.</summary>
+    private const string ProjectMarker = "Inkbloom.slnx";
 
     /// <summary>The program's icon under the content folder (also the desktop entry's icon).</summary>
     public const string IconFile = "Texture/Icon/inkbloom.png";
@@ -136,6 +140,12 @@ public static class DesktopGame
             if (afterBoot?.Invoke(runtime, frames) is { } status)
             {
                 return status;
+            }
+
+            // At work on the game (from the project's folder, or with --dev), errors are in sight.
+            if (options.Dev || File.Exists(Path.Combine(Environment.CurrentDirectory, ProjectMarker)))
+            {
+                ErrorOverlay.Attach(runtime, line => Console.Error.WriteLine("error: " + line));
             }
 
             var startFaults = false;

@@ -26,6 +26,9 @@ public sealed record DesktopOptions
 
     public bool Help { get; init; }
 
+    /// <summary>Show the log's error lines in the window and on the terminal (also when run from the project's folder).</summary>
+    public bool Dev { get; init; }
+
     /// <summary>The label a new game starts at (--jump), or null for the title screen.</summary>
     public string? JumpLabel { get; init; }
 
@@ -37,7 +40,7 @@ public sealed record DesktopOptions
 
     public const string Usage = """
         usage: inkbloom [--content DIR] [--data DIR] [--settings FILE] [--font FILE] [--measure-startup] [--lint] [--watch]
-                        [--jump LABEL [--set KEY=VALUE]...]
+                        [--jump LABEL [--set KEY=VALUE]...] [--dev]
                         [--story-map FILE.svg|FILE.png] [--reach ENDING]
                inkbloom playtest [--window] [--content DIR] FILE...
           --content DIR      the game's content folder (default: the repository's content/)
@@ -51,6 +54,7 @@ public sealed record DesktopOptions
           --watch            reload the story sheets whenever one is written (Shift+R does it once)
           --jump LABEL       start a new game at LABEL, with the year and month of the label when it has them
           --set KEY=VALUE    with --jump: set a story parameter first (repeatable)
+          --dev              show error lines in the window and on the terminal (the default in the project's folder)
         """;
 
     /// <summary>Reads the command line; throws <see cref="FormatException"/> with a message fit to print.</summary>
@@ -101,6 +105,7 @@ public sealed record DesktopOptions
                 "--story-map" => options with { StoryMap = Value() },
                 "--reach" => options with { Reach = Value() },
                 "--help" or "-h" when inline is null => options with { Help = true },
+                "--dev" when inline is null => options with { Dev = true },
                 _ => throw new FormatException($"Unknown argument '{arg}'."),
             };
         }

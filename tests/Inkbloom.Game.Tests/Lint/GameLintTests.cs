@@ -74,7 +74,7 @@ public sealed class GameLintTests
                 StringComparison.Ordinal));
 
             var problems = GameLint.Check(content, out _).Select(p => p.Message).Where(p => p.Contains("/data/", StringComparison.Ordinal)).ToList();
-            var root = Path.GetFileName(content);
+            var root = Inkbloom.Scenario.Sheets.SheetPaths.DisplayRoot(content);
             Assert.Equal(
                 [
                     $"{root}/data/achievements.json:3:7: the achievement \"东市初见\" has no picture: {root}/Texture/Achievement/a13.png does not exist",
