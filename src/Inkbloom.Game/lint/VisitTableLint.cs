@@ -42,6 +42,8 @@ internal static class VisitTableLint
                 var label = outing.YearMonth + outing.Suffix;
                 if (!book.Labels.ContainsKey(label))
                 {
+                    // Said here at the table's row instead of among the labels the code jumps to.
+                    problems.RemoveAll(p => p.Problem.StartsWith($"no sheet has the label *{label} that the game's code jumps to", StringComparison.Ordinal));
                     problems.Add(new ScenarioSheetException(outing.Position, $"no sheet has the label *{label} that this outing plays{NameSuggestion.DidYouMean(label, book.Labels.Keys)}"));
                 }
             }

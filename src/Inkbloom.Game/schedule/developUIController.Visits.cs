@@ -43,7 +43,14 @@ public sealed partial class developUIController
             }
         }
 
-        // The outing scenes of the visit table are checked with the table, at its rows.
+        foreach (var place in visits?.Places ?? [])
+        {
+            foreach (var special in place.Outings)
+            {
+                labels.Add((special.YearMonth + special.Suffix, "developUIController." + place.Method));
+            }
+        }
+
         foreach (var label in Endings.AllLabels)
         {
             labels.Add((label, "the route and ending judgements of developUIController"));

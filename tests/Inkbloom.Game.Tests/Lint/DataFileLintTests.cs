@@ -35,7 +35,7 @@ public sealed class DataFileLintTests : IDisposable
         DataFileLint.Check(Path.Combine(root, "story"), problems);
 
         var found = Assert.Single(problems).Message;
-        Assert.StartsWith($"story/{path}:{problem}", found, StringComparison.Ordinal);
+        Assert.StartsWith($"{SheetPaths.DisplayRoot(Path.Combine(root, "story"))}/{path}:{problem}", found, StringComparison.Ordinal);
 
         // The game reads it with the same reader: an error, never an exception that ends the start.
         var read = DataFileLint.Files.Single(f => f.Path == path).Read;
