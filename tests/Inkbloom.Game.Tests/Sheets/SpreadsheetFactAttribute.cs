@@ -10,7 +10,7 @@ public sealed class SpreadsheetFactAttribute : FactAttribute
     {
         if (Program is null)
         {
-            Skip = "No headless spreadsheet program (soffice) is on the PATH, so the sheets' round trip through one is not tried.";
+            Skip = "No headless spreadsheet program is on the PATH, so the sheets' round trip through one is not tried.";
         }
     }
 
