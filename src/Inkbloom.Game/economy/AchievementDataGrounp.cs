@@ -13,8 +13,8 @@ public sealed class AchievementDataGrounp
     /// </summary>
     public static AchievementDataGrounp FromJson(string json, string source, Func<string, Picture?> loadPicture)
     {
-        var file = EconomyJson.Read<AchievementFile>(json, source);
-        var rows = EconomyJson.Rows(file.achievemenDataList, source, nameof(achievemenDataList));
+        var file = Content.ContentJson.Read(json, source, Content.ContentJsonContext.Default.AchievementFile);
+        var rows = Content.ContentJson.Rows(file.achievemenDataList, source, nameof(achievemenDataList));
         var table = new AchievementDataGrounp();
         var names = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < rows.Length; i++)
@@ -37,12 +37,12 @@ public sealed class AchievementDataGrounp
         return table;
     }
 
-    private sealed class AchievementFile
+    internal sealed class AchievementFile
     {
         public AchievementRow[]? achievemenDataList { get; init; }
     }
 
-    private sealed class AchievementRow
+    internal sealed class AchievementRow
     {
         public string achievementName { get; init; } = "";
 

@@ -7,8 +7,8 @@ public sealed class ItemNodeGroupData
 
     public static ItemNodeGroupData FromJson(string json, string source)
     {
-        var table = EconomyJson.Read<ItemNodeGroupData>(json, source);
-        EconomyJson.Rows(table._ItemNodeDatas, source, nameof(_ItemNodeDatas));
+        var table = Content.ContentJson.Read(json, source, Content.ContentJsonContext.Default.ItemNodeGroupData);
+        Content.ContentJson.Rows(table._ItemNodeDatas, source, nameof(_ItemNodeDatas));
         return table;
     }
 

@@ -7,8 +7,8 @@ public sealed class OfflineData
 
     public static OfflineData FromJson(string json, string source)
     {
-        var table = EconomyJson.Read<OfflineData>(json, source);
-        EconomyJson.Rows(table._OfflineProperties, source, nameof(_OfflineProperties));
+        var table = Content.ContentJson.Read(json, source, Content.ContentJsonContext.Default.OfflineData);
+        Content.ContentJson.Rows(table._OfflineProperties, source, nameof(_OfflineProperties));
         if (table._OfflineProperties.Length == 0)
         {
             throw new InvalidDataException($"{source}: the offline earnings need at least one band.");

@@ -8,8 +8,8 @@ public sealed class Unit
     /// <summary>Reads the table from its JSON content file.</summary>
     public static Unit FromJson(string json, string source)
     {
-        var table = EconomyJson.Read<Unit>(json, source);
-        EconomyJson.Rows(table._UnitProperties, source, nameof(_UnitProperties));
+        var table = Content.ContentJson.Read(json, source, Content.ContentJsonContext.Default.Unit);
+        Content.ContentJson.Rows(table._UnitProperties, source, nameof(_UnitProperties));
         return table;
     }
 

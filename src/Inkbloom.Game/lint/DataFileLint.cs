@@ -25,7 +25,7 @@ public static partial class DataFileLint
         (EconomyWiring.UnitFile, (json, source) => Unit.FromJson(json, source)),
         (EconomyWiring.AchievementFile, (json, source) => AchievementDataGrounp.FromJson(json, source, _ => null)),
         (AlbumContent.ResourcePath, (json, source) => AlbumContent.Parse(json, source)),
-        (TipGrounpLoader.ResourcePath, (json, source) => TipGrounpLoader.Check(json, source)),
+        (TipGrounpLoader.ResourcePath, (json, source) => TipGrounpLoader.Parse(json, source)),
     ];
 
     /// <summary>Adds the problems of the data files under <paramref name="contentDir"/> (a missing file is the game's other checks' business).</summary>

@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Inkbloom.Engine.Services;
+using Inkbloom.Game.Content;
 
 namespace Inkbloom.Game.Screens;
 
@@ -39,30 +39,39 @@ public sealed class AlbumContent
     /// <summary>Reads the list; a fault is an <see cref="InvalidDataException"/> naming <paramref name="source"/>.</summary>
     public static AlbumContent Parse(string text, string source)
     {
-        Content.ContentJson.Check(text, source);
+        var file = ContentJson.Read(text, source, ContentJsonContext.Default.AlbumFile);
         var album = new AlbumContent();
-        try
+        Read(file.end, source, "end", album.End);
+        Read(file.memory, source, "memory", album.Memory);
+        return album;
+    }
+
+    private static void Read(AlbumRow[]? rows, string source, string member, List<AlbumPicture> into)
+    {
+        foreach (var row in ContentJson.Rows(rows, source, member))
         {
-            using var document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-            Read(document.RootElement, "end", album.End);
-            Read(document.RootElement, "memory", album.Memory);
-            return album;
-        }
-        catch (JsonException e)
-        {
-            throw Content.ContentJson.Wrap(e, source);
-        }
-        catch (Exception e) when (e is InvalidOperationException or KeyNotFoundException)
-        {
-            throw new InvalidDataException($"{source}:1:1: {e.Message}", e);
+            if (row.picture is null || row.title is null)
+            {
+                throw new InvalidDataException($"{source}:1:1: every picture of \"{member}\" needs a \"picture\" and a \"title\".");
+            }
+
+            into.Add(new AlbumPicture(row.picture, row.title));
         }
     }
 
-    private static void Read(JsonElement root, string member, List<AlbumPicture> into)
+    /// <summary>The file as written: the two albums' lists.</summary>
+    internal sealed class AlbumFile
     {
-        foreach (var item in root.GetProperty(member).EnumerateArray())
-        {
-            into.Add(new AlbumPicture(item.GetProperty("picture").GetString() ?? "", item.GetProperty("title").GetString() ?? ""));
-        }
+        public AlbumRow[]? end;
+
+        public AlbumRow[]? memory;
+    }
+
+    /// <summary>One picture of an album: its resource path and its title.</summary>
+    internal sealed class AlbumRow
+    {
+        public string? picture;
+
+        public string? title;
     }
 }

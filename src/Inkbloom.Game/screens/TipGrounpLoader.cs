@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Inkbloom.Engine.Services;
+using Inkbloom.Game.Content;
 
 namespace Inkbloom.Game.Screens;
 
@@ -28,78 +28,46 @@ public static class TipGrounpLoader
 
         try
         {
-            Content.ContentJson.Check(text, ResourcePath);
-            return Parse(text);
+            return Parse(text, ResourcePath);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or InvalidDataException)
+        catch (InvalidDataException e)
         {
             log.Error($"The hints in {ResourcePath} cannot be read ({e.Message}); the hint book stays empty.");
             return Empty();
         }
     }
 
-    /// <summary>Reads the hints as <see cref="Load"/> does; a fault is an <see cref="InvalidDataException"/> naming <paramref name="source"/>.</summary>
-    public static TipGrounp[] Check(string json, string source)
+    /// <summary>Reads the hints; a fault is an <see cref="InvalidDataException"/> naming <paramref name="source"/>.</summary>
+    public static TipGrounp[] Parse(string json, string source = ResourcePath)
     {
-        Content.ContentJson.Check(json, source);
-        try
-        {
-            return Parse(json);
-        }
-        catch (JsonException e)
-        {
-            throw Content.ContentJson.Wrap(e, source);
-        }
-        catch (Exception e) when (e is FormatException or InvalidOperationException)
-        {
-            throw new InvalidDataException($"{source}:1:1: {e.Message}", e);
-        }
-    }
-
-    public static TipGrounp[] Parse(string json)
-    {
-        using var document = JsonDocument.Parse(json);
-        var root = document.RootElement;
-        if (root.ValueKind != JsonValueKind.Object)
-        {
-            throw new FormatException("the file is not a JSON object");
-        }
-
+        var file = ContentJson.Read(json, source, ContentJsonContext.Default.TipsFile);
+        TipsGroup?[] members = [file.xi, file.wei, file.xu, file.yu];
         var groups = new TipGrounp[Suitors.Length];
         for (var i = 0; i < Suitors.Length; i++)
         {
-            if (!root.TryGetProperty(Suitors[i], out var member) || member.ValueKind != JsonValueKind.Object)
-            {
-                throw new FormatException($"\"{Suitors[i]}\" is missing or not an object");
-            }
-
-            var name = member.TryGetProperty("name", out var n) && n.ValueKind == JsonValueKind.String ? n.GetString()! : "";
+            var member = members[i] ?? throw Fault(source, $"\"{Suitors[i]}\" is missing");
+            var name = member.name ?? "";
             if (name.Length == 0)
             {
-                throw new FormatException($"\"{Suitors[i]}\" has no \"name\"");
+                throw Fault(source, $"\"{Suitors[i]}\" has no \"name\"");
             }
 
             for (var j = 0; j < i; j++)
             {
                 if (groups[j].name == name)
                 {
-                    throw new FormatException($"\"{Suitors[j]}\" and \"{Suitors[i]}\" share the name \"{name}\"");
+                    throw Fault(source, $"\"{Suitors[j]}\" and \"{Suitors[i]}\" share the name \"{name}\"");
                 }
             }
 
             var group = new TipGrounp(name);
-            if (member.TryGetProperty("tipDatas", out var tips))
+            foreach (var tip in ContentJson.Rows(member.tipDatas ?? [], source, Suitors[i] + ".tipDatas"))
             {
-                foreach (var tip in tips.EnumerateArray())
+                group.tipDatas.Add(new TipData
                 {
-                    group.tipDatas.Add(new TipData
-                    {
-                        id = tip.TryGetProperty("id", out var id) ? id.GetInt32() : group.tipDatas.Count + 1,
-                        condition = tip.TryGetProperty("condition", out var condition)
-                            ? condition.GetString() ?? ""
-                            : throw new FormatException($"a hint of \"{Suitors[i]}\" has no \"condition\""),
-                    });
-                }
+                    id = tip.id ?? group.tipDatas.Count + 1,
+                    condition = tip.condition ?? throw Fault(source, $"a hint of \"{Suitors[i]}\" has no \"condition\""),
+                });
             }
 
             groups[i] = group;
@@ -108,5 +76,35 @@ public static class TipGrounpLoader
         return groups;
     }
 
+    private static InvalidDataException Fault(string source, string message) => new($"{source}:1:1: {message}");
+
     private static TipGrounp[] Empty() => [new("xi"), new("wei"), new("xu"), new("yu")];
+
+    /// <summary>The file as written: one group a suitor.</summary>
+    internal sealed class TipsFile
+    {
+        public TipsGroup? xi;
+
+        public TipsGroup? wei;
+
+        public TipsGroup? xu;
+
+        public TipsGroup? yu;
+    }
+
+    /// <summary>One suitor's group: its name and its hints.</summary>
+    internal sealed class TipsGroup
+    {
+        public string? name;
+
+        public TipsRow[]? tipDatas;
+    }
+
+    /// <summary>One hint: its number (by default its place in the list) and the condition it tells.</summary>
+    internal sealed class TipsRow
+    {
+        public int? id;
+
+        public string? condition;
+    }
 }

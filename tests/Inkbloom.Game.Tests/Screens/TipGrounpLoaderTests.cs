@@ -23,7 +23,7 @@ public sealed class TipGrounpLoaderTests
     }
 
     [Theory]
-    [InlineData("[]", "not a JSON object")]
+    [InlineData("[]", "The JSON value could not be converted")]
     [InlineData("""{ "xi": { "name": "A" }, "wei": { "name": "B" }, "xu": { "name": "C" } }""", "\"yu\" is missing")]
     [InlineData("""{ "xi": { "name": "A" }, "wei": { "name": "" }, "xu": { "name": "C" }, "yu": { "name": "D" } }""", "\"wei\" has no \"name\"")]
     [InlineData("""{ "xi": { "name": "A" }, "wei": { "name": "B" }, "xu": { "name": "A" }, "yu": { "name": "D" } }""", "share the name \"A\"")]
