@@ -97,6 +97,17 @@ public static class StoryMapBuilder
             }
         }
 
+        // A special plot is due in the month its record names: it hangs under that month.
+        var test = scenes.FindObjectOfType<Test>(includeHidden: true);
+        foreach (var plot in new[] { test?.xuJingHuan, test?.xiXun, test?.weiZiShuo }.SelectMany(g => g?.teShuJuQings ?? []))
+        {
+            if (monthIndex.TryGetValue(GameTool.YearMonth(plot.year, plot.month), out var m) && map.Find(plot.JuQing) is { } node && node.Month < 0)
+            {
+                node.Month = m;
+                map.Link(months[m], plot.JuQing, StoryEdgeKind.Code, "Test.ShowJuQing");
+            }
+        }
+
         foreach (var node in map.Nodes)
         {
             node.Missing = node.Kind != StoryNodeKind.Code && !book.Labels.ContainsKey(node.Label);
