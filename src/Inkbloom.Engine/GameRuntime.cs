@@ -15,7 +15,11 @@ namespace Inkbloom.Engine;
 /// </summary>
 public sealed class GameRuntime : IDisposable
 {
+    /// <summary>Beyond this many objects changed between two drawings, the host draws everything again.</summary>
+    private const int ChangedObjectsLimit = 32;
+
     private readonly Dictionary<Type, object> services = [];
+    private readonly List<GameObject> changedObjects = [];
     private bool ended;
 
     public GameRuntime(HostServices host)
@@ -139,7 +143,57 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Raised at the end of every frame.</summary>
     public event Action? FrameEnded;
 
-    public void MarkVisualChange() => VisualVersion++;
+    /// <summary>
+    /// Grows whenever what is on screen changes in kind or order (objects shown, hidden, made, moved
+    /// to another parent, layers reordered): the draw list follows it. A widget's look or an
+    /// object's place changing leaves it as it is.
+    /// </summary>
+    public long StructureVersion { get; private set; }
+
+    /// <summary>
+    /// The objects whose own look or place changed since the host last drew (each with everything
+    /// under it), while <see cref="WholeScreenChanged"/> is false: a host may redraw only where they
+    /// are and were.
+    /// </summary>
+    public IReadOnlyList<GameObject> ChangedObjects => changedObjects;
+
+    /// <summary>Whether something changed since the host last drew that only a whole redraw shows.</summary>
+    public bool WholeScreenChanged { get; private set; } = true;
+
+    /// <summary>Something changed on screen that needs the whole screen drawn again.</summary>
+    public void MarkVisualChange()
+    {
+        VisualVersion++;
+        StructureVersion++;
+        WholeScreenChanged = true;
+        changedObjects.Clear();
+    }
+
+    /// <summary>The look or the place of <paramref name="changed"/> (and so of everything under it) changed.</summary>
+    public void MarkVisualChange(GameObject changed)
+    {
+        VisualVersion++;
+        if (WholeScreenChanged || changedObjects.Contains(changed))
+        {
+            return;
+        }
+
+        if (changedObjects.Count >= ChangedObjectsLimit)
+        {
+            WholeScreenChanged = true;
+            changedObjects.Clear();
+            return;
+        }
+
+        changedObjects.Add(changed);
+    }
+
+    /// <summary>The host drew what changed: changes are counted afresh from here.</summary>
+    public void ForgetVisualChanges()
+    {
+        WholeScreenChanged = false;
+        changedObjects.Clear();
+    }
 
     /// <summary>Adds a service the host or a lower layer provides (the native bridge, the scenario engine …).</summary>
     public void AddService<T>(T service)

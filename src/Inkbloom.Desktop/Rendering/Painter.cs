@@ -151,6 +151,42 @@ public sealed class Painter
         }
     }
 
+    /// <summary>The pixels a drawing of only part of the screen is confined to (null: the whole picture).</summary>
+    public Rectangle? OuterClip { get; private set; }
+
+    /// <summary>Confines the drawing that follows to <paramref name="pixels"/> (null: nowhere), the bounds of a partial drawing.</summary>
+    public void SetOuterClip(Rectangle? pixels)
+    {
+        OuterClip = pixels;
+        if (pixels is { } r)
+        {
+            Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+        }
+        else
+        {
+            Raylib.EndScissorMode();
+        }
+    }
+
+    /// <summary>Confines the drawing that follows to <paramref name="pixels"/> as well, until <see cref="EndClip"/>.</summary>
+    public void BeginClip(Rectangle pixels)
+    {
+        var r = pixels;
+        if (OuterClip is { } outer)
+        {
+            var x0 = MathF.Max(r.X, outer.X);
+            var y0 = MathF.Max(r.Y, outer.Y);
+            var x1 = MathF.Min(r.X + r.Width, outer.X + outer.Width);
+            var y1 = MathF.Min(r.Y + r.Height, outer.Y + outer.Height);
+            r = new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+        }
+
+        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+    }
+
+    /// <summary>Ends the confinement of <see cref="BeginClip"/>; a partial drawing's bounds hold again.</summary>
+    public void EndClip() => SetOuterClip(OuterClip);
+
     /// <summary>Rounds a pixel rectangle's edges to whole pixels, so that edges stay crisp.</summary>
     public static Rectangle Snap(Rectangle r)
     {

@@ -5,19 +5,51 @@ using Inkbloom.Engine.UI;
 
 namespace Inkbloom.Desktop.Rendering;
 
-/// <summary>Draws every shown object of a runtime in drawing order, through the skin.</summary>
+/// <summary>
+/// Draws every shown object of a runtime in drawing order, through the skin. When only a few objects
+/// changed their look or place since the last drawing (a filling bar, flying coins, a typed line),
+/// only the part of the picture where they are and were is drawn again, every object over that part
+/// clipped to it; anything else redraws the whole picture.
+/// </summary>
 public sealed class SceneRenderer(InkSkin skin, TextureCache textures)
 {
     /// <summary>How much a button that does not take taps fades its face and everything on it.</summary>
     public const float DisabledAlpha = 0.5f;
 
-    public void Draw(GameRuntime runtime)
+    /// <summary>How far past its rectangle the skin may draw for an object (shadows, the focus ring, brush strokes), in screen units.</summary>
+    public const float SkinMargin = 16f;
+
+    /// <summary>A changed part larger than this share of the screen is drawn as a whole screen.</summary>
+    private const float PartialShareLimit = 0.4f;
+
+    private readonly Dictionary<GameObject, ScreenRect> drawnRects = [];
+    private readonly HashSet<GameObject> changed = [];
+
+    /// <summary>Whether the last drawing was of only part of the picture (for the figures).</summary>
+    public bool LastWasPartial { get; private set; }
+
+    /// <summary>
+    /// Draws the whole picture, or only the part that changed when <paramref name="mayDrawPart"/> (the
+    /// picture still holds the last drawing); <paramref name="begin"/> prepares the picture for a
+    /// drawing of the part given (null: the whole).
+    /// </summary>
+    public void Draw(GameRuntime runtime, bool mayDrawPart, Action<ScreenRect?> begin)
     {
+        var part = mayDrawPart ? ChangedPart(runtime) : null;
+        LastWasPartial = part is not null;
+        begin(part);
         var list = runtime.Ui.DrawList;
+        if (part is null)
+        {
+            drawnRects.Clear();
+        }
+
         var top = runtime.Ui.TopModal;
         for (var i = 0; i < list.Count; i++)
         {
             var o = list[i];
+            var rect = o.Rect.ScreenRect;
+            drawnRects[o] = rect;
             if (top is not null && o == top.gameObject && !top.HasBackdrop)
             {
                 // One backdrop, the same for every dialog, under the topmost modal one.
@@ -30,13 +62,12 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures)
             }
 
             var alpha = EffectiveAlpha(o);
-            if (alpha <= 0.002f)
+            if (alpha <= 0.002f || rect.Width <= 0 || rect.Height <= 0)
             {
                 continue;
             }
 
-            var rect = o.Rect.ScreenRect;
-            if (rect.Width <= 0 || rect.Height <= 0)
+            if (part is { } p && !Overlaps(Grow(rect, SkinMargin), p))
             {
                 continue;
             }
@@ -45,8 +76,103 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures)
         }
 
         skin.DrawOverlays();
-        textures.EndDraw();
+        textures.EndDraw(partial: part is not null);
+        runtime.ForgetVisualChanges();
     }
+
+    /// <summary>The part of the screen to draw again, or null when the whole must be.</summary>
+    private ScreenRect? ChangedPart(GameRuntime runtime)
+    {
+        if (runtime.WholeScreenChanged || skin.HasOpenLists || drawnRects.Count == 0)
+        {
+            return null;
+        }
+
+        var objects = runtime.ChangedObjects;
+        if (objects.Count == 0)
+        {
+            return null;
+        }
+
+        changed.Clear();
+        for (var i = 0; i < objects.Count; i++)
+        {
+            changed.Add(objects[i]);
+        }
+
+        // The topmost dialog's backdrop covers the whole screen and fades with the dialog.
+        if (runtime.Ui.TopModal is { } top && UnderChanged(top.gameObject))
+        {
+            return null;
+        }
+
+        var any = false;
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        void Add(ScreenRect r)
+        {
+            any = true;
+            x0 = MathF.Min(x0, r.X);
+            y0 = MathF.Min(y0, r.Y);
+            x1 = MathF.Max(x1, r.X + r.Width);
+            y1 = MathF.Max(y1, r.Y + r.Height);
+        }
+
+        var list = runtime.Ui.DrawList;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var o = list[i];
+            if (!UnderChanged(o))
+            {
+                continue;
+            }
+
+            // Where it was and where it is now.
+            if (!drawnRects.TryGetValue(o, out var was))
+            {
+                return null;
+            }
+
+            Add(was);
+            Add(o.Rect.ScreenRect);
+        }
+
+        if (!any)
+        {
+            return null;
+        }
+
+        var screen = new ScreenRect(0, 0, Window.Viewport.VirtualWidth, Window.Viewport.VirtualHeight);
+        var grown = Grow(new ScreenRect(x0, y0, x1 - x0, y1 - y0), SkinMargin);
+        var gx0 = MathF.Max(0, MathF.Floor(grown.X));
+        var gy0 = MathF.Max(0, MathF.Floor(grown.Y));
+        var gx1 = MathF.Min(screen.Width, MathF.Ceiling(grown.X + grown.Width));
+        var gy1 = MathF.Min(screen.Height, MathF.Ceiling(grown.Y + grown.Height));
+        if (gx1 <= gx0 || gy1 <= gy0)
+        {
+            return null;
+        }
+
+        var result = new ScreenRect(gx0, gy0, gx1 - gx0, gy1 - gy0);
+        return result.Width * result.Height > PartialShareLimit * screen.Width * screen.Height ? null : result;
+    }
+
+    private bool UnderChanged(GameObject o)
+    {
+        for (var p = o; p is not null; p = p.Parent)
+        {
+            if (changed.Contains(p))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static ScreenRect Grow(ScreenRect r, float by) => new(r.X - by, r.Y - by, r.Width + (2 * by), r.Height + (2 * by));
+
+    private static bool Overlaps(ScreenRect a, ScreenRect b) =>
+        a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
 
     /// <summary>The product of the alphas of the canvas groups over an object, and the fade of disabled buttons.</summary>
     public static float EffectiveAlpha(GameObject o)

@@ -52,9 +52,17 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
         return texture.Id != 0;
     }
 
-    /// <summary>Called once per drawn frame: releases the pictures not drawn for a while.</summary>
-    public void EndDraw()
+    /// <summary>
+    /// Called once per drawn frame: releases the pictures not drawn for a while. A drawing of part of
+    /// the picture does not count, since the pictures it leaves out are still on screen.
+    /// </summary>
+    public void EndDraw(bool partial = false)
     {
+        if (partial)
+        {
+            return;
+        }
+
         draws++;
         if (draws % 120 != 0)
         {

@@ -228,7 +228,7 @@ public sealed partial class InkSkin
         // A text longer than the field scrolls so that its end, where the caret is, stays in view.
         var shift = empty ? 0f : MathF.Max(0f, width + 3f - inner.Width);
         var clip = Painter.Snap(painter.ToPixels(inner));
-        Raylib.BeginScissorMode((int)clip.X, (int)clip.Y, (int)clip.Width, (int)clip.Height);
+        painter.BeginClip(clip);
         if (shown.Length > 0)
         {
             var box = new ScreenRect(inner.X - shift, inner.Y, width + 4f, inner.Height);
@@ -243,6 +243,6 @@ public sealed partial class InkSkin
             painter.Fill(new ScreenRect(x, r.Y + ((r.Height - h) / 2f), 2f, h), InkPalette.Fade(InkPalette.Vermilion, alpha));
         }
 
-        Raylib.EndScissorMode();
+        painter.EndClip();
     }
 }

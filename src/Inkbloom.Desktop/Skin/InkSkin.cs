@@ -128,9 +128,13 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
         }
     }
 
+    /// <summary>Whether the last drawing had an open dropdown list over the other objects.</summary>
+    public bool HasOpenLists { get; private set; }
+
     /// <summary>Draws what lies above every object: the lists of open dropdowns.</summary>
     public void DrawOverlays()
     {
+        HasOpenLists = openLists.Count > 0;
         foreach (var (dropdown, field, alpha) in openLists)
         {
             DrawDropdownList(dropdown, field, alpha);

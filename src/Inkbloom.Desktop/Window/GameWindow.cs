@@ -3,6 +3,7 @@ using Inkbloom.Desktop.Rendering;
 using Inkbloom.Desktop.Skin;
 using Inkbloom.Desktop.Text;
 using Inkbloom.Engine;
+using Inkbloom.Engine.Core;
 using Inkbloom.Engine.Services;
 using Raylib_cs;
 
@@ -19,6 +20,10 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
     private readonly GlyphCache glyphs;
     private readonly TextureCache textures;
     private readonly SceneRenderer renderer;
+    private readonly Action<ScreenRect?> beginDrawing;
+
+    /// <summary>The pictures a thumbnail is scaled down through, kept for the next one (by width and height).</summary>
+    private readonly Dictionary<(int Width, int Height), RenderTexture2D> scaledDown = [];
     private RenderTexture2D target;
     private bool hasFrame;
     private bool disposed;
@@ -77,6 +82,7 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
         var text = new TextPainter(glyphs, new TextLayoutCache(glyphs), painter);
         Skin = new InkSkin(painter, text, textures);
         renderer = new SceneRenderer(Skin, textures);
+        beginDrawing = BeginDrawing;
         Viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         CreateTarget();
     }
@@ -115,6 +121,7 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
 
         if (fitted.Width != target.Texture.Width || fitted.Height != target.Texture.Height)
         {
+            ReleaseScaledDown();
             Raylib.UnloadRenderTexture(target);
             CreateTarget();
         }
@@ -122,12 +129,15 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
         return true;
     }
 
-    /// <summary>Draws the runtime's screen into the frame picture and puts it in the window.</summary>
-    public void Draw(GameRuntime runtime)
+    /// <summary>
+    /// Draws the runtime's screen into the frame picture (only the part that changed, when the
+    /// picture holds the last frame) and puts it in the window.
+    /// </summary>
+    public void Draw(GameRuntime runtime, bool whole = false)
     {
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(InkPalette.Backdrop);
-        renderer.Draw(runtime);
+        renderer.Draw(runtime, hasFrame && !whole, beginDrawing);
+        painter.SetOuterClip(null);
         Raylib.EndTextureMode();
         hasFrame = true;
         DrawnFrames++;
@@ -178,16 +188,10 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
             return null;
         }
 
-        var image = Raylib.LoadImageFromTexture(target.Texture);
+        var image = maxWidth > 0 && target.Texture.Width > maxWidth ? ReadScaledDown(maxWidth) : Raylib.LoadImageFromTexture(target.Texture);
         try
         {
             Raylib.ImageFlipVertical(ref image);
-            if (maxWidth > 0 && image.Width > maxWidth)
-            {
-                var height = Math.Max(1, (int)MathF.Round(image.Height * (float)maxWidth / image.Width));
-                Raylib.ImageResize(ref image, maxWidth, height);
-            }
-
             return EncodePng(image);
         }
         finally
@@ -216,10 +220,61 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
     private void Render(GameRuntime runtime)
     {
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(InkPalette.Backdrop);
-        renderer.Draw(runtime);
+        renderer.Draw(runtime, false, beginDrawing);
+        painter.SetOuterClip(null);
         Raylib.EndTextureMode();
         hasFrame = true;
+    }
+
+    /// <summary>
+    /// The last frame at <paramref name="width"/> pixels across, read back from the graphics card:
+    /// it is scaled down there, halving (with smoothing) until it is at most twice as wide, so that
+    /// only the small picture crosses to the processor (a save's thumbnail costs little of its frame).
+    /// </summary>
+    private Image ReadScaledDown(int width)
+    {
+        var source = target.Texture;
+        var w = source.Width;
+        var h = source.Height;
+        try
+        {
+            while (w > width)
+            {
+                var nw = Math.Max(width, w / 2);
+                var nh = Math.Max(1, (int)MathF.Round(target.Texture.Height * (float)nw / target.Texture.Width));
+                if (!scaledDown.TryGetValue((nw, nh), out var step))
+                {
+                    step = Raylib.LoadRenderTexture(nw, nh);
+                    scaledDown[(nw, nh)] = step;
+                }
+
+                Raylib.SetTextureFilter(source, TextureFilter.Bilinear);
+                Raylib.BeginTextureMode(step);
+                Raylib.ClearBackground(Color.Blank);
+                Raylib.DrawTexturePro(source, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, nw, nh), Vector2.Zero, 0f, Color.White);
+                Raylib.EndTextureMode();
+                Raylib.SetTextureFilter(source, TextureFilter.Point);
+                source = step.Texture;
+                w = nw;
+                h = nh;
+            }
+
+            return Raylib.LoadImageFromTexture(source);
+        }
+        finally
+        {
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        }
+    }
+
+    private void ReleaseScaledDown()
+    {
+        foreach (var step in scaledDown.Values)
+        {
+            Raylib.UnloadRenderTexture(step);
+        }
+
+        scaledDown.Clear();
     }
 
     /// <summary>Saves the last drawn frame as PNG at the size of the virtual screen.</summary>
@@ -265,6 +320,7 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
         Skin.Dispose();
         glyphs.Dispose();
         textures.Dispose();
+        ReleaseScaledDown();
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
     }
@@ -287,6 +343,25 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
         {
             Raylib.MemFree(data);
         }
+    }
+
+    /// <summary>Whether the last frame drew only the part of the picture that changed.</summary>
+    public bool LastDrawWasPartial => renderer.LastWasPartial;
+
+    /// <summary>Clears the part of the frame picture about to be drawn (null: all of it) and confines the drawing to it.</summary>
+    private void BeginDrawing(ScreenRect? part)
+    {
+        if (part is { } p)
+        {
+            var pixels = painter.ToPixels(p);
+            var x0 = MathF.Floor(pixels.X);
+            var y0 = MathF.Floor(pixels.Y);
+            var x1 = MathF.Min(target.Texture.Width, MathF.Ceiling(pixels.X + pixels.Width));
+            var y1 = MathF.Min(target.Texture.Height, MathF.Ceiling(pixels.Y + pixels.Height));
+            painter.SetOuterClip(new Rectangle(x0, y0, x1 - x0, y1 - y0));
+        }
+
+        Raylib.ClearBackground(InkPalette.Backdrop);
     }
 
     private void CreateTarget()

@@ -112,7 +112,7 @@ public sealed class WindowFrames(GameWindow window)
         if (force || resized || !window.HasFrame || runtime.VisualVersion != drawnVersion)
         {
             drawnVersion = runtime.VisualVersion;
-            window.Draw(runtime);
+            window.Draw(runtime, whole: force || resized);
             lastShown = now;
             lastDrawn = now;
             polled = true;

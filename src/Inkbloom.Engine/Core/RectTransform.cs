@@ -113,7 +113,7 @@ public sealed class RectTransform
     {
         if (owner.ActiveInHierarchy && !UI.CanvasGroup.FadesOut(owner, null))
         {
-            owner.Runtime.MarkVisualChange();
+            owner.Runtime.MarkVisualChange(owner);
         }
     }
 }

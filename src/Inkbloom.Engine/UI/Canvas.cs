@@ -15,7 +15,7 @@ public sealed class Canvas : Widget
             if (sortingOrder != value)
             {
                 sortingOrder = value;
-                Changed();
+                ChangedOrder();
             }
         }
     }

@@ -111,10 +111,10 @@ public sealed class UiSystem
     {
         get
         {
-            if (drawListVersion != runtime.VisualVersion)
+            if (drawListVersion != runtime.StructureVersion)
             {
                 RebuildDrawList();
-                drawListVersion = runtime.VisualVersion;
+                drawListVersion = runtime.StructureVersion;
             }
 
             return drawList;

@@ -50,6 +50,15 @@ public abstract class Widget : Component
         // that way while its box keeps filling); showing it again asks for the redraw.
         if (GameObjectOrNull is { ActiveInHierarchy: true } o && !CanvasGroup.FadesOut(o, this))
         {
+            Runtime.MarkVisualChange(o);
+        }
+    }
+
+    /// <summary>A change of the order things are drawn in: the whole screen is drawn again.</summary>
+    protected void ChangedOrder()
+    {
+        if (GameObjectOrNull is { ActiveInHierarchy: true })
+        {
             Runtime.MarkVisualChange();
         }
     }

@@ -38,6 +38,15 @@ public sealed class WindowSmokeTests
         Assert.True(Screenshot.Near(shot.At(125, 140), Vermilion, 10), $"vermilion expected at (125, 140), found {shot.At(125, 140)}");
         Assert.True(Screenshot.Near(shot.At(1080, 160), Green, 6), $"the picture expected at (1080, 160), found {shot.At(1080, 160)}");
 
+        // The thumbnail shows the same places, a quarter of the size and the right way up.
+        File.WriteAllBytes(path, thumbnail!);
+        var small = new Screenshot(path);
+        File.Delete(path);
+        foreach (var (x0, y0, colour, tolerance) in new[] { (640, 650, Paper, 16), (125, 140, Vermilion, 16), (1080, 160, Green, 12) })
+        {
+            Assert.True(Screenshot.Near(small.At(x0 / 4, y0 / 4), colour, tolerance), $"the thumbnail at ({x0 / 4}, {y0 / 4}) shows {small.At(x0 / 4, y0 / 4)}, not {colour}");
+        }
+
         // The caption on the red button turns light to stay readable.
         var b = TestScene.ButtonRect;
         Assert.True(shot.Count((int)b.X + 60, (int)b.Y + 10, (int)(b.X + b.Width) - 60, (int)(b.Y + b.Height) - 10, c => Screenshot.Luma(c) > 200) > 80, "no light caption on the button");

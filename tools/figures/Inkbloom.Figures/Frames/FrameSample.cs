@@ -10,6 +10,11 @@ public sealed class FrameSample(string screen, int frames)
 
     public string Screen => screen;
 
+    /// <summary>Frames that drew (in the window), and those of them that drew only the part that changed.</summary>
+    public int Drawn { get; set; }
+
+    public int DrawnInPart { get; set; }
+
     public int Frames => frames;
 
     /// <summary>Frames that wrote no file, made or destroyed no object and gave no label a new text (see <see cref="FrameChanges"/>).</summary>

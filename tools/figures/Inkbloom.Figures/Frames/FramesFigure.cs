@@ -50,5 +50,6 @@ public static class FramesFigure
         $"FIGURE frames ({where}) {s.Screen}: {s.SteadyBytes} bytes in {s.SteadyFrames} steady frames of {s.Frames} ({s.SteadyFramesThatAllocated} allocated); " +
         $"{s.ChangingBytes} bytes in the {s.Frames - s.SteadyFrames} frames that changed something; " +
         $"update median {s.MedianUpdateMs:0.000} ms (slowest {s.SlowestUpdateMs:0.00} ms)" +
-        (s.MedianDrawMs > 0 ? $", draw median {s.MedianDrawMs:0.00} ms" : "");
+        (s.MedianDrawMs > 0 ? $", draw median {s.MedianDrawMs:0.00} ms" : "") +
+        (s.Drawn > 0 ? $", {s.Drawn} frames drawn ({s.DrawnInPart} only in part)" : "");
 }

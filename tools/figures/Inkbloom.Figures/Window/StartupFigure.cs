@@ -6,11 +6,11 @@ namespace Inkbloom.Figures.Window;
 /// <summary>
 /// Figure 1: from process start to the first drawn frame of the title, the game and the bare window
 /// in turn, each timed from just before its process starts to the line it prints once its first frame
-/// is drawn; medians of the runs, the game's at most 1.5 times the bare window's.
+/// is drawn; medians of the runs, the game's at most 1.2 times the bare window's.
 /// </summary>
 public static class StartupFigure
 {
-    public const double Mark = 1.5;
+    public const double Mark = 1.2;
 
     public static int Run(int runs)
     {

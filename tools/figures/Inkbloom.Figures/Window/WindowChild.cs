@@ -104,8 +104,10 @@ public static class WindowChild
             frames.FeedInput();
             frames.RunGameFrame();
             var updated = Stopwatch.GetTimestamp();
-            frames.Present(force);
+            var drew = frames.Present(force);
             var end = Stopwatch.GetTimestamp();
+            sample.Drawn += drew ? 1 : 0;
+            sample.DrawnInPart += drew && frames.Window.LastDrawWasPartial ? 1 : 0;
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
             var steady = mark == FrameChanges.Mark(runtime, runtime.Host.DataPath);
             sample.Record(f, steady, allocated, Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds, Stopwatch.GetElapsedTime(updated, end).TotalMilliseconds);
@@ -124,7 +126,8 @@ public static class WindowChild
         }
 
         var failed = 0;
-        failed += Time("save a slot, its thumbnail taken from the window", () => screens.Saves.SaveEntry(1));
+        failed += Time("the window's thumbnail alone (read back and encoded)", () => runtime.ScreenCapture!.CapturePng(Scenario.Screens.MainGameScreen.ThumbnailWidth), ThumbnailMark);
+        failed += Time("save a slot, its thumbnail taken from the window", () => screens.Saves.SaveEntry(1), ThumbnailMark);
         failed += Time("load a slot", () => screens.Saves.LoadEntry(1, out _));
         failed += Time($"open the save/load screen's first page, {screens.Saves.EntryCount - 1} slots filled", () =>
         {
@@ -134,7 +137,10 @@ public static class WindowChild
         return failed;
     }
 
-    private static int Time(string what, Action action)
+    /// <summary>What a save with the window's thumbnail may cost its frame.</summary>
+    private const double ThumbnailMark = 8;
+
+    private static int Time(string what, Action action, double mark = 30)
     {
         var times = new List<double>();
         for (var i = 0; i < 21; i++)
@@ -145,8 +151,8 @@ public static class WindowChild
         }
 
         var median = Programs.Median(times);
-        Console.WriteLine($"FIGURE saves (window) {what}: median {median:0.00} ms of {times.Count} (mark 30 ms) {(median <= 30 ? "reached" : "NOT reached")}");
-        return median <= 30 ? 0 : 1;
+        Console.WriteLine($"FIGURE saves (window) {what}: median {median:0.00} ms of {times.Count} (mark {mark} ms) {(median <= mark ? "reached" : "NOT reached")}");
+        return median <= mark ? 0 : 1;
     }
 
     private static int PlayForMemory(GameRuntime runtime, WindowFrames frames, ScreenTour tour, bool fast)
