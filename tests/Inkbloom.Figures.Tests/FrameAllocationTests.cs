@@ -9,7 +9,7 @@ namespace Inkbloom.Figures.Tests;
 public sealed class FrameAllocationTests
 {
     [Fact]
-    public void Steady_frames_of_the_title_message_window_schedule_office_and_save_load_screens_allocate_nothing()
+    public void Steady_frames_of_every_main_screen_allocate_nothing()
     {
         var samples = HeadlessFrames.Measure();
 
