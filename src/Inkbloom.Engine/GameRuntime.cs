@@ -237,7 +237,7 @@ public sealed class GameRuntime : IDisposable
         }
 
         Scenes.DestroyAll();
-        Http.CancelAll();
+        Http.Dispose();
         Prefs.SaveNow();
         ended = true;
         Ended?.Invoke();

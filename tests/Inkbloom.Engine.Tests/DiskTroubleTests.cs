@@ -59,6 +59,11 @@ public sealed class DiskTroubleTests
 
         Assert.ThrowsAny<IOException>(() => AtomicFile.WriteAllText(blocked, "new"));
         Assert.Equal(["prefs.json", "slot.sav"], Directory.GetFileSystemEntries(dir).Select(Path.GetFileName).Order());
+
+        // The folder's entry is flushed after a move; a folder that has gone is no fault of the write.
+        AtomicFile.WriteAllText(Path.Combine(dir, "prefs.json"), "new");
+        Assert.Equal("new", File.ReadAllText(Path.Combine(dir, "prefs.json")));
+        DirectorySync.Flush(Path.Combine(dir, "gone"));
         Directory.Delete(dir, recursive: true);
     }
 

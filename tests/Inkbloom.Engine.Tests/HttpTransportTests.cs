@@ -54,6 +54,21 @@ public sealed class HttpTransportTests : IDisposable
         Assert.StartsWith("connection failed: ", result.Error, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_download_asked_for_after_the_run_ended_fails_at_once()
+    {
+        using var transport = new SystemHttpTransport();
+        var http = new HttpService(transport);
+        var running = http.Get($"http://127.0.0.1:{port}/slow");
+        http.Dispose();
+        http.Dispose();
+        var late = http.Get($"http://127.0.0.1:{port}/same");
+        Assert.Equal(0, http.PendingCount);
+        Assert.False(running.IsDone);
+        Assert.True(late.IsDone);
+        Assert.False(late.Succeeded);
+    }
+
     public void Dispose() => listener.Close();
 
     private async Task Serve()

@@ -25,6 +25,8 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+
+        DirectorySync.Flush(directory);
     }
 
     /// <summary>Whether the failure is a full disk (or a full quota).</summary>

@@ -2,14 +2,16 @@ namespace Inkbloom.Engine.Services;
 
 /// <summary>
 /// Text downloads for the game: each starts at once and completes on a later frame, so no frame
-/// ever waits for the network. A timed sequence waits for <see cref="HttpRequest.IsDone"/>.
+/// ever waits for the network. A timed sequence waits for <see cref="HttpRequest.IsDone"/>. When the
+/// run ends the service is disposed: downloads still running are cancelled and later ones fail at once.
 /// </summary>
-public sealed class HttpService
+public sealed class HttpService : IDisposable
 {
     private readonly IHttpTransport transport;
     private readonly List<HttpRequest> pending = [];
     private readonly CancellationTokenSource shutdown = new();
     private readonly DebugLog? log;
+    private bool disposed;
 
     public HttpService(IHttpTransport transport, DebugLog? log = null)
     {
@@ -27,6 +29,13 @@ public sealed class HttpService
     public HttpRequest Get(string url)
     {
         var request = new HttpRequest(url);
+        if (disposed)
+        {
+            request.Error = "the game is closing";
+            request.IsDone = true;
+            return request;
+        }
+
         request.Pending = transport.GetTextAsync(url, Timeout, MaxBytes, shutdown.Token);
         pending.Add(request);
         return request;
@@ -60,9 +69,17 @@ public sealed class HttpService
         }
     }
 
-    internal void CancelAll()
+    /// <summary>Cancels every download still running and releases what the service holds.</summary>
+    public void Dispose()
     {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
         shutdown.Cancel();
         pending.Clear();
+        shutdown.Dispose();
     }
 }
