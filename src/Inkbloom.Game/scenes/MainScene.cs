@@ -21,6 +21,7 @@ public static class MainScene
         MapWiring.Build(context);
         PersistenceWiring.Build(context);
         NameEntryWiring.Build(context);
+        SlotPagerWiring.Build(context);
         InterfaceWiring.Build(context);
         context.RunLinks();
     }

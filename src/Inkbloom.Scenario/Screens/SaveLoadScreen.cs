@@ -48,6 +48,12 @@ public sealed class SaveLoadScreen : Component
 
     public void Close() => gameObject.SetActive(false);
 
+    /// <summary>Raised with the page's index whenever a page is shown, so that a page chooser can follow.</summary>
+    public event Action<int>? PageShown;
+
+    /// <summary>Shows a page (clamped to the pages there are).</summary>
+    public void GoToPage(int page) => ShowPage(page);
+
     public void NextPage() => ShowPage(Page + 1 < PageCount ? Page + 1 : 0);
 
     public void PreviousPage() => ShowPage(Page > 0 ? Page - 1 : PageCount - 1);
@@ -261,5 +267,6 @@ public sealed class SaveLoadScreen : Component
         }
 
         pageLabel.Text = (Page + 1).ToString(CultureInfo.InvariantCulture) + " / " + PageCount.ToString(CultureInfo.InvariantCulture);
+        PageShown?.Invoke(Page);
     }
 }
