@@ -44,7 +44,7 @@ public static class Program
             return options.StoryMap is { } file ? StoryMapBridge.Run(content, file, options.FontFile) : StoryMapBridge.Reach(content, options.Reach!);
         }
 
-        if (options.Lint)
+        if (options.Lint || options.ListCallables)
         {
             var content = ContentLocator.Find(options.ContentDirectory, AppContext.BaseDirectory, Environment.CurrentDirectory);
             if (content is null)
@@ -53,7 +53,7 @@ public static class Program
                 return 2;
             }
 
-            return LintBridge.Run(content);
+            return options.ListCallables ? LintBridge.ListCallables(content) : LintBridge.Run(content);
         }
 
         return DesktopGame.Run(options);

@@ -15,6 +15,9 @@ public sealed record DesktopOptions
 
     public bool Lint { get; init; }
 
+    /// <summary>Print the objects and operations a sheet can call, and exit.</summary>
+    public bool ListCallables { get; init; }
+
     /// <summary>Draw the story's map into this file (.svg or .png) and exit.</summary>
     public string? StoryMap { get; init; }
 
@@ -39,7 +42,7 @@ public sealed record DesktopOptions
     public string[]? PlaytestArguments { get; init; }
 
     public const string Usage = """
-        usage: inkbloom [--content DIR] [--data DIR] [--settings FILE] [--font FILE] [--measure-startup] [--lint] [--watch]
+        usage: inkbloom [--content DIR] [--data DIR] [--settings FILE] [--font FILE] [--measure-startup] [--lint] [--list-callables] [--watch]
                         [--jump LABEL [--set KEY=VALUE]...] [--dev]
                         [--story-map FILE.svg|FILE.png] [--reach ENDING]
                inkbloom playtest [--window] [--content DIR] FILE...
@@ -49,6 +52,7 @@ public sealed record DesktopOptions
           --font FILE        draw text in this font file instead of the one fontconfig finds
           --measure-startup  print the milliseconds from start to the first drawn frame, then exit
           --lint             check the scenario sheets and exit
+          --list-callables   print the objects and operations a sheet can call (docs/callable.md), and exit
           --story-map FILE   draw the story's labels and arrows into FILE (.svg or .png) and exit
           --reach ENDING     print a shortest schedule of choices that reaches the ending, and exit
           --watch            reload the story sheets whenever one is written (Shift+R does it once)
@@ -101,6 +105,7 @@ public sealed record DesktopOptions
                 "--set" => options with { Sets = [.. options.Sets, KeyValue(name, Value())] },
                 "--measure-startup" when inline is null => options with { MeasureStartup = true },
                 "--lint" when inline is null => options with { Lint = true },
+                "--list-callables" when inline is null => options with { ListCallables = true },
                 "--watch" when inline is null => options with { Watch = true },
                 "--story-map" => options with { StoryMap = Value() },
                 "--reach" => options with { Reach = Value() },

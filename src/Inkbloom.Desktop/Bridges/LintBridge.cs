@@ -6,4 +6,11 @@ namespace Inkbloom.Desktop.Bridges;
 public static class LintBridge
 {
     public static int Run(string contentRoot) => GameLint.Run(contentRoot, Console.Out);
+
+    /// <summary>Prints the writer's list of what a sheet can call (`inkbloom --list-callables`).</summary>
+    public static int ListCallables(string contentRoot)
+    {
+        CallableList.Write(contentRoot, Console.Out);
+        return 0;
+    }
 }

@@ -13,6 +13,15 @@ public sealed class GameLintTests
     }
 
     [Fact]
+    public void TheWritersListOfWhatASheetCanCallIsWhatTheGameMakes()
+    {
+        var made = new StringWriter();
+        CallableList.Write(TestFolders.Content, made);
+        var file = File.ReadAllText(Path.Combine(TestFolders.Repository, "docs", "callable.md"));
+        Assert.True(file == made.ToString(), "docs/callable.md is not what the game makes; write it again with ./run --list-callables > docs/callable.md");
+    }
+
+    [Fact]
     public void EachBadRowIsReportedAtItsCellAndAMissingLabelOfTheCodeIsReported()
     {
         var content = CopyOfContent();
