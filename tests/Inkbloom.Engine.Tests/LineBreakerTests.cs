@@ -20,7 +20,10 @@ public sealed class LineBreakerTests
     [InlineData("Hello world", 6, "Hello |world")]
     [InlineData("Hello  world", 5, "Hello|world")]
     [InlineData("买了3000两银子", 4, "买了|3000|两银子")]
-    [InlineData("𠀀𠀀𠀀", 2, "𠀀𠀀|𠀀")]
+    [InlineData("𠀀𠀀𠀀", 2, "𠀀|𠀀𠀀")]
+    [InlineData("行程安排好了行程。", 4, "行程安排|好了|行程。")]
+    [InlineData("一二三四五\n六七八九十", 4, "一二三|四五|六七八|九十")]
+    [InlineData("好处", 1, "好|处")]
     [InlineData("abcdefgh", 3, "abc|def|gh")]
     public void Lines_break_by_the_rules_of_Chinese_layout(string text, float width, string expected)
     {

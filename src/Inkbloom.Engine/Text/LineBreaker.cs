@@ -3,7 +3,8 @@ namespace Inkbloom.Engine.Text;
 /// <summary>
 /// Breaks text into lines that fit a width, by the basic rules of Chinese layout: closing punctuation
 /// never starts a line, opening punctuation never ends one, "——" and "……" are never split, and a run
-/// of Latin letters or digits stays whole where it fits.
+/// of Latin letters or digits stays whole where it fits, and the last line of a paragraph never holds
+/// a single character (with its closing punctuation) alone when the line before can give one up.
 /// </summary>
 public static class LineBreaker
 {
@@ -20,12 +21,15 @@ public static class LineBreaker
         lines.Clear();
         var lineStart = 0;
         var lineWidth = 0f;
+        var paragraphFirst = 0;
         var i = 0;
         while (i <= text.Length)
         {
             if (i == text.Length || text[i] == '\n')
             {
                 lines.Add(new TextLine(lineStart, i - lineStart, lineWidth));
+                AvoidOrphan(text, maxWidth, measure, lines, paragraphFirst);
+                paragraphFirst = lines.Count;
                 i++;
                 lineStart = i;
                 lineWidth = 0f;
@@ -82,6 +86,50 @@ public static class LineBreaker
             lineStart = i;
             lineWidth = 0f;
         }
+    }
+
+    /// <summary>
+    /// When a paragraph's last line holds one unbreakable unit alone (a character and its closing
+    /// punctuation), the line before gives up its last unit to it, if it has more than one and the two fit.
+    /// </summary>
+    private static void AvoidOrphan(ReadOnlySpan<char> text, float maxWidth, IGlyphMeasure measure, List<TextLine> lines, int paragraphFirst)
+    {
+        var last = lines.Count - 1;
+        if (last <= paragraphFirst)
+        {
+            return;
+        }
+
+        var tail = lines[last];
+        var end = tail.Start + tail.Length;
+        if (tail.Length == 0 || UnitEnd(text, tail.Start) != end)
+        {
+            return;
+        }
+
+        var before = lines[last - 1];
+        var beforeEnd = before.Start + before.Length;
+        var unit = before.Start;
+        var lastUnit = -1;
+        while (unit < beforeEnd)
+        {
+            lastUnit = unit;
+            unit = UnitEnd(text, unit);
+        }
+
+        if (lastUnit <= before.Start || unit != beforeEnd || text[beforeEnd - 1] == ' ')
+        {
+            return;
+        }
+
+        var tailWidth = Width(text[lastUnit..end], measure);
+        if (tailWidth > maxWidth)
+        {
+            return;
+        }
+
+        lines[last - 1] = new TextLine(before.Start, lastUnit - before.Start, Width(text[before.Start..lastUnit], measure));
+        lines[last] = new TextLine(lastUnit, end - lastUnit, tailWidth);
     }
 
     /// <summary>The width of text drawn on one line.</summary>

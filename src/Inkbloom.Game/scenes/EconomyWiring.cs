@@ -69,7 +69,15 @@ public static class EconomyWiring
                 };
 
                 // Beside the money: the money panel, and through it the office, at the player's wish.
+                var wording = manager.moneyPanel.GetComponent<MoneyPanelWording>();
                 Widgets.Button(b, "OpenAddCoin", manager.gameObject, 140, 6, 40, 36, "＋", size: 22)
+                    .AddListener(() =>
+                    {
+                        if (wording is not null && !wording.gameObject.ActiveSelf)
+                        {
+                            wording.AtWish = true;
+                        }
+                    })
                     .Bind(test, nameof(Story.Test.OpenAddCoin), test.OpenAddCoin);
             }
 
@@ -318,14 +326,17 @@ public static class EconomyWiring
         Widgets.AsDialog(manager.moneyPanel);
         manager.m_MoneyPanel = manager.moneyPanel.AddComponent<MoneyPanel>();
         var panel = manager.m_MoneyPanel;
-        Widgets.Label(b, "MoneyPanelTitle", manager.moneyPanel, 0, 22, 600, 50, "囊中羞涩", 34, TextAlign.Center).Style = "title";
-        panel.text1 = Widgets.Label(b, "text1", manager.moneyPanel, 50, 86, 500, 80, "钱不够了。可去书坊把金币换成钱，或替人传个话挣些零用。", 24).gameObject;
+        var moneyTitle = Widgets.Label(b, "MoneyPanelTitle", manager.moneyPanel, 0, 22, 600, 50, MoneyPanelWording.ShortTitle, 34, TextAlign.Center);
+        moneyTitle.Style = "title";
+        var moneyText = Widgets.Label(b, "text1", manager.moneyPanel, 50, 86, 500, 80, MoneyPanelWording.ShortText, 24);
+        panel.text1 = moneyText.gameObject;
         panel.text2 = Widgets.Label(b, "text2", manager.moneyPanel, 50, 86, 500, 80, "本月已得过接济，去书坊看看吧。", 24).gameObject;
         panel.text2.SetActive(false);
         manager.money2 = Widgets.Label(b, "money2", manager.moneyPanel, 50, 170, 500, 36, "", 24, TextAlign.Center);
         panel.rightBtn = Op(b, manager.moneyPanel, manager, "AdsMoney", 40, 230, 250, "看视频得二百钱", manager.AdsMoney).gameObject;
         Op(b, manager.moneyPanel, manager, "ClickMoney", 310, 230, 250, "去书坊", manager.ClickMoney);
-        Op(b, manager.moneyPanel, manager, "BackSclection", 40, 310, 250, "重新安排", manager.BackSclection);
+        var back = Op(b, manager.moneyPanel, manager, "BackSclection", 40, 310, 250, "重新安排", manager.BackSclection);
+        manager.moneyPanel.AddComponent(new MoneyPanelWording { title = moneyTitle, text = moneyText, backButton = back.gameObject });
         var moneyPanel = manager.moneyPanel;
         Widgets.Button(b, "HideMoneyPanel", manager.moneyPanel, 310, 310, 250, 60, "关闭")
             .Bind(manager, nameof(AchievementManager.HideMoneyPanel), nameof(AchievementManager.moneyPanel), () => manager.HideMoneyPanel(moneyPanel));

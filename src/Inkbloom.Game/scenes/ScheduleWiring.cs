@@ -116,6 +116,9 @@ public static class ScheduleWiring
         ui.Work.Bind(ui.ClickWork);
         ui.GoOUT.Bind(ui.HidegoOut);
 
+        // The study page is the one the plan opens on: its tab is highlighted from the first opening.
+        c.arrangementPlan.AddComponent(new DefaultTab { HasPick = () => ui.isStudy || ui.isWork || ui.isOut, Pick = ui.ClickStudy });
+
         // The illness notice offers the clinic's cure and the video's money.
         TextButton(b, c.IllTip, "IllTipCure", 40, 168, 170, 50, "看病（三百钱）", "button").Bind(ui.drugstore);
         TextButton(b, c.IllTip, "IllTipVideo", 230, 168, 170, 50, "看视频得钱", "button").Bind(ui.GetMoney);

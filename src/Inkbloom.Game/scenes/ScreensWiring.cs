@@ -85,11 +85,13 @@ public static class ScreensWiring
         tip.title = Widgets.Label(b, "ShowTipTitle", sheet, 0, 20, 900, 50, "", 34, TextAlign.Center);
         tip.title.Style = "title";
 
+        tip.tabs = new Image[Suitors.Length];
         for (var i = 0; i < Suitors.Length; i++)
         {
             var id = i + 1;
             var tab = Widgets.Button(b, "ShowTipTab" + id, sheet, 70 + (i * 195), 84, 175, 48, Suitors[i], "tab");
             tab.Bind(tip, nameof(ShowTip.Open), Number(id), () => tip.Open(id));
+            tip.tabs[i] = tab.GetComponent<Image>()!;
         }
 
         tip.tipBtns = new GameObject[HintSlots];

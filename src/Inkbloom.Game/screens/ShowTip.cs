@@ -36,6 +36,7 @@ public sealed class ShowTip : Component
     /// <summary>Opens the hint book on suitor <paramref name="id"/> (1 to 4).</summary>
     public void Open(int id)
     {
+        HighlightTab(id);
         if (!isInit)
         {
             isInit = true;
@@ -62,6 +63,24 @@ public sealed class ShowTip : Component
         UpdateShow();
         gameObject.SetActive(true);
     }
+
+    /// <summary>The suitors' tabs, in the order of their numbers (1 to 4); the open one is tinted as a selected tab.</summary>
+    public Image[] tabs = [];
+
+    private void HighlightTab(int id)
+    {
+        if (id is < 1 or > 4)
+        {
+            return;
+        }
+
+        for (var i = 0; i < tabs.Length; i++)
+        {
+            tabs[i].Color = i == id - 1 ? SelectedTab : Color32.White;
+        }
+    }
+
+    private static readonly Color32 SelectedTab = new(245, 214, 216, 255);
 
     /// <summary>Closes the hint book.</summary>
     public void Close() => gameObject.SetActive(false);

@@ -27,6 +27,9 @@ public sealed class MainGameScreen : Component
     /// <summary>Where the current message is typed out.</summary>
     public Label message = null!;
 
+    /// <summary>The blinking mark shown while a line is all there and waits for a click.</summary>
+    public Label waitMark = null!;
+
     public Label speakerName = null!;
     public GameObject namePlate = null!;
 
@@ -350,6 +353,7 @@ public sealed class MainGameScreen : Component
             }
         }
 
+        ShowWaitMark();
         WatchForAutosave();
         if (IsSkipping && advEngine.State == PlaybackState.WaitingForTime && !InterfaceHidden && !screens.AnyOverlayOpen)
         {
@@ -399,6 +403,28 @@ public sealed class MainGameScreen : Component
         IsTyping = false;
         typed = typedLength;
         message.VisibleCharacters = -1;
+    }
+
+    /// <summary>Shows the mark while the line waits for the player, blinking once a second.</summary>
+    private void ShowWaitMark()
+    {
+        var waiting = advEngine.State == PlaybackState.WaitingForText && !IsTyping && !InterfaceHidden
+            && advEngine.PendingChoices.Count == 0 && advEngine.CurrentText.Length > 0;
+        if (waitMark.gameObject.ActiveSelf != waiting)
+        {
+            waitMark.gameObject.SetActive(waiting);
+        }
+
+        if (!waiting)
+        {
+            return;
+        }
+
+        byte alpha = Runtime.Time.UnscaledTime % 1.0 < 0.6 ? (byte)255 : (byte)60;
+        if (waitMark.Color.A != alpha)
+        {
+            waitMark.Color = waitMark.Color with { A = alpha };
+        }
     }
 
     private void ResetView()

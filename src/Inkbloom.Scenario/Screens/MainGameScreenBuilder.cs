@@ -49,6 +49,11 @@ internal static class MainGameScreenBuilder
         main.message = ScreenParts.Label(b, "MessageText", main.window, 44, 36, 1112, 118, "", 28);
         main.message.ShrinkToFit = true;
 
+        // The mark that a line is all there and waits for a click; it blinks.
+        main.waitMark = ScreenParts.Label(b, "WaitMark", main.window, 1160, 122, 30, 30, "▼", 22, TextAlign.Center);
+        main.waitMark.Color = ScreenParts.Cinnabar;
+        main.waitMark.gameObject.SetActive(false);
+
         BuildQuickMenu(b, main);
 
         main.choiceBox = ScreenParts.Root(b, "Choices", root);
