@@ -25,4 +25,18 @@ public sealed class LiveComponentsTests
         var listedButLive = NotInTheBuiltScene.Keys.Where(c => live.Contains(c) || !classes.Contains(c)).ToList();
         Assert.True(listedButLive.Count == 0, "listed as absent, but live or no longer a component: " + string.Join(", ", listedButLive));
     }
+
+    [Fact]
+    public void EveryComponentTheGameHasOneOfIsReachedByItsClassName()
+    {
+        using var g = new GameFixture();
+        var scenes = g.Runtime.Scenes;
+        var single = scenes.Objects.SelectMany(o => o.Components)
+            .Where(c => c.GetType().Assembly == typeof(GameBoot).Assembly)
+            .GroupBy(c => c.GetType().Name)
+            .Where(group => group.Count() == 1)
+            .Select(group => group.First());
+        var unreached = single.Where(c => scenes.FindAddressed(c.GetType().Name, out _) != c.gameObject).Select(c => c.GetType().Name).ToList();
+        Assert.True(unreached.Count == 0, "not reached by the class name: " + string.Join(", ", unreached));
+    }
 }

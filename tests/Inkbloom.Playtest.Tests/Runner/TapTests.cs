@@ -28,6 +28,8 @@ public class TapTests
     [InlineData("click Shop.backRoom", "t.play:1: error: Shop.backRoom cannot be clicked: it is hidden")]
     [InlineData("click Locked", "t.play:1: error: Locked cannot be clicked: it does not take input (not interactable, or under a locked group)")]
     [InlineData("press Shop.priceText", "t.play:1: error: Shop.priceText has no tap action (it is no button, toggle, dropdown, slider or text input)")]
+    [InlineData("press Shop.Steal\npress Shop.Buy", "t.play:1: error: no live screen object answers to the name 'Shop.Steal' (Shop has no field or bound operation Steal)")]
+    [InlineData("press Nobody.Buy", "t.play:1: error: no live screen object answers to the name 'Nobody.Buy' (no live component is of class Nobody)")]
     public void ClickRefusesWhatAPlayerCouldNotTap(string line, string message) =>
         Assert.Equal([message], ScriptHarness.Run(line).Lines);
 
