@@ -3,6 +3,7 @@ using Inkbloom.Figures.Crash;
 namespace Inkbloom.Figures.Tests;
 
 /// <summary>The fast form of the crash figure: 20 kills of the game process while it writes.</summary>
+[Trait("Category", "Figure")]
 public sealed class CrashTests
 {
     [Fact]

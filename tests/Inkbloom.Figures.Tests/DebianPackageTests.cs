@@ -7,6 +7,7 @@ namespace Inkbloom.Figures.Tests;
 /// The Debian package that ./package makes, laid out from a small stand-in of the player's build:
 /// it holds what a player needs where the system looks for it, and nothing outside /usr.
 /// </summary>
+[Trait("Category", "Figure")]
 public sealed class DebianPackageTests
 {
     private static readonly string Script = Path.Combine(ContentFolder.Repository, "tools", "package", "make-deb");

@@ -6,6 +6,7 @@ namespace Inkbloom.Figures.Tests;
 /// The headless part of the frames figure: a steady frame (one that writes no file, makes or destroys
 /// no object and gives no label a new text) allocates nothing on the managed heap, on each screen.
 /// </summary>
+[Trait("Category", "Figure")]
 public sealed class FrameAllocationTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using Inkbloom.Figures.Fuzz;
 namespace Inkbloom.Figures.Tests;
 
 /// <summary>The fast form of the fuzzing: 5,000 random and mutated inputs for every format the game reads.</summary>
+[Trait("Category", "Figure")]
 public sealed class FuzzTests
 {
     public static TheoryData<string> Targets() => [.. FuzzRunner.AllTargets().Select(t => t.Name)];

@@ -1,10 +1,10 @@
 using Inkbloom.Engine.Services;
 using Inkbloom.Figures.Hang;
-using Inkbloom.Figures.Headless;
 
 namespace Inkbloom.Figures.Tests;
 
 /// <summary>The version and ad-configuration hosts accept connections and never answer.</summary>
+[Trait("Category", "Figure")]
 public sealed class HangTests
 {
     [Fact]

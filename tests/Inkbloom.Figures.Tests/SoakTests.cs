@@ -3,6 +3,7 @@ using Inkbloom.Figures.Soak;
 namespace Inkbloom.Figures.Tests;
 
 /// <summary>The fast form of the soak: two seeded runs through the whole calendar.</summary>
+[Trait("Category", "Figure")]
 public sealed class SoakTests
 {
     [Theory]

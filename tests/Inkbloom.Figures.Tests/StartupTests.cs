@@ -4,6 +4,7 @@ using Inkbloom.Figures.Window;
 namespace Inkbloom.Figures.Tests;
 
 /// <summary>The game's real start in its window, as the start-up figure times it (the time itself is the figure's business).</summary>
+[Trait("Category", "Figure")]
 public sealed class StartupTests
 {
     [DisplayFact]

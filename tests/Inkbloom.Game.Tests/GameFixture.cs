@@ -1,4 +1,3 @@
-using System.Globalization;
 using Inkbloom.Engine;
 using Inkbloom.Engine.Services;
 using Inkbloom.Game.Schedule;
@@ -7,40 +6,32 @@ using Inkbloom.Scenario;
 using Inkbloom.Scenario.Commands;
 using Inkbloom.Scenario.Parameters;
 using Inkbloom.Scenario.Sheets;
+using Inkbloom.TestSupport;
 
 namespace Inkbloom.Game.Tests;
 
 /// <summary>
-/// The whole game scene over the repository's content and a temporary data folder, with the new-game
-/// parameters declared, one frame run so every component has started.
+/// The whole game scene over the repository's content on the tests' headless host, with the
+/// parameters at their new-game values, one frame run so every component has started.
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    private readonly string data;
+    private readonly HeadlessHost host;
 
     public GameFixture(Action<PrefStore>? prefs = null, IAudioDevice? audio = null)
     {
-        data = Directory.CreateTempSubdirectory("inkbloom-game-").FullName;
-        Runtime = new GameRuntime(new HostServices
-        {
-            ContentRoot = TestFolders.Content,
-            DataPath = data,
-            Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
-            Seed = 0,
-            WriteLogFiles = false,
-            Audio = audio ?? new SilentAudioDevice(),
-        });
+        host = new HeadlessHost(TestFolders.Content, new HeadlessOptions { Audio = audio });
         prefs?.Invoke(Runtime.Prefs);
         GameBoot.Start(Runtime);
         Engine = Runtime.Scenes.FindObjectOfType<ScenarioEngine>(true)!;
-        DeclareNewGame(Engine.Params);
+        Params.ResetToInitial();
         Controller = Runtime.Scenes.FindObjectOfType<developUIController>(true)!;
         Show = Runtime.Scenes.FindObjectOfType<showDevelopUI>(true)!;
         Test = Runtime.Scenes.FindObjectOfType<Test>(true)!;
-        Runtime.Frame(1f / 60f);
+        host.Frame();
     }
 
-    public GameRuntime Runtime { get; }
+    public GameRuntime Runtime => host.Runtime;
 
     public ScenarioEngine Engine { get; }
 
@@ -52,35 +43,26 @@ internal sealed class GameFixture : IDisposable
 
     public Test Test { get; }
 
-    /// <summary>Declares every key of params.tsv with its new-game value (unless the engine already did).</summary>
-    public static void DeclareNewGame(ScenarioParams p)
+    /// <summary>The content's declared parameters with their new-game values, read by the engine's own reader of params.tsv.</summary>
+    public static IReadOnlyDictionary<string, ParamValue> NewGameValues()
     {
-        foreach (var (key, type, initial) in ReadParams())
-        {
-            if (p.IsDeclared(key))
-            {
-                p.Restore(key, Parse(type, initial));
-                continue;
-            }
-
-            p.Declare(key, Parse(type, initial));
-        }
+        var settings = new ScenarioSettings();
+        var problems = new List<ScenarioSheetException>();
+        SettingsLoader.Load(Path.Combine(TestFolders.Content, "scenario"), "content/scenario", settings, problems);
+        Assert.Empty(problems);
+        return settings.Params;
     }
 
-    public static IEnumerable<(string Key, string Type, string Initial)> ReadParams()
+    /// <summary>A parameter table with every key of the content declared at its new-game value.</summary>
+    public static ScenarioParams NewGameParams()
     {
-        var lines = File.ReadAllLines(Path.Combine(TestFolders.Content, "scenario", "params.tsv"));
-        Assert.Equal("Key\tType\tInitial", lines[0]);
-        foreach (var line in lines.Skip(1))
+        var p = new ScenarioParams(e => throw new InvalidOperationException(e));
+        foreach (var (key, initial) in NewGameValues())
         {
-            if (line.Length == 0)
-            {
-                continue;
-            }
-
-            var cells = line.Split('\t');
-            yield return (cells[0], cells[1], cells.Length > 2 ? cells[2] : "");
+            p.Declare(key, initial);
         }
+
+        return p;
     }
 
     /// <summary>Queues the next random draws.</summary>
@@ -117,19 +99,7 @@ internal sealed class GameFixture : IDisposable
         return new RowCommand(new ScenarioRow("test.tsv", 2, cells));
     }
 
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        TestFolders.Remove(data);
-    }
-
-    private static ParamValue Parse(string type, string initial) => type switch
-    {
-        "int" => ParamValue.Of(int.Parse(initial, CultureInfo.InvariantCulture)),
-        "bool" => ParamValue.Of(bool.Parse(initial)),
-        "string" => ParamValue.Of(initial),
-        _ => throw new InvalidDataException($"params.tsv: unknown type '{type}'"),
-    };
+    public void Dispose() => host.Dispose();
 
     private sealed class RowCommand(ScenarioRow row) : ScenarioCommand(row)
     {

@@ -1,9 +1,9 @@
 using Inkbloom.Engine;
-using Inkbloom.Engine.Services;
 using Inkbloom.Game.Scenes;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Parameters;
 using Inkbloom.Scenario.Screens;
+using Inkbloom.TestSupport;
 
 namespace Inkbloom.Game.Tests;
 
@@ -14,16 +14,11 @@ namespace Inkbloom.Game.Tests;
 internal sealed class PartialScene : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("inkbloom-partial-").FullName;
+    private readonly HeadlessHost host;
 
     public PartialScene(Action<ScenarioParams> declare, params Action<SceneContext>[] wirings)
     {
-        Runtime = new GameRuntime(new HostServices
-        {
-            ContentRoot = root,
-            DataPath = Path.Combine(root, "data"),
-            Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
-            WriteLogFiles = false,
-        });
+        host = new HeadlessHost(root, new HeadlessOptions { DataPath = Path.Combine(root, "data") });
         Runtime.Ended += StaticState.Reset;
         SceneContext? context = null;
         Runtime.Scenes.Build(b =>
@@ -39,10 +34,10 @@ internal sealed class PartialScene : IDisposable
             context.RunLinks();
         });
         Context = context!;
-        Runtime.Frame(1f / 60f);
+        host.Frame();
     }
 
-    public GameRuntime Runtime { get; }
+    public GameRuntime Runtime => host.Runtime;
 
     /// <summary>A stand-in wiring: the scenario engine's own screens (title, story, slots), shared as the full scene shares them.</summary>
     public static void EngineScreens(SceneContext c) => c.Share(c.Share(ScenarioScreens.Build(c.Builder, c.Engine, "t")).Title);
@@ -53,17 +48,11 @@ internal sealed class PartialScene : IDisposable
 
     public ScenarioParams Params => Context.Engine.Params;
 
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            Runtime.Frame(1f / 60f);
-        }
-    }
+    public void Frames(int n) => host.Frame(n);
 
     public void Dispose()
     {
-        Runtime.Dispose();
+        host.Dispose();
         TestFolders.Remove(root);
     }
 }

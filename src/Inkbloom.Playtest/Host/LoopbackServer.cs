@@ -6,12 +6,20 @@ using System.Text;
 namespace Inkbloom.Playtest.Host;
 
 /// <summary>
-/// The runner's own HTTP server on 127.0.0.1 at a free port: it answers the paths a script serves and
-/// 404 to everything else. One request a connection; the answer closes it.
+/// The loopback HTTP server of the playtests, the tests and the figures, on 127.0.0.1 at a free port:
+/// it answers the paths it is given to serve and 404 to everything else. One request a connection; the
+/// answer closes it. A hanging path (or every path, with <see cref="HangEverything"/>) reads the
+/// request and never answers: the connection is held until the server is disposed, as a host that
+/// accepts and then stalls would. At most <see cref="MaxHeld"/> connections are held at once.
 /// </summary>
 public sealed class LoopbackServer : IDisposable
 {
+    public const int MaxHeld = 64;
+
     private const int MaxRequestBytes = 16 * 1024;
+    private readonly ConcurrentDictionary<string, bool> hanging = new(StringComparer.Ordinal);
+    private readonly List<TcpClient> held = [];
+    private int accepted;
     private readonly ConcurrentDictionary<string, ServedAnswer> answers = new(StringComparer.Ordinal);
     private readonly TcpListener listener;
     private readonly CancellationTokenSource stop = new();
@@ -43,10 +51,29 @@ public sealed class LoopbackServer : IDisposable
     public void ServeStatus(string path, int status) =>
         answers[NormalisePath(path)] = new ServedAnswer(status, [], "text/plain; charset=utf-8");
 
+    /// <summary>Requests for <paramref name="path"/> are read and never answered.</summary>
+    public void Hang(string path) => hanging[NormalisePath(path)] = true;
+
+    /// <summary>Whether every request hangs, whatever its path.</summary>
+    public bool HangEverything { get; set; }
+
+    /// <summary>Connections accepted so far.</summary>
+    public int Accepted => Volatile.Read(ref accepted);
+
     public void Dispose()
     {
         stop.Cancel();
         listener.Stop();
+        lock (held)
+        {
+            foreach (var client in held)
+            {
+                client.Dispose();
+            }
+
+            held.Clear();
+        }
+
         stop.Dispose();
     }
 
@@ -82,18 +109,26 @@ public sealed class LoopbackServer : IDisposable
                 return;
             }
 
+            Interlocked.Increment(ref accepted);
             _ = AnswerAsync(client);
         }
     }
 
     private async Task AnswerAsync(TcpClient client)
     {
-        using (client)
+        var keep = false;
+        try
         {
             try
             {
                 var stream = client.GetStream();
                 var path = await ReadPathAsync(stream).ConfigureAwait(false);
+                if (HangEverything || (path is not null && hanging.ContainsKey(path.Split('?')[0])))
+                {
+                    keep = Hold(client);
+                    return;
+                }
+
                 ServedAnswer answer;
                 if (path is null)
                 {
@@ -118,6 +153,28 @@ public sealed class LoopbackServer : IDisposable
             {
                 // The client went away or the server is stopping: nothing to answer.
             }
+        }
+        finally
+        {
+            if (!keep)
+            {
+                client.Dispose();
+            }
+        }
+    }
+
+    // A hanging answer keeps its connection open until the server goes (or drops it beyond the cap).
+    private bool Hold(TcpClient client)
+    {
+        lock (held)
+        {
+            if (held.Count >= MaxHeld || stop.IsCancellationRequested)
+            {
+                return false;
+            }
+
+            held.Add(client);
+            return true;
         }
     }
 

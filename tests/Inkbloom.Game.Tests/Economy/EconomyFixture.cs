@@ -6,6 +6,7 @@ using Inkbloom.Game.Services;
 using Inkbloom.Native;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Parameters;
+using Inkbloom.TestSupport;
 
 namespace Inkbloom.Game.Tests.Economy;
 
@@ -23,7 +24,9 @@ internal sealed class EconomyFixture : IDisposable
 
     public ManualClock Clock { get; } = new(Start);
 
-    public GameRuntime Runtime { get; private set; } = null!;
+    private HeadlessHost host = null!;
+
+    public GameRuntime Runtime => host.Runtime;
 
     public ScenarioEngine Engine { get; private set; } = null!;
 
@@ -44,7 +47,7 @@ internal sealed class EconomyFixture : IDisposable
     /// <summary>Ends the run as quitting does and starts a new one over the same data folder.</summary>
     public void Restart()
     {
-        Runtime.Dispose();
+        host.Dispose();
         StaticState.Reset();
         Boot();
     }
@@ -52,12 +55,7 @@ internal sealed class EconomyFixture : IDisposable
     /// <summary>Runs frames of 1/60 s for <paramref name="seconds"/> (the clock moves with them).</summary>
     public void Step(float seconds)
     {
-        var frames = (int)MathF.Ceiling(seconds * 60f);
-        for (var i = 0; i < frames; i++)
-        {
-            Clock.Advance(TimeSpan.FromSeconds(1.0 / 60));
-            Runtime.Frame(1f / 60f);
-        }
+        host.Frame((int)MathF.Ceiling(seconds * 60f));
     }
 
     /// <summary>The network reports the reward of the last rewarded video that was asked for.</summary>
@@ -72,30 +70,22 @@ internal sealed class EconomyFixture : IDisposable
 
     public void Dispose()
     {
-        Runtime.Dispose();
+        host.Dispose();
         StaticState.Reset();
         TestFolders.Remove(data);
     }
 
     private void Boot()
     {
-        Runtime = new GameRuntime(new HostServices
-        {
-            ContentRoot = TestFolders.Content,
-            DataPath = data,
-            Clock = Clock,
-            Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
-            Seed = 0,
-            WriteLogFiles = false,
-        });
+        host = new HeadlessHost(TestFolders.Content, new HeadlessOptions { DataPath = data, Clock = Clock });
         Runtime.Analytics.Reported += e => Events.Add(e.Kind + ":" + e.Name);
         GameBoot.Start(Runtime);
         Engine = Runtime.Scenes.FindObjectOfType<ScenarioEngine>(true)!;
-        GameFixture.DeclareNewGame(Engine.Params);
+        Engine.Params.ResetToInitial();
         Office = Runtime.Scenes.FindObjectOfType<CultivateManager>(true)!;
         Shop = Runtime.Scenes.FindObjectOfType<BuySomething>(true)!;
         Status = Runtime.Scenes.FindObjectOfType<AchievementManager>(true)!;
         Panels = Runtime.Scenes.FindObjectOfType<SHowAndHideUI>(true)!;
-        Runtime.Frame(1f / 60f);
+        Runtime.Frame(HeadlessHost.FrameSeconds); // the first frame at the very moment of the start
     }
 }

@@ -1,8 +1,8 @@
 using Inkbloom.Engine;
-using Inkbloom.Engine.Services;
 using Inkbloom.Game.Persistence;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Parameters;
+using Inkbloom.TestSupport;
 
 namespace Inkbloom.Game.Tests.Persistence;
 
@@ -202,13 +202,8 @@ public sealed class SaveManagerTests : IDisposable
 
     private (GameRuntime, SaveManager, ScenarioParams) Boot()
     {
-        var r = new GameRuntime(new HostServices
-        {
-            ContentRoot = root,
-            DataPath = Path.Combine(root, "data"),
-            Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
-            WriteLogFiles = false,
-        });
+        // The host keeps the given data folder, so disposing the runtime ends it; a restart finds the same file.
+        var r = new HeadlessHost(root, new HeadlessOptions { DataPath = Path.Combine(root, "data") }).Runtime;
         r.Ended += StaticState.Reset;
         SaveManager? m = null;
         ScenarioEngine? engine = null;

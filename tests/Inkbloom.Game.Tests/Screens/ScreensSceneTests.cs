@@ -1,7 +1,6 @@
-using Inkbloom.Engine;
-using Inkbloom.Engine.Services;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Screens;
+using Inkbloom.TestSupport;
 
 namespace Inkbloom.Game.Tests.Screens;
 
@@ -10,21 +9,13 @@ public sealed class ScreensSceneTests
     [Fact]
     public void The_game_s_scene_loads_the_hints_the_album_pictures_and_the_poem_without_errors()
     {
-        var data = Directory.CreateTempSubdirectory("inkbloom-screens-scene-").FullName;
         try
         {
-            using var runtime = new GameRuntime(new HostServices
-            {
-                ContentRoot = TestFolders.Content,
-                DataPath = data,
-                Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
-                Seed = 0,
-                WriteLogFiles = false,
-                Settings = new Dictionary<string, string> { ["NativeAds"] = "none" },
-            });
+            using var host = new HeadlessHost(TestFolders.Content, new HeadlessOptions { Settings = new Dictionary<string, string> { ["NativeAds"] = "none" } });
+            var runtime = host.Runtime;
             GameBoot.Start(runtime);
             var errors = runtime.Log.RecentLines.Where(l => l.StartsWith("Error: ", StringComparison.Ordinal)).ToList();
-            runtime.Frame(1f / 60f);
+            host.Frame();
 
             var photo = runtime.Scenes.FindObjectOfType<Photo>()!;
             var pictures = new List<Image>();
@@ -41,7 +32,6 @@ public sealed class ScreensSceneTests
         finally
         {
             StaticState.Reset();
-            TestFolders.Remove(data);
         }
     }
 }

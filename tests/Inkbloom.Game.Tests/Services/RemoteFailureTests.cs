@@ -1,8 +1,9 @@
-using System.Diagnostics;
 using Inkbloom.Engine;
 using Inkbloom.Engine.Services;
 using Inkbloom.Game.Scenes;
 using Inkbloom.Game.Services;
+using Inkbloom.Playtest.Host;
+using Inkbloom.TestSupport;
 
 namespace Inkbloom.Game.Tests.Services;
 
@@ -10,10 +11,17 @@ namespace Inkbloom.Game.Tests.Services;
 public sealed class RemoteFailureTests : IDisposable
 {
     private const string Config = """{"Banner":"GDT","CP":"GDT","INFO":"GDT","VIDEO":"GDT"}""";
+
+    // Only a guard against a test that would never end: no figure of time is checked.
+    private static readonly TimeSpan Guard = TimeSpan.FromSeconds(20);
+
     private readonly string root = Directory.CreateTempSubdirectory("inkbloom-remote-").FullName;
     private readonly LoopbackServer server = new();
-    private readonly SystemHttpTransport transport = new();
-    private GameRuntime runtime = null!;
+    private readonly SystemHttpTransport network = new();
+    private readonly SettlingTransport transport;
+    private HeadlessHost? host;
+
+    public RemoteFailureTests() => transport = new SettlingTransport(network);
 
     public static TheoryData<string, string> Misbehaviours => new()
     {
@@ -25,39 +33,36 @@ public sealed class RemoteFailureTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Misbehaviours))]
-    public void A_host_that_misbehaves_changes_no_code_stops_no_frame_and_fails_the_version_check(string how, string versionLine)
+    public async Task A_host_that_misbehaves_changes_no_code_stops_no_frame_and_fails_the_version_check(string how, string versionLine)
     {
         foreach (var path in new[] { AdmobInterface.ConfigPath, IsVersion.VersionPath })
         {
             switch (how)
             {
                 case "hang":
-                    server.Hanging.Add(path);
+                    server.Hang(path);
                     break;
                 case "huge":
                     // A well-formed file, only too long: the download stops at the limit.
-                    server.Served[path] = Config[..^1] + ",\"Version\":\"5.7\",\"Pad\":\"" + new string('x', HttpServiceLimit()) + "\"}";
+                    server.Serve(path, Config[..^1] + ",\"Version\":\"5.7\",\"Pad\":\"" + new string('x', HttpServiceLimit()) + "\"}");
                     break;
                 case "html":
-                    server.Served[path] = "<html>" + Config + "</html>";
+                    server.Serve(path, "<html>" + Config + "</html>");
                     break;
             }
         }
 
-        Boot(timeout: TimeSpan.FromSeconds(0.5));
-        var clock = Stopwatch.StartNew();
-        var frames = 0;
-        while (runtime.Http.PendingCount > 0 || frames < 2)
+        var runtime = Boot(timeout: TimeSpan.FromSeconds(1));
+        host!.Frame(3);
+        if (how == "hang")
         {
-            var before = Stopwatch.GetTimestamp();
-            runtime.Frame(1f / 60f);
-            frames++;
-            Assert.True(Stopwatch.GetElapsedTime(before) < TimeSpan.FromSeconds(0.25), "a frame waited for the network");
-            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(8), "the downloads never ended");
-            Thread.Sleep(5);
+            // Frames ran while both hosts held their answers back: none of them waited for the network.
+            Assert.Equal(2, runtime.Http.PendingCount);
         }
 
-        runtime.Frame(1f / 60f);
+        await transport.Settled().WaitAsync(Guard);
+        host.Frame(2);
+        Assert.Equal(0, runtime.Http.PendingCount);
         var ads = AdmobInterface.instance!;
         Assert.Equal("CSJ|CSJ|CSJ|CSJ", string.Join('|', ads.Banner, ads.CP, ads.INFO, ads.VIDEO));
         Assert.DoesNotContain(runtime.Log.RecentLines, l => l.StartsWith("AdCon:", StringComparison.Ordinal));
@@ -66,19 +71,14 @@ public sealed class RemoteFailureTests : IDisposable
     }
 
     [Fact]
-    public void A_served_configuration_reaches_the_service_over_the_network()
+    public async Task A_served_configuration_reaches_the_service_over_the_network()
     {
-        server.Served[AdmobInterface.ConfigPath] = Config;
-        server.Served[IsVersion.VersionPath] = """{"Version":"5.8"}""";
-        Boot(TimeSpan.FromSeconds(5));
-        var clock = Stopwatch.StartNew();
-        while ((runtime.Http.PendingCount > 0 || runtime.Time.FrameCount < 2) && clock.Elapsed < TimeSpan.FromSeconds(5))
-        {
-            runtime.Frame(1f / 60f);
-            Thread.Sleep(5);
-        }
-
-        runtime.Frame(1f / 60f);
+        server.Serve(AdmobInterface.ConfigPath, Config);
+        server.Serve(IsVersion.VersionPath, """{"Version":"5.8"}""");
+        var runtime = Boot(TimeSpan.FromSeconds(5));
+        host!.Frame(2);
+        await transport.Settled().WaitAsync(Guard);
+        host.Frame(2);
         Assert.Equal("GDT", AdmobInterface.instance!.VIDEO);
         Assert.Equal(["AdCon:GDT", "AdCon:GDT", "AdCon:GDT", "AdCon:GDT"], runtime.Log.RecentLines.Where(l => l.StartsWith("AdCon:", StringComparison.Ordinal)));
         Assert.False(runtime.Scenes.FindIncludingHidden("IsVersion.VersionNotNet")!.ActiveSelf);
@@ -86,27 +86,32 @@ public sealed class RemoteFailureTests : IDisposable
 
     public void Dispose()
     {
-        runtime?.Dispose();
+        host?.Dispose();
         StaticState.Reset();
         server.Dispose();
-        transport.Dispose();
+        network.Dispose();
         TestFolders.Remove(root);
     }
 
-    private static int HttpServiceLimit() => new HttpService(new SystemHttpTransport()).MaxBytes;
-
-    private void Boot(TimeSpan timeout)
+    private static int HttpServiceLimit()
     {
-        runtime = new GameRuntime(new HostServices
+        using var http = new HttpService(new NoHttpTransport());
+        return http.MaxBytes;
+    }
+
+    private GameRuntime Boot(TimeSpan timeout)
+    {
+        host = new HeadlessHost(Path.Combine(root, "content"), new HeadlessOptions
         {
-            ContentRoot = Path.Combine(root, "content"),
             DataPath = Path.Combine(root, "data"),
             Http = transport,
-            Settings = new Dictionary<string, string> { ["AdConfigHost"] = server.Address, ["VersionHost"] = server.Address + "/" },
-            WriteLogFiles = false,
+            Network = new FixedNetworkStatus(NetworkReachability.ReachableViaLocalAreaNetwork),
+            Settings = new Dictionary<string, string> { ["AdConfigHost"] = server.BaseAddress, ["VersionHost"] = server.BaseAddress + "/" },
         });
+        var runtime = host.Runtime;
         runtime.Http.Timeout = timeout;
         runtime.Scenes.Register("Main", b => ServicesWiring.Build(new SceneContext(b)));
         runtime.Scenes.LoadScene(0);
+        return runtime;
     }
 }

@@ -2,6 +2,7 @@ using Inkbloom.Engine;
 using Inkbloom.Engine.Services;
 using Inkbloom.Game.Scenes;
 using Inkbloom.Native;
+using Inkbloom.TestSupport;
 
 namespace Inkbloom.Game.Tests.Services;
 
@@ -21,7 +22,9 @@ internal sealed class ServicesRuntime : IDisposable
 
     public NetworkReachability Network { get; set; } = NetworkReachability.ReachableViaLocalAreaNetwork;
 
-    public GameRuntime Runtime { get; private set; } = null!;
+    private HeadlessHost? host;
+
+    public GameRuntime Runtime => host!.Runtime;
 
     public NativeBridge Native => NativeBridge.For(Runtime);
 
@@ -30,15 +33,12 @@ internal sealed class ServicesRuntime : IDisposable
     /// <summary>Starts the run: the scene is built and woken; no frame has run yet.</summary>
     public GameRuntime Boot()
     {
-        Runtime = new GameRuntime(new HostServices
+        host = new HeadlessHost(Path.Combine(root, "content"), new HeadlessOptions
         {
-            ContentRoot = Path.Combine(root, "content"),
             DataPath = Path.Combine(root, "data"),
             Http = Http,
             Network = new FixedNetworkStatus(Network),
             Settings = Settings,
-            Seed = 0,
-            WriteLogFiles = false,
         });
         Runtime.Ended += StaticState.Reset;
         Runtime.Scenes.Register("Main", b => ServicesWiring.Build(new SceneContext(b)));
@@ -46,13 +46,7 @@ internal sealed class ServicesRuntime : IDisposable
         return Runtime;
     }
 
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            Runtime.Frame(1f / 60f);
-        }
-    }
+    public void Frames(int n) => host!.Frame(n);
 
     /// <summary>Runs frames of 1/60 s for <paramref name="seconds"/>.</summary>
     public void Step(float seconds) => Frames((int)MathF.Round(seconds * 60f));
@@ -62,7 +56,7 @@ internal sealed class ServicesRuntime : IDisposable
 
     public void Dispose()
     {
-        Runtime?.Dispose();
+        host?.Dispose();
         StaticState.Reset();
         TestFolders.Remove(root);
     }

@@ -1,5 +1,6 @@
 using Inkbloom.Game.Schedule;
 using Inkbloom.Game.Story;
+using Inkbloom.Scenario.Parameters;
 
 namespace Inkbloom.Game.Tests.Story;
 
@@ -9,7 +10,7 @@ public sealed class StoryContentTests
     [Fact]
     public void EveryKeyTheCodeUsesIsDeclaredWithItsType()
     {
-        var declared = GameFixture.ReadParams().ToDictionary(p => p.Key, p => p.Type);
+        var declared = GameFixture.NewGameValues().ToDictionary(p => p.Key, p => p.Value.Type);
         var ints = new List<string>
         {
             ParamKeys.Year, ParamKeys.Month, ParamKeys.TurnsThisMonth, ParamKeys.Activities, ParamKeys.Money,
@@ -30,15 +31,15 @@ public sealed class StoryContentTests
         ints.AddRange(["皇宫拜访", "东市拜访", "平康坊拜访", "崇仁坊拜访", "将军府拜访", "丞相府拜访", "西市拜访", "郊外拜访", "将军", "丞相"]);
         foreach (var key in ints)
         {
-            Assert.True(declared.TryGetValue(key, out var type) && type == "int", $"'{key}' should be declared as int");
+            Assert.True(declared.TryGetValue(key, out var type) && type == ParamType.Int, $"'{key}' should be declared as int");
         }
 
         foreach (var key in new[] { "开启行程", "可以外出", "UI", "青楼", "棋艺课程", "舞蹈课程", "礼仪课程", "校场工作", "侍女工作", "馆驿工作", "青楼工作" })
         {
-            Assert.True(declared.TryGetValue(key, out var type) && type == "bool", $"'{key}' should be declared as bool");
+            Assert.True(declared.TryGetValue(key, out var type) && type == ParamType.Bool, $"'{key}' should be declared as bool");
         }
 
-        Assert.Equal("string", declared[ParamKeys.YearMonth]);
+        Assert.Equal(ParamType.String, declared[ParamKeys.YearMonth]);
     }
 
     [Fact]

@@ -103,10 +103,5 @@ public sealed class VisitTableTests
         return table;
     }
 
-    internal static ScenarioParams NewGameParams()
-    {
-        var p = new ScenarioParams(e => throw new InvalidOperationException(e));
-        GameFixture.DeclareNewGame(p);
-        return p;
-    }
+    internal static ScenarioParams NewGameParams() => GameFixture.NewGameParams();
 }

@@ -1,4 +1,5 @@
 using Inkbloom.Engine.Services;
+using Inkbloom.Playtest.Host;
 
 namespace Inkbloom.Figures.Hang;
 
@@ -7,7 +8,7 @@ public static class HangFigure
 {
     public static int Run()
     {
-        var timeout = new HttpService(new Headless.NoHttpTransport()).Timeout.TotalSeconds;
+        var timeout = new HttpService(new NoHttpTransport()).Timeout.TotalSeconds;
         var o = HangRun.Play(TimeSpan.FromSeconds(timeout + 10));
         var passed = Passed(o, timeout);
         Console.WriteLine($"FIGURE hang (headless title): {o.FramesWhileWaiting} frames while the hosts hung, longest {o.LongestFrameMs:0.0} ms; " +
@@ -19,9 +20,9 @@ public static class HangFigure
     /// <summary>The same in the window: the game with a settings file that names the hanging host.</summary>
     private static bool Window()
     {
-        using var hanging = new HangingHost();
+        using var hanging = new LoopbackServer { HangEverything = true };
         var settings = Path.Combine(Path.GetTempPath(), $"inkbloom-hang-{Environment.ProcessId}.json");
-        File.WriteAllText(settings, $"{{\"VersionHost\": \"{hanging.Address}\", \"AdConfigHost\": \"{hanging.Address}\", \"WebHost\": \"{hanging.Address}\"}}");
+        File.WriteAllText(settings, $"{{\"VersionHost\": \"{hanging.BaseAddress}\", \"AdConfigHost\": \"{hanging.BaseAddress}\", \"WebHost\": \"{hanging.BaseAddress}\"}}");
         try
         {
             using var child = new ChildProcess(["window-child", "hang", settings], readyLine: "never");

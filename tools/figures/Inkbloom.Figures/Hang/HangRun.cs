@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Inkbloom.Engine.Services;
+using Inkbloom.Playtest.Host;
 using Inkbloom.Figures.Headless;
 using Inkbloom.Game.Services;
 
@@ -13,13 +14,13 @@ public static class HangRun
 {
     public static HangOutcome Play(TimeSpan limit)
     {
-        using var hanging = new HangingHost();
+        using var hanging = new LoopbackServer { HangEverything = true };
         using var transport = new SystemHttpTransport();
         var settings = new Dictionary<string, string>
         {
-            [DeploymentSettings.VersionHost] = hanging.Address,
-            [AdmobInterface.HostSetting] = hanging.Address,
-            [DeploymentSettings.WebHost] = hanging.Address,
+            [DeploymentSettings.VersionHost] = hanging.BaseAddress,
+            [AdmobInterface.HostSetting] = hanging.BaseAddress,
+            [DeploymentSettings.WebHost] = hanging.BaseAddress,
         };
         using var host = new GameHost(0, http: transport, settings: settings);
         var version = host.Find<IsVersion>();

@@ -1,6 +1,4 @@
-using Inkbloom.Engine.Services;
-
-namespace Inkbloom.Figures.Headless;
+namespace Inkbloom.Engine.Services;
 
 /// <summary>A device without network: every download fails at once, as an unreachable host's does.</summary>
 public sealed class NoHttpTransport : IHttpTransport
