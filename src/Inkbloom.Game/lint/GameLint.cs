@@ -55,8 +55,7 @@ public static class GameLint
 
             DataFileLint.Check(contentDir, problems);
 
-            problems.Sort(ScenarioSheetException.Compare);
-            return problems;
+            return InOrder(problems);
         }
     }
 
@@ -69,9 +68,12 @@ public static class GameLint
         var problems = new List<ScenarioSheetException>();
         CheckMessages(scenes, book, problems);
         CheckCodeLabels(scenes, book, display, problems);
-        problems.Sort(ScenarioSheetException.Compare);
-        return problems;
+        return InOrder(problems);
     }
+
+    /// <summary>By file, row and column; the problems at one position keep the order they were found in.</summary>
+    private static List<ScenarioSheetException> InOrder(List<ScenarioSheetException> problems) =>
+        [.. problems.OrderBy(p => p, Comparer<ScenarioSheetException>.Create(ScenarioSheetException.Compare))];
 
     private static void CheckMessages(SceneManager scenes, ScenarioBook book, List<ScenarioSheetException> problems)
     {
