@@ -118,6 +118,8 @@ public static class ScreensWiring
         var b = context.Builder;
         var album = AlbumContent.Load(context.Runtime.Resources, context.Runtime.Log);
         var photo = b.Object("Photo", layer, 0, 0, 1280, 720).AddComponent<Photo>();
+        var record = photo.gameObject.AddComponent<AlbumRecord>();
+        record.advEngine = context.Engine;
         var root = photo.gameObject;
 
         // The chooser between the two albums (and the poem).
@@ -135,8 +137,8 @@ public static class ScreensWiring
         Widgets.AsDialog(photo.EndPhoto);
         var endSheet = Widgets.Panel(b, "EndPhotoSheet", photo.EndPhoto, 40, 40, 1140, 572);
         Widgets.Label(b, "EndPhotoTitle", endSheet, 0, 16, 1140, 50, "结局图鉴", 34, TextAlign.Center).Style = "title";
-        photo.EndPhotoOne = Page(b, "EndPhotoOne", endSheet, album.End, 0, 3, 3, 208, 117);
-        photo.EndPhotoTwo = Page(b, "EndPhotoTwo", endSheet, album.End, 9, 3, 3, 208, 117);
+        photo.EndPhotoOne = Page(b, record, "EndPhotoOne", endSheet, album.End, 0, 3, 3, 208, 117);
+        photo.EndPhotoTwo = Page(b, record, "EndPhotoTwo", endSheet, album.End, 9, 3, 3, 208, 117);
         photo.EndPhotoTwo.SetActive(false);
         photo.LeftButton1 = Widgets.Button(b, "LeftButton1", endSheet, 350, 510, 140, 48, "上一页");
         photo.LeftButton1.Bind(photo.LeftController);
@@ -150,8 +152,8 @@ public static class ScreensWiring
         Widgets.AsDialog(photo.MemoryPhoto);
         var memorySheet = Widgets.Panel(b, "MemoryPhotoSheet", photo.MemoryPhoto, 40, 40, 1140, 572);
         Widgets.Label(b, "MemoryPhotoTitle", memorySheet, 0, 16, 1140, 50, "往昔回忆", 34, TextAlign.Center).Style = "title";
-        photo.MemoryPhotoOne = Page(b, "MemoryPhotoOne", memorySheet, album.Memory, 0, 2, 2, 320, 180);
-        photo.MemoryPhotoTwo = Page(b, "MemoryPhotoTwo", memorySheet, album.Memory, 4, 2, 2, 320, 180);
+        photo.MemoryPhotoOne = Page(b, record, "MemoryPhotoOne", memorySheet, album.Memory, 0, 2, 2, 320, 180);
+        photo.MemoryPhotoTwo = Page(b, record, "MemoryPhotoTwo", memorySheet, album.Memory, 4, 2, 2, 320, 180);
         photo.MemoryPhotoTwo.SetActive(false);
         photo.LeftButton2 = Widgets.Button(b, "LeftButton2", memorySheet, 350, 510, 140, 48, "上一页");
         photo.LeftButton2.Bind(photo.LeftController1);
@@ -160,13 +162,26 @@ public static class ScreensWiring
         photo.RightButton2.Bind(photo.RightController1);
         Widgets.Button(b, "MemoryPhotoClose", memorySheet, 980, 510, 120, 48, "返回").Bind(photo.HideMemoryPhoto);
 
+        photo.EndPhoto.AddComponent(new ShownHook { Shown = record.Refresh });
+        photo.MemoryPhoto.AddComponent(new ShownHook { Shown = record.Refresh });
+
+        // An earned picture, large, over the album.
+        record.view = Widgets.Panel(b, "AlbumView", root, 0, 0, 1280, 720, "dim", shown: false);
+        Widgets.AsDialog(record.view);
+        var viewSheet = Widgets.Panel(b, "AlbumViewSheet", record.view, 140, 30, 1000, 600);
+        record.viewImage = b.Object("AlbumViewImage", viewSheet, 20, 20, 960, 480).AddComponent<Image>();
+        record.viewImage.PreserveAspect = true;
+        record.viewTitle = Widgets.Label(b, "AlbumViewTitle", viewSheet, 200, 510, 400, 44, "", 28, TextAlign.Center);
+        var view = record.view;
+        Widgets.Button(b, "AlbumViewClose", viewSheet, 760, 516, 160, 52, "返回").AddListener(() => view.SetActive(false));
+
         var poem = BuildPoem(b, root);
         poemButton.AddListener(() => poem.SetActive(true));
         return photo;
     }
 
     /// <summary>A page of album pictures in a grid, each with its title below.</summary>
-    private static GameObject Page(SceneBuilder b, string name, GameObject sheet, List<AlbumPicture> pictures, int first, int columns, int rows, float w, float h)
+    private static GameObject Page(SceneBuilder b, AlbumRecord record, string name, GameObject sheet, List<AlbumPicture> pictures, int first, int columns, int rows, float w, float h)
     {
         var page = b.Object(name, sheet, 60, 66, 1020, 440);
         var cellW = 1020f / columns;
@@ -179,7 +194,9 @@ public static class ScreensWiring
             var image = b.Object(name + "Picture" + (i + 1), page, x, y, w, h).AddComponent<Image>();
             image.Picture = b.Runtime.Resources.LoadPicture(item.Picture);
             image.PreserveAspect = true;
-            Widgets.Label(b, name + "Title" + (i + 1), page, x - 20, y + h + 4, w + 40, 28, item.Title, 20, TextAlign.Center);
+            var button = image.gameObject.AddComponent(new Button { Style = "picture" });
+            var title = Widgets.Label(b, name + "Title" + (i + 1), page, x - 20, y + h + 4, w + 40, 28, item.Title, 20, TextAlign.Center);
+            record.Add(item, image, title, button);
         }
 
         return page;

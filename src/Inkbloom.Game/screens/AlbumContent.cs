@@ -55,7 +55,7 @@ public sealed class AlbumContent
                 throw new InvalidDataException($"{source}:1:1: every picture of \"{member}\" needs a \"picture\" and a \"title\".");
             }
 
-            into.Add(new AlbumPicture(row.picture, row.title));
+            into.Add(new AlbumPicture(row.picture, row.title, string.IsNullOrEmpty(row.label) ? null : row.label));
         }
     }
 
@@ -73,5 +73,8 @@ public sealed class AlbumContent
         public string? picture;
 
         public string? title;
+
+        /// <summary>The story label that earns the picture; the title when absent.</summary>
+        public string? label;
     }
 }
