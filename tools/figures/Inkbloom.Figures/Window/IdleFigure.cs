@@ -16,7 +16,8 @@ public static class IdleFigure
     public static int Run(bool fast)
     {
         var seconds = fast ? 3.0 : 10.0;
-        using var bare = Programs.Start(Programs.BareWindow, Programs.Font(), "--seconds", (seconds + 4).ToString(CultureInfo.InvariantCulture));
+        // The bare window draws past the five seconds of settling and the measured ones.
+        using var bare = Programs.Start(Programs.BareWindow, Programs.Font(), "--seconds", (seconds + 8).ToString(CultureInfo.InvariantCulture));
         var floor = Share(bare.Id, seconds);
         bare.WaitForExit();
         Console.WriteLine($"  the bare window, redrawing every frame: {floor * 100:0.0} % of one core");
