@@ -1,4 +1,5 @@
 using Inkbloom.Engine.Services;
+using Inkbloom.TestSupport;
 
 namespace Inkbloom.Engine.Tests;
 
@@ -183,7 +184,8 @@ public sealed class DiskTroubleTests
         using var t = new TestRuntime();
         var blocker = Path.Combine(t.Root, "a-file");
         File.WriteAllText(blocker, "");
-        using var runtime = new GameRuntime(new HostServices { ContentRoot = t.Content, DataPath = Path.Combine(blocker, "data"), WriteLogFiles = true });
+        using var host = new HeadlessHost(t.Content, new HeadlessOptions { DataPath = Path.Combine(blocker, "data"), WriteLogFiles = true });
+        var runtime = host.Runtime;
         runtime.Prefs.SetInt("SaveNum", 3);
         runtime.Frame(1f / 60f);
         Assert.True(runtime.Notices.TryTake(out var notice));

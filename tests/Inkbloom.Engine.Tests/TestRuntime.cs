@@ -1,17 +1,20 @@
 using Inkbloom.Engine.Services;
+using Inkbloom.TestSupport;
 
 namespace Inkbloom.Engine.Tests;
 
-/// <summary>A runtime over temporary folders, with a clock that moves only with the frames.</summary>
+/// <summary>A runtime on the tests' headless host over temporary folders, with a clock that moves only when told.</summary>
 internal sealed class TestRuntime : IDisposable
 {
+    private HeadlessHost host;
+
     public TestRuntime(string? dataDir = null)
     {
         Root = Directory.CreateTempSubdirectory("inkbloom-test-").FullName;
         Content = Path.Combine(Root, "content");
         Directory.CreateDirectory(Content);
         Data = dataDir ?? Path.Combine(Root, "data");
-        Runtime = New();
+        host = Host();
     }
 
     public string Root { get; }
@@ -20,24 +23,14 @@ internal sealed class TestRuntime : IDisposable
 
     public string Data { get; }
 
-    public GameRuntime Runtime { get; private set; }
+    public GameRuntime Runtime => host.Runtime;
 
     public ManualClock Clock { get; } = new(new DateTime(2026, 12, 17, 17, 45, 52, DateTimeKind.Utc));
 
-    public GameRuntime New() => new(new HostServices
-    {
-        ContentRoot = Content,
-        DataPath = Data,
-        Clock = Clock,
-        Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
-        Seed = 0,
-        WriteLogFiles = false,
-    });
-
     public GameRuntime Restart()
     {
-        Runtime.Dispose();
-        Runtime = New();
+        host.Dispose();
+        host = Host();
         return Runtime;
     }
 
@@ -51,7 +44,7 @@ internal sealed class TestRuntime : IDisposable
 
     public void Dispose()
     {
-        Runtime.Dispose();
+        host.Dispose();
         try
         {
             Directory.Delete(Root, recursive: true);
@@ -60,4 +53,9 @@ internal sealed class TestRuntime : IDisposable
         {
         }
     }
+
+    /// <summary>A second runtime on the same folders and clock (the host keeps given folders: disposing the runtime ends it).</summary>
+    public GameRuntime New() => Host().Runtime;
+
+    private HeadlessHost Host() => new(Content, new HeadlessOptions { DataPath = Data, Clock = Clock });
 }

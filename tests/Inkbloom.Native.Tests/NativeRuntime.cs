@@ -1,5 +1,6 @@
 using Inkbloom.Engine;
 using Inkbloom.Engine.Core;
+using Inkbloom.TestSupport;
 
 namespace Inkbloom.Native.Tests;
 
@@ -7,21 +8,20 @@ namespace Inkbloom.Native.Tests;
 internal sealed class NativeRuntime : IDisposable
 {
     private readonly string root = Directory.CreateTempSubdirectory("inkbloom-native-").FullName;
+    private readonly HeadlessHost host;
 
     public NativeRuntime(string nativeAds = "desktop")
     {
-        Runtime = new GameRuntime(new HostServices
+        host = new HeadlessHost(Path.Combine(root, "content"), new HeadlessOptions
         {
-            ContentRoot = Path.Combine(root, "content"),
             DataPath = Path.Combine(root, "data"),
             Settings = new Dictionary<string, string> { [NativeBridge.NativeSetting] = nativeAds },
-            WriteLogFiles = false,
         });
         Receiver = Runtime.Scenes.Create("Receiver").AddComponent<Receiver>();
         Bridge = NativeBridge.For(Runtime);
     }
 
-    public GameRuntime Runtime { get; }
+    public GameRuntime Runtime => host.Runtime;
 
     public NativeBridge Bridge { get; }
 
@@ -37,7 +37,7 @@ internal sealed class NativeRuntime : IDisposable
 
     public void Dispose()
     {
-        Runtime.Dispose();
+        host.Dispose();
         try
         {
             Directory.Delete(root, recursive: true);

@@ -2,6 +2,7 @@ using Inkbloom.Engine;
 using Inkbloom.Engine.Services;
 using Inkbloom.Scenario.Screens;
 using Inkbloom.Scenario.Sheets;
+using Inkbloom.TestSupport;
 
 namespace Inkbloom.Scenario.Tests;
 
@@ -15,6 +16,7 @@ public sealed class ScreensHarness : IDisposable
 
     private readonly bool ownsData;
     private readonly string content;
+    private readonly HeadlessHost host;
 
     public ScreensHarness(string? dataPath = null, IScreenCapture? capture = null, string? story = null)
     {
@@ -28,16 +30,8 @@ public sealed class ScreensHarness : IDisposable
             File.WriteAllText(Path.Combine(content, "scenario", "story.tsv"), story);
         }
 
-        Clock = new ManualClock(new DateTime(2026, 3, 14, 9, 30, 0, DateTimeKind.Utc));
-        Runtime = new GameRuntime(new HostServices
-        {
-            ContentRoot = content,
-            DataPath = DataPath,
-            Clock = Clock,
-            ScreenCapture = capture,
-            WriteLogFiles = false,
-            Seed = 1,
-        });
+        Clock = new ManualClock(HeadlessHost.Start);
+        host = new HeadlessHost(content, new HeadlessOptions { DataPath = DataPath, Clock = Clock, ScreenCapture = capture, Seed = 1 });
         Runtime.Scenes.Register("screens", b =>
         {
             Engine = b.Object("ScenarioEngine").AddComponent<ScenarioEngine>();
@@ -51,7 +45,7 @@ public sealed class ScreensHarness : IDisposable
 
     public ManualClock Clock { get; }
 
-    public GameRuntime Runtime { get; }
+    public GameRuntime Runtime => host.Runtime;
 
     public ScenarioEngine Engine { get; private set; } = null!;
 
@@ -81,7 +75,7 @@ public sealed class ScreensHarness : IDisposable
 
     public void Dispose()
     {
-        Runtime.Dispose();
+        host.Dispose();
         Directory.Delete(content, recursive: true);
         if (ownsData)
         {

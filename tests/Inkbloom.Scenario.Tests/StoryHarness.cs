@@ -1,6 +1,6 @@
 using Inkbloom.Engine;
 using Inkbloom.Engine.Core;
-using Inkbloom.Engine.Services;
+using Inkbloom.TestSupport;
 
 namespace Inkbloom.Scenario.Tests;
 
@@ -12,6 +12,7 @@ namespace Inkbloom.Scenario.Tests;
 internal sealed class StoryHarness : IDisposable
 {
     private readonly string root;
+    private readonly HeadlessHost host;
 
     public StoryHarness(IReadOnlyDictionary<string, string> files, Action<SceneBuilder, ScenarioEngine>? build = null, string? dataDir = null, string? contentDir = null)
     {
@@ -27,14 +28,7 @@ internal sealed class StoryHarness : IDisposable
             File.WriteAllText(full, text);
         }
 
-        Runtime = new GameRuntime(new HostServices
-        {
-            ContentRoot = Content,
-            DataPath = Data,
-            WriteLogFiles = false,
-            Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
-            Seed = 1,
-        });
+        host = new HeadlessHost(Content, new HeadlessOptions { DataPath = Data, Seed = 1 });
         Runtime.Scenes.Register("test", b =>
         {
             var o = b.Object("ScenarioEngine");
@@ -44,7 +38,7 @@ internal sealed class StoryHarness : IDisposable
         Runtime.Scenes.LoadScene(0);
     }
 
-    public GameRuntime Runtime { get; }
+    public GameRuntime Runtime => host.Runtime;
 
     public ScenarioEngine Engine { get; private set; } = null!;
 
@@ -59,13 +53,7 @@ internal sealed class StoryHarness : IDisposable
     /// <summary>A sheet from rows of cells joined by tabs, under a header.</summary>
     public static string Sheet(string header, params string[] rows) => header + "\n" + string.Join("\n", rows) + "\n";
 
-    public void Frames(int n = 1)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            Runtime.Frame(1f / 60f);
-        }
-    }
+    public void Frames(int n = 1) => host.Frame(n);
 
     /// <summary>Clicks through texts until the story waits for something else (at most <paramref name="clicks"/> texts).</summary>
     public void Advance(int clicks = 100)
@@ -80,7 +68,7 @@ internal sealed class StoryHarness : IDisposable
 
     public void Dispose()
     {
-        Runtime.Dispose();
+        host.Dispose();
         try
         {
             Directory.Delete(root, recursive: true);

@@ -1,39 +1,35 @@
 using Inkbloom.Desktop.Boot;
 using Inkbloom.Engine;
 using Inkbloom.Engine.Core;
+using Inkbloom.Engine.Services;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game;
 using Inkbloom.Game.Schedule;
 using Inkbloom.Game.Screens;
 using Inkbloom.Scenario.Screens;
+using Inkbloom.TestSupport;
 
 namespace Inkbloom.Desktop.Tests.Input;
 
 /// <summary>The keyboard's way through the real game's screens (no window needed).</summary>
 public sealed class KeyboardNavigatorTests : IDisposable
 {
-    private readonly string data = Directory.CreateTempSubdirectory("inkbloom-keys-").FullName;
-    private readonly GameRuntime runtime;
+    // A device on a network, so that no notice of a missing network stands over the screens.
+    private readonly HeadlessHost host = new(
+        ContentLocator.Find(null, AppContext.BaseDirectory, Environment.CurrentDirectory)!,
+        new HeadlessOptions { Network = new FixedNetworkStatus(NetworkReachability.ReachableViaLocalAreaNetwork) });
 
     public KeyboardNavigatorTests()
     {
-        runtime = new GameRuntime(new HostServices
-        {
-            ContentRoot = ContentLocator.Find(null, AppContext.BaseDirectory, Environment.CurrentDirectory)!,
-            DataPath = data,
-            WriteLogFiles = false,
-        });
         GameBoot.Start(runtime);
         Frames(2);
     }
 
+    private GameRuntime runtime => host.Runtime;
+
     private KeyboardNavigator Keys => runtime.Ui.Keyboard;
 
-    public void Dispose()
-    {
-        runtime.Dispose();
-        Directory.Delete(data, recursive: true);
-    }
+    public void Dispose() => host.Dispose();
 
     [Fact]
     public void OnTheTitleTheArrowsMoveDownTheButtonsAndEnterAndEscOpenAndCloseTheLoadScreen()
@@ -83,13 +79,7 @@ public sealed class KeyboardNavigatorTests : IDisposable
     private T Find<T>()
         where T : Component => runtime.Scenes.FindObjectOfType<T>(includeHidden: true)!;
 
-    private void Frames(int n)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            runtime.Frame(1f / 60f);
-        }
-    }
+    private void Frames(int n) => host.Frame(n);
 
     private static bool IsUnder(GameObject o, GameObject root)
     {

@@ -3,6 +3,7 @@ using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Raylib_cs;
 using Image = Inkbloom.Engine.UI.Image;
+using Inkbloom.TestSupport;
 
 namespace Inkbloom.Desktop.Tests.Window;
 
@@ -19,6 +20,7 @@ public sealed class TestScene : IDisposable
     public static readonly ScreenRect PictureRect = new(1000, 100, 160, 120);
 
     private readonly string root;
+    private readonly HeadlessHost host;
 
     public TestScene()
     {
@@ -29,13 +31,7 @@ public sealed class TestScene : IDisposable
         Raylib.ExportImage(image, Path.Combine(content, "Texture", "green.png"));
         Raylib.UnloadImage(image);
 
-        Runtime = new GameRuntime(new HostServices
-        {
-            ContentRoot = content,
-            DataPath = Path.Combine(root, "data"),
-            WriteLogFiles = false,
-            Seed = 1,
-        });
+        host = new HeadlessHost(content, new HeadlessOptions { DataPath = Path.Combine(root, "data"), Seed = 1 });
         Runtime.Scenes.Build(b =>
         {
             var paper = b.Object("Paper", null, 0, 0, 1280, 720);
@@ -61,7 +57,7 @@ public sealed class TestScene : IDisposable
         });
     }
 
-    public GameRuntime Runtime { get; }
+    public GameRuntime Runtime => host.Runtime;
 
     public Button Button { get; private set; } = null!;
 
@@ -69,7 +65,7 @@ public sealed class TestScene : IDisposable
 
     public void Dispose()
     {
-        Runtime.Dispose();
+        host.Dispose();
         Directory.Delete(root, recursive: true);
     }
 }

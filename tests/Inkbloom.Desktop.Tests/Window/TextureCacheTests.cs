@@ -1,7 +1,7 @@
 using Inkbloom.Desktop.Rendering;
 using Inkbloom.Desktop.Window;
-using Inkbloom.Engine;
 using Raylib_cs;
+using Inkbloom.TestSupport;
 
 namespace Inkbloom.Desktop.Tests.Window;
 
@@ -26,7 +26,8 @@ public sealed class TextureCacheTests
                 Raylib.UnloadImage(image);
             }
 
-            using var runtime = new GameRuntime(new HostServices { ContentRoot = content, DataPath = Path.Combine(root, "data"), WriteLogFiles = false });
+            using var host = new HeadlessHost(content, new HeadlessOptions { DataPath = Path.Combine(root, "data") });
+            var runtime = host.Runtime;
             var pictures = Enumerable.Range(0, count).Select(i => runtime.Resources.LoadPicture($"Bg/scene{i}")!).ToList();
 
             // One scene after another, each picture drawn in its own frame.

@@ -1,23 +1,25 @@
 using Inkbloom.Engine;
-using Inkbloom.Engine.Services;
 using Inkbloom.Playtest.Commands;
 using Inkbloom.Playtest.Names;
 using Inkbloom.Playtest.Tests.Runner.Fixtures;
+using Inkbloom.TestSupport;
 
 namespace Inkbloom.Playtest.Tests.Runner;
 
 public sealed class ObjectResolverTests : IDisposable
 {
-    private readonly string data = Directory.CreateTempSubdirectory("inkbloom-resolver-").FullName;
-    private readonly GameRuntime runtime;
+    private readonly string content = Directory.CreateTempSubdirectory("inkbloom-resolver-").FullName;
+    private readonly HeadlessHost host;
     private readonly ObjectResolver resolver = new();
 
     public ObjectResolverTests()
     {
-        runtime = new GameRuntime(new HostServices { ContentRoot = data, DataPath = data, Http = new PlaytestHttpTransportStub(), WriteLogFiles = false, Seed = 0 });
+        host = new HeadlessHost(content);
         TestScene.Boot(runtime);
-        runtime.Frame(1f / 60f);
+        host.Frame();
     }
+
+    private GameRuntime runtime => host.Runtime;
 
     [Theory]
     [InlineData("Shop.buyButton", "BuyButton")]
@@ -70,13 +72,7 @@ public sealed class ObjectResolverTests : IDisposable
 
     public void Dispose()
     {
-        runtime.Dispose();
-        Directory.Delete(data, recursive: true);
-    }
-
-    private sealed class PlaytestHttpTransportStub : IHttpTransport
-    {
-        public Task<HttpResult> GetTextAsync(string url, TimeSpan timeout, int maxBytes, CancellationToken cancel) =>
-            Task.FromResult(new HttpResult(0, "", "offline"));
+        host.Dispose();
+        HeadlessHost.Remove(content);
     }
 }
