@@ -253,7 +253,7 @@ def calendar_rows(labels):
         row("Param", "开启行程 = true"),
         row("If", "!本月已提示"),
         row("Param", "本月已提示 = true"),
-        row("Text", text="请点击右上角的「行程安排」，安排接下来的行程。"),
+        row("Text", text="请点击右上角的“行程安排”，安排接下来的行程。"),
         row("EndIf"),
         row("SendMessage", "ScenarioEngine", "StopScenario"),
         row("*养成选择2"),

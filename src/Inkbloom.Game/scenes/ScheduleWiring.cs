@@ -262,6 +262,10 @@ public static class ScheduleWiring
         c.changeBG = picture.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
         c.AttributeChangeText = Text(b, sheet, "AttributeChangeText", 40, 310, 880, 160, "", 24, "");
         TextButton(b, sheet, "MarchArrow", 780, 478, 140, 52, "继续", "accent").Bind(c.ClickArr);
+        var reason = Text(b, sheet, "MarchReason", 40, 478, 720, 52, ResultNote.Reason, 20, "", TextAlign.Left);
+        reason.Color = new Color32(110, 96, 84, 255);
+        reason.gameObject.SetActive(false);
+        march.AddComponent(new ResultNote { result = c.AttributeChangeText, note = reason.gameObject });
         march.SetActive(false);
         c.marchUI = march;
     }
