@@ -90,7 +90,7 @@ public static class Check
     }
 
     /// <summary>The names to paint: those of the committed pictures, and those of the tool's own lists.</summary>
-    private static IEnumerable<string> PictureNames(string repo)
+    private static HashSet<string> PictureNames(string repo)
     {
         var names = new HashSet<string>(StringComparer.Ordinal);
         names.UnionWith(Committed(repo, "*.png").Select(Path.GetFileNameWithoutExtension)!);

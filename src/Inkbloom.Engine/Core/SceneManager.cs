@@ -564,7 +564,7 @@ public sealed class SceneManager
         }
     }
 
-    private void MarkPersistent(GameObject o)
+    private static void MarkPersistent(GameObject o)
     {
         o.Persistent = true;
         foreach (var child in o.Children)

@@ -274,7 +274,7 @@ internal sealed class ExpressionParser
         }
     }
 
-    private ExprNode Logical(string op, ExprNode left, ExprNode right, int start)
+    private BinaryNode Logical(string op, ExprNode left, ExprNode right, int start)
     {
         CountOperator(start);
         Require(left, ParamType.Bool, op);

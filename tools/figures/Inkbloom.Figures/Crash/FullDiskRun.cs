@@ -82,7 +82,7 @@ public static class FullDiskRun
             }
         }
 
-        var slots = new[] { 1, 2 }.ToDictionary(n => n, n => File.ReadAllBytes(Path.Combine(data, SaveSlotStore.NumberedFile(n))));
+        var slots = Enumerable.Range(1, 2).ToDictionary(n => n, n => File.ReadAllBytes(Path.Combine(data, SaveSlotStore.NumberedFile(n))));
         var story = File.ReadAllBytes(Path.Combine(data, SaveManager.RelativePath));
         var filler = Path.Combine(data, "filler");
         Fill(filler);

@@ -39,7 +39,7 @@ public sealed class WriteLedger
     }
 
     /// <summary>The process died: writes under way stay as possible contents until checked.</summary>
-    public void Killed() => InterruptedWrites += files.Values.Count(f => f.Pending is not null) > 0 ? 1 : 0;
+    public void Killed() => InterruptedWrites += files.Values.Any(f => f.Pending is not null) ? 1 : 0;
 
     /// <summary>After the check: a value found becomes the file's known content.</summary>
     public void Settle(string kind, int id, int? found) => files[(kind, id)] = (found, null);

@@ -22,7 +22,7 @@ public sealed class AdConfigTarget : FuzzTarget
         if (AdConfiguration.TryRead(Encoding.UTF8.GetString(input), out var config)
             && (config.Banner is null || config.CP is null || config.INFO is null || config.VIDEO is null))
         {
-            throw new FuzzFailure("an ad configuration was read with a missing network");
+            throw new FuzzFailureException("an ad configuration was read with a missing network");
         }
     }
 }

@@ -88,7 +88,7 @@ public sealed class ExpressionTarget : FuzzTarget
     {
         if (e.Index < 0 || e.Index > source.Length)
         {
-            throw new FuzzFailure($"an expression fault points outside its source ({e.Index} of {source.Length}): {e.Message}");
+            throw new FuzzFailureException($"an expression fault points outside its source ({e.Index} of {source.Length}): {e.Message}");
         }
     }
 

@@ -58,7 +58,7 @@ public static class FuzzRunner
                     faultCount++;
                     if (faults.Count < KeptFaults)
                     {
-                        var kind = e is FuzzFailure ? "mishandled" : "crash " + e.GetType().Name;
+                        var kind = e is FuzzFailureException ? "mishandled" : "crash " + e.GetType().Name;
                         faults.Add($"{kind}: {e.Message} (input {Convert.ToBase64String(input.AsSpan(0, Math.Min(input.Length, 120)))})");
                     }
                 }

@@ -2,7 +2,7 @@ namespace Inkbloom.Figures.Fuzz;
 
 /// <summary>
 /// One input format under fuzzing: its valid samples, its vocabulary, and the check that one input
-/// is handled the way the game means to (the check throws <see cref="FuzzFailure"/> when it is not;
+/// is handled the way the game means to (the check throws <see cref="FuzzFailureException"/> when it is not;
 /// any other exception that escapes counts as a crash).
 /// </summary>
 public abstract class FuzzTarget

@@ -42,7 +42,7 @@ public sealed class PrefFileTarget : FuzzTarget
         {
             if (log.ErrorCount != 1 || store.Count != 0 || File.Exists(FilePath) || !File.Exists(FilePath + ".damaged"))
             {
-                throw new FuzzFailure("a damaged preference file was not reported once, set aside and started afresh");
+                throw new FuzzFailureException("a damaged preference file was not reported once, set aside and started afresh");
             }
 
             return;
@@ -58,7 +58,7 @@ public sealed class PrefFileTarget : FuzzTarget
         var reread = new PrefStore(FilePath, again);
         if (again.ErrorCount > 0 || reread.Count != keys.Count || keys.Exists(k => reread.GetAsText(k) != texts[keys.IndexOf(k)]))
         {
-            throw new FuzzFailure("a preference file that read did not read back the same after it was written");
+            throw new FuzzFailureException("a preference file that read did not read back the same after it was written");
         }
     }
 

@@ -22,7 +22,7 @@ public sealed class SettingsFileTarget : FuzzTarget
         var values = DeploymentSettings.Parse(Encoding.UTF8.GetString(input), out var problem);
         if ((values is null) == (problem is null))
         {
-            throw new FuzzFailure(values is null ? "a settings file was refused without a reason" : "a settings file was read and refused at once");
+            throw new FuzzFailureException(values is null ? "a settings file was refused without a reason" : "a settings file was read and refused at once");
         }
     }
 }

@@ -65,7 +65,7 @@ public sealed class SheetTarget : FuzzTarget
         {
             if (!problem.Message.StartsWith(File + ":", StringComparison.Ordinal) || problem.Row < 1 || problem.Column < 1)
             {
-                throw new FuzzFailure($"a sheet problem does not say where it is: {problem.Message}");
+                throw new FuzzFailureException($"a sheet problem does not say where it is: {problem.Message}");
             }
         }
     }

@@ -37,7 +37,7 @@ public sealed class StoryFileTarget : FuzzTarget
         var again = StoryFileFormat.Read(StoryFileFormat.Write(map));
         if (again.Count != map.Count || map.Any(e => !again.TryGetValue(e.Key, out var r) || !StoryFileFormat.Write(new Dictionary<int, SaveData> { [0] = r }).AsSpan().SequenceEqual(StoryFileFormat.Write(new Dictionary<int, SaveData> { [0] = e.Value }))))
         {
-            throw new FuzzFailure("a story progress file that read did not read back the same after it was written");
+            throw new FuzzFailureException("a story progress file that read did not read back the same after it was written");
         }
     }
 }

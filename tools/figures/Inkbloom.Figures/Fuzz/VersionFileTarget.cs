@@ -21,7 +21,7 @@ public sealed class VersionFileTarget : FuzzTarget
     {
         if (VersionFile.TryRead(Encoding.UTF8.GetString(input), out var version) && string.IsNullOrEmpty(version))
         {
-            throw new FuzzFailure("a version file was read without a version");
+            throw new FuzzFailureException("a version file was read without a version");
         }
     }
 }
