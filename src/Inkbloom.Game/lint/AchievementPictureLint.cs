@@ -1,4 +1,5 @@
-using System.Text.Json;
+using Inkbloom.Game.Content;
+using Inkbloom.Game.Economy;
 using Inkbloom.Game.Scenes;
 using Inkbloom.Scenario.Sheets;
 
@@ -22,45 +23,34 @@ internal static class AchievementPictureLint
             return;
         }
 
-        var text = File.ReadAllText(path);
-        JsonDocument document;
+        var text = Engine.Services.BoundedFile.ReadAllText(path, Engine.Services.ResourceStore.TextCapBytes);
+        AchievementDataGrounp.AchievementFile file;
         try
         {
-            document = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            // The table's own faults (a broken file, a null, an unknown member) are the data files' check's.
+            file = ContentJson.Read(text, EconomyWiring.AchievementFile, ContentJsonContext.Default.AchievementFile);
         }
-        catch (JsonException e)
+        catch (InvalidDataException)
         {
-            problems.Add(new ScenarioSheetException(display, (int)(e.LineNumber ?? 0) + 1, (int)(e.BytePositionInLine ?? 0) + 1, e.Message));
             return;
         }
 
-        using (document)
+        var from = 0;
+        foreach (var entry in file.achievemenDataList ?? [])
         {
-            if (!document.RootElement.TryGetProperty("achievemenDataList", out var list) || list.ValueKind != JsonValueKind.Array)
+            var name = entry?.achievementName ?? "";
+            var sprite = entry?.sprite ?? "";
+            var (row, column) = Where(text, "\"achievementName\"", ref from);
+            if (sprite.Length == 0)
             {
-                return;
+                problems.Add(new ScenarioSheetException(display, row, column, $"the achievement \"{name}\" names no picture (its \"sprite\")"));
             }
-
-            var from = 0;
-            foreach (var entry in list.EnumerateArray())
+            else if (!Extensions.Any(x => File.Exists(Path.Combine(contentDir, sprite + x))))
             {
-                var name = Text(entry, "achievementName");
-                var sprite = Text(entry, "sprite");
-                var (row, column) = Where(text, "\"achievementName\"", ref from);
-                if (sprite.Length == 0)
-                {
-                    problems.Add(new ScenarioSheetException(display, row, column, $"the achievement \"{name}\" names no picture (its \"sprite\")"));
-                }
-                else if (!Extensions.Any(x => File.Exists(Path.Combine(contentDir, sprite + x))))
-                {
-                    problems.Add(new ScenarioSheetException(display, row, column, $"the achievement \"{name}\" has no picture: {root}/{sprite}.png does not exist"));
-                }
+                problems.Add(new ScenarioSheetException(display, row, column, $"the achievement \"{name}\" has no picture: {root}/{sprite}.png does not exist"));
             }
         }
     }
-
-    private static string Text(JsonElement entry, string member) =>
-        entry.ValueKind == JsonValueKind.Object && entry.TryGetProperty(member, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? "" : "";
 
     // The line and column of the next occurrence of key from position from (the entries come in file order).
     private static (int Row, int Column) Where(string text, string key, ref int from)
