@@ -130,7 +130,7 @@ public sealed class DiskTroubleTests
     [InlineData("too-large")]
     [InlineData("pipe")]
     [InlineData("folder")]
-    public void A_hostile_preference_file_is_refused_without_reading_it_whole_or_waiting(string kind)
+    public async Task A_hostile_preference_file_is_refused_without_reading_it_whole_or_waiting(string kind)
     {
         using var t = new TestRuntime();
         t.Runtime.Dispose();
@@ -152,9 +152,8 @@ public sealed class DiskTroubleTests
                 break;
         }
 
-        var started = System.Diagnostics.Stopwatch.StartNew();
-        using var runtime = t.New();
-        Assert.True(started.Elapsed < TimeSpan.FromSeconds(5));
+        // A start that read the pipe would wait for a writer that never comes: the guard ends the test then.
+        using var runtime = await Task.Run(t.New).WaitAsync(TimeSpan.FromSeconds(20));
         Assert.Equal(0, runtime.Prefs.Count);
         Assert.Contains(runtime.Log.RecentLines, l => l.Contains("is damaged", StringComparison.Ordinal));
     }
