@@ -105,9 +105,10 @@ public sealed class PlaytestSession : IDisposable
             throw new ScriptErrorException("the program is already running (restart ends it and starts it again)");
         }
 
-        // In a window the failed-check notice would cover every screen of a script that serves no
-        // version file, so there the game's own version is served unless the script answers the path.
-        if (Window is not null && !Settings.ContainsKey(DeploymentSettings.VersionHost) && !Server.Serves(IsVersion.VersionPath))
+        // The failed-check notice is modal and arrives when the download ends, a moment that depends
+        // on the machine: it would take the taps and keys of any script that serves no version file.
+        // So the game's own version is served unless the script answers the path or names the host.
+        if (!Settings.ContainsKey(DeploymentSettings.VersionHost) && !Server.Serves(IsVersion.VersionPath))
         {
             Server.Serve(IsVersion.VersionPath, $"{{\"Version\":\"{IsVersion.GameVersion}\"}}");
         }
