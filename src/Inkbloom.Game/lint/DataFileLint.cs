@@ -8,9 +8,9 @@ using Inkbloom.Scenario.Sheets;
 namespace Inkbloom.Game.Lint;
 
 /// <summary>
-/// The check of the designers' JSON files: each is read by the very reader the game uses at start, so
-/// a null, a wrong shape or a missing field is a problem at its file, row and column here and an
-/// error line (never an exception) in the game.
+/// The check of the designers' JSON files: each is read by the very reader the game uses at start (the
+/// one content reader), so a null, a wrong shape, a missing field or a member the table does not have
+/// is a problem at its file, row and column here and an error line (never an exception) in the game.
 /// </summary>
 public static partial class DataFileLint
 {
