@@ -1,19 +1,21 @@
 using Inkbloom.Engine;
 using Inkbloom.Engine.Core;
-using Inkbloom.Engine.Services;
+using Inkbloom.TestSupport;
 
 namespace Inkbloom.Game.Tests.Screens;
 
-/// <summary>A runtime over temporary content and data folders, for building small scenes of screen components.</summary>
+/// <summary>A runtime on the tests' headless host over temporary content and data folders, for building small scenes of screen components.</summary>
 internal sealed class ScreensRuntime : IDisposable
 {
+    private HeadlessHost host;
+
     public ScreensRuntime()
     {
         Root = Directory.CreateTempSubdirectory("inkbloom-screens-").FullName;
         Content = Path.Combine(Root, "content");
         Data = Path.Combine(Root, "data");
         Directory.CreateDirectory(Content);
-        Runtime = New();
+        host = New();
     }
 
     public string Root { get; }
@@ -22,7 +24,7 @@ internal sealed class ScreensRuntime : IDisposable
 
     public string Data { get; }
 
-    public GameRuntime Runtime { get; private set; }
+    public GameRuntime Runtime => host.Runtime;
 
     public IReadOnlyCollection<string> Log => Runtime.Log.RecentLines;
 
@@ -43,35 +45,22 @@ internal sealed class ScreensRuntime : IDisposable
     /// <summary>Ends the run as quitting does and starts a new one over the same folders.</summary>
     public void Restart()
     {
-        Runtime.Dispose();
+        host.Dispose();
         StaticState.Reset();
-        Runtime = New();
+        host = New();
     }
 
-    public void Frames(int n)
-    {
-        for (var i = 0; i < n; i++)
-        {
-            Runtime.Frame(1f / 60f);
-        }
-    }
+    public void Frames(int n) => host.Frame(n);
 
     /// <summary>Runs frames of 1/60 s for about <paramref name="seconds"/> of time.</summary>
     public void Step(float seconds) => Frames((int)MathF.Round(seconds * 60f));
 
     public void Dispose()
     {
-        Runtime.Dispose();
+        host.Dispose();
         StaticState.Reset();
         TestFolders.Remove(Root);
     }
 
-    private GameRuntime New() => new(new HostServices
-    {
-        ContentRoot = Content,
-        DataPath = Data,
-        Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
-        Seed = 0,
-        WriteLogFiles = false,
-    });
+    private HeadlessHost New() => new(Content, new HeadlessOptions { DataPath = Data });
 }
