@@ -19,6 +19,7 @@ public static class ScheduleWiring
     private static readonly Color32 Shade = new(24, 16, 10, 150);
     private static readonly Color32 LockedCard = new(205, 196, 184, 255);
     private static readonly Color32 LockedText = new(120, 108, 96, 255);
+    private static readonly Color32 NoteInk = new(110, 96, 84, 255);
 
     private static readonly int[] LockableCourses = [1, 5, 7];
 
@@ -170,7 +171,8 @@ public static class ScheduleWiring
         context.Share(new AttributeSheetSlot(b.Object("AttributeSlot", sheet, 790, 146, 330, 380)));
         var specific = b.Object("SpecificOption", sheet, 790, 146, 330, 380);
         specific.AddComponent(new Panel { Style = "card" });
-        c.descriptText = Text(b, specific, "Description", 24, 20, 282, 270, "", 26, "");
+        c.descriptText = Text(b, specific, "Description", 24, 20, 282, 174, "", 26, "");
+        c.fatiguePlan = Note(b, specific, "FatiguePlan", 24, 196, 282, 100);
         TextButton(b, specific, "ConfirmOption", 24, 304, 282, 56, "确定", "accent").Bind(c.ArrangeMent);
         specific.SetActive(false);
         c.SpecificOption = specific;
@@ -262,8 +264,9 @@ public static class ScheduleWiring
         c.changeBG = picture.AddComponent(new Image { PreserveAspect = true, RaycastTarget = false });
         c.AttributeChangeText = Text(b, sheet, "AttributeChangeText", 40, 310, 880, 160, "", 24, "");
         TextButton(b, sheet, "MarchArrow", 780, 478, 140, 52, "继续", "accent").Bind(c.ClickArr);
-        var reason = Text(b, sheet, "MarchReason", 40, 478, 720, 52, ResultNote.Reason, 20, "", TextAlign.Left);
-        reason.Color = new Color32(110, 96, 84, 255);
+        c.fatigueResult = Note(b, sheet, "FatigueResult", 40, 470, 720, 30);
+        var reason = Note(b, sheet, "MarchReason", 40, 502, 720, 30);
+        reason.Text = ResultNote.Reason;
         reason.gameObject.SetActive(false);
         march.AddComponent(new ResultNote { result = c.AttributeChangeText, note = reason.gameObject });
         march.SetActive(false);
@@ -283,6 +286,14 @@ public static class ScheduleWiring
 
         notice.SetActive(false);
         return notice;
+    }
+
+    /// <summary>A small muted line that explains a figure beside it.</summary>
+    private static Label Note(SceneBuilder b, GameObject parent, string name, float x, float y, float w, float h)
+    {
+        var note = Text(b, parent, name, x, y, w, h, "", 20, "");
+        note.Color = NoteInk;
+        return note;
     }
 
     private static Button TextButton(SceneBuilder b, GameObject parent, string name, float x, float y, float w, float h, string text, string style)

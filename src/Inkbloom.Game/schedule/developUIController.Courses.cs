@@ -36,6 +36,16 @@ public sealed partial class developUIController
     /// </summary>
     private void RunLesson(CourseRule course)
     {
+        var before = advEngine.Params.GetInt(ParamKeys.Fatigue);
+        if (Lesson(course))
+        {
+            TellFatigue(before);
+        }
+    }
+
+    /// <summary>One lesson; false when money was short and it did not take place.</summary>
+    private bool Lesson(CourseRule course)
+    {
         var p = advEngine.Params;
         var r = Random.Range(1, 10);
         changeBG.Picture = Runtime.Resources.LoadPicture(course.Picture);
@@ -49,7 +59,7 @@ public sealed partial class developUIController
         {
             HideMarch();
             NoMoneyTip.SetActive(true);
-            return;
+            return false;
         }
 
         if (grade == 0)
@@ -58,7 +68,7 @@ public sealed partial class developUIController
             Add(ParamKeys.Activities, 1);
             Add(course.Counter, 1);
             Add(ParamKeys.Money, -Fees[0]);
-            Add(ParamKeys.Fatigue, Random.Range(1, 2));
+            Add(ParamKeys.Fatigue, Random.Range(FatigueWording.LessonRise.Min, FatigueWording.LessonRise.Max));
             if (course.WritesBingLevel && !course.WritesBingLevelEarly)
             {
                 p.SetInt(course.Level, 0);
@@ -67,21 +77,21 @@ public sealed partial class developUIController
             if (r >= 8)
             {
                 AttributeChangeText.Text = course.NotSerious[0];
-                return;
+                return true;
             }
 
             SideLoss(course);
             if (r == 7)
             {
                 AttributeChangeText.Text = course.NotSerious[0];
-                return;
+                return true;
             }
 
             Gains(course, 0);
-            return;
+            return true;
         }
 
-        Add(ParamKeys.Fatigue, Random.Range(1, 2));
+        Add(ParamKeys.Fatigue, Random.Range(FatigueWording.LessonRise.Min, FatigueWording.LessonRise.Max));
         ShowMarchStudy();
         Add(ParamKeys.Activities, 1);
         Add(course.Counter, 1);
@@ -100,6 +110,8 @@ public sealed partial class developUIController
         {
             AttributeChangeText.Text = course.NotSerious[grade];
         }
+
+        return true;
     }
 
     private void SideLoss(CourseRule course)

@@ -24,6 +24,7 @@ public sealed partial class developUIController
     private void RunShift(JobRule job)
     {
         var p = advEngine.Params;
+        var before = p.GetInt(ParamKeys.Fatigue);
         if (job.MarksBrothel)
         {
             p.SetBool(ParamKeys.WorkedAtBrothel, true);
@@ -58,5 +59,6 @@ public sealed partial class developUIController
 
         text.Append('。');
         AttributeChangeText.Text = text.ToString();
+        TellFatigue(before);
     }
 }

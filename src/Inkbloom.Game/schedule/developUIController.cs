@@ -61,6 +61,12 @@ public sealed partial class developUIController : Component, IJumpLabels
     public Label AttributeChangeText = null!;
     public GameObject NoMoneyTip = null!;
 
+    /// <summary>Under an option's description: the fatigue a turn of it adds, and what fatigue leads to.</summary>
+    public Label fatiguePlan = null!;
+
+    /// <summary>Under a course's or a job's result: the fatigue it added, and what fatigue leads to.</summary>
+    public Label fatigueResult = null!;
+
     /// <summary>The scenario's auto toggle (linked from the engine's in-game screen when it has one).</summary>
     public Toggle? toggle;
 
@@ -152,6 +158,8 @@ public sealed partial class developUIController : Component, IJumpLabels
         if (buttonNum is >= 0 and < OptionCount)
         {
             descriptText.Text = OptionTexts.Descriptions[buttonNum];
+            var p = advEngine.Params;
+            fatiguePlan.Text = FatigueWording.Plan(buttonNum, p.GetInt(ParamKeys.Fatigue), p.GetInt(ParamKeys.Stamina));
             Highlight(buttonNum);
             arrangementNum = buttonNum;
         }
@@ -269,6 +277,14 @@ public sealed partial class developUIController : Component, IJumpLabels
 
     /// <summary>Closes the no-money notice.</summary>
     public void CloseNoMoneyTip() => NoMoneyTip.SetActive(false);
+
+    /// <summary>Tells on the result panel what the activity just ended did to fatigue.</summary>
+    private void TellFatigue(int before)
+    {
+        var p = advEngine.Params;
+        var now = p.GetInt(ParamKeys.Fatigue);
+        fatigueResult.Text = FatigueWording.Result(now - before, now, p.GetInt(ParamKeys.Stamina));
+    }
 
     private void ShowTip(string text)
     {
