@@ -141,7 +141,7 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures)
             return null;
         }
 
-        var screen = new ScreenRect(0, 0, Window.Viewport.VirtualWidth, Window.Viewport.VirtualHeight);
+        var screen = VirtualScreen.Rect;
         var grown = Grow(new ScreenRect(x0, y0, x1 - x0, y1 - y0), SkinMargin);
         var gx0 = MathF.Max(0, MathF.Floor(grown.X));
         var gy0 = MathF.Max(0, MathF.Floor(grown.Y));

@@ -1,4 +1,3 @@
-using Inkbloom.Desktop.Window;
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 
@@ -16,7 +15,7 @@ public static class DropdownList
     {
         var rows = Math.Max(1, dropdown.Options.Count);
         var row = Math.Clamp(field.Height, 32f, 48f);
-        var room = MathF.Max(Viewport.VirtualHeight - (field.Y + field.Height), field.Y);
+        var room = MathF.Max(VirtualScreen.Height - (field.Y + field.Height), field.Y);
         return MathF.Max(MinimumRowHeight, MathF.Min(row, room / rows));
     }
 
@@ -25,7 +24,7 @@ public static class DropdownList
         var row = RowHeight(dropdown, field);
         var height = row * Math.Max(1, dropdown.Options.Count);
         var below = field.Y + field.Height;
-        var y = below + height <= Viewport.VirtualHeight || field.Y < height ? below : field.Y - height;
+        var y = below + height <= VirtualScreen.Height || field.Y < height ? below : field.Y - height;
         return new ScreenRect(field.X, y, field.Width, height);
     }
 

@@ -269,7 +269,7 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
     public const float BackdropStrength = 150f / 255f;
 
     /// <summary>The backdrop under a dialog that brings none of its own.</summary>
-    public void DrawBackdrop(float alpha) => DrawDim(new ScreenRect(0, 0, 1280, 720), BackdropStrength * alpha);
+    public void DrawBackdrop(float alpha) => DrawDim(VirtualScreen.Rect, BackdropStrength * alpha);
 
     private void DrawDim(ScreenRect r, float alpha)
     {

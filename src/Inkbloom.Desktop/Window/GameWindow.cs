@@ -28,7 +28,7 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
     private bool hasFrame;
     private bool disposed;
 
-    public GameWindow(string title, string? fontFile, Action<string> log, int width = Viewport.VirtualWidth, int height = Viewport.VirtualHeight)
+    public GameWindow(string title, string? fontFile, Action<string> log, int width = VirtualScreen.Width, int height = VirtualScreen.Height)
     {
         // Finding the fonts (fontconfig runs as a program) and reading them takes about as long as
         // opening the window, so they are read meanwhile (and the paper grain worked out); nothing of
@@ -75,7 +75,7 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
             throw new InvalidOperationException("The window cannot be opened (is there a display?).");
         }
 
-        Raylib.SetWindowMinSize(Viewport.VirtualWidth / 4, Viewport.VirtualHeight / 4);
+        Raylib.SetWindowMinSize(VirtualScreen.Width / 4, VirtualScreen.Height / 4);
         Raylib.SetExitKey(KeyboardKey.Null);
         glyphs = new GlyphCache(faces!, log);
         textures = new TextureCache(log);
@@ -289,9 +289,9 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
         try
         {
             Raylib.ImageFlipVertical(ref image);
-            if (image.Width != Viewport.VirtualWidth || image.Height != Viewport.VirtualHeight)
+            if (image.Width != VirtualScreen.Width || image.Height != VirtualScreen.Height)
             {
-                Raylib.ImageResize(ref image, Viewport.VirtualWidth, Viewport.VirtualHeight);
+                Raylib.ImageResize(ref image, VirtualScreen.Width, VirtualScreen.Height);
             }
 
             var png = EncodePng(image) ?? throw new InvalidOperationException("The frame cannot be encoded as PNG.");

@@ -4,7 +4,7 @@ namespace Inkbloom.Engine.Core;
 
 /// <summary>
 /// Where an object sits: its top-left corner relative to its parent's, its size, and a scale applied
-/// about its centre. Positions are in the 1280×720 virtual screen's units.
+/// about its centre. Positions are in the units of the virtual screen (see VirtualScreen).
 /// </summary>
 public sealed class RectTransform
 {

@@ -29,7 +29,7 @@ public sealed class ErrorOverlay : Component
     public static ErrorOverlay Attach(GameRuntime runtime, Action<string>? echo)
     {
         var root = runtime.Scenes.Create(nameof(ErrorOverlay));
-        root.Rect.Set(0, 0, 1280, 720);
+        root.Rect.Set(0, 0, VirtualScreen.Width, VirtualScreen.Height);
         root.AddComponent(new Canvas { SortingOrder = SortingOrder });
         runtime.Scenes.DontDestroyOnLoad(root);
 

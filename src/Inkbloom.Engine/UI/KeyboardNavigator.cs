@@ -506,7 +506,7 @@ public sealed class KeyboardNavigator
         }
 
         var r = o.Rect.ScreenRect;
-        return r.Width > 2 && r.Height > 2 && r.X + r.Width > 0 && r.Y + r.Height > 0 && r.X < 1280 && r.Y < 720;
+        return r.Width > 2 && r.Height > 2 && r.X + r.Width > 0 && r.Y + r.Height > 0 && r.X < VirtualScreen.Width && r.Y < VirtualScreen.Height;
     }
 
     private static bool Visible(GameObject o)

@@ -107,7 +107,7 @@ public static class AttributesWiring
 
     private static (GameObject Bar, ParameterControler Controler) BuildMoneyBar(SceneBuilder b, GameObject layer, SceneContext context)
     {
-        var bar = Widgets.Panel(b, "MoneyTime", layer, 0, 0, 1280, 56, "bar", shown: false);
+        var bar = Widgets.Panel(b, "MoneyTime", layer, 0, 0, VirtualScreen.Width, 56, "bar", shown: false);
         var c = context.Share(bar.AddComponent<ParameterControler>());
         c.advEngine = context.Engine;
         c.time = Widgets.Label(b, "time", bar, 24, 8, 260, 40, "", 28, TextAlign.Left);

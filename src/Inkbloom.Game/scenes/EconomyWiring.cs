@@ -176,7 +176,7 @@ public static class EconomyWiring
     private static CultivateManager BuildOffice(SceneContext context, GameObject developObject, Canvas develop, BuySomething shop)
     {
         var b = context.Builder;
-        var backdrop = b.Object("OfficeBackdrop", developObject, 0, 0, 1280, 720);
+        var backdrop = b.Object("OfficeBackdrop", developObject, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
         // The story's message window covers the lowest fifth of the screen: the office stays above it.
         var root = b.Object(nameof(CultivateManager), backdrop, 140, 60, 1000, 430);
         root.AddComponent<Panel>();

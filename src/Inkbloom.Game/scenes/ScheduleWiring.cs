@@ -9,7 +9,7 @@ namespace Inkbloom.Game.Scenes;
 /// <summary>
 /// The schedule screen: the planning button, the planning panel with its
 /// study, work and outing tabs and 23 options, the option description, the result panel and the
-/// notices, laid out for the 1280×720 screen.
+/// notices, laid out for the virtual screen.
 /// </summary>
 public static class ScheduleWiring
 {
@@ -30,7 +30,7 @@ public static class ScheduleWiring
     public static void Build(SceneContext context)
     {
         var b = context.Builder;
-        var canvasObject = b.Object("ScheduleCanvas", null, 0, 0, 1280, 720);
+        var canvasObject = b.Object("ScheduleCanvas", null, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
         canvasObject.AddComponent(new Canvas { SortingOrder = CanvasOrder });
         context.Layers["Schedule"] = canvasObject;
 
@@ -128,7 +128,7 @@ public static class ScheduleWiring
     private static GameObject BuildPlan(SceneContext context, GameObject canvas, developUIController c, Button[] buttons, Image[] images, showDevelopUI show)
     {
         var b = context.Builder;
-        var plan = b.Object("ArrangementPlan", canvas, 0, 0, 1280, 720);
+        var plan = b.Object("ArrangementPlan", canvas, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
         Widgets.AsDialog(plan);
         plan.AddComponent(new Image { Style = "dim", Color = Shade });
         // Above the strip at the bottom of the screen that a banner may take.
@@ -255,7 +255,7 @@ public static class ScheduleWiring
 
     private static void BuildResult(SceneBuilder b, GameObject canvas, developUIController c)
     {
-        var march = b.Object("MarchUI", canvas, 0, 0, 1280, 720);
+        var march = b.Object("MarchUI", canvas, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
         Widgets.AsDialog(march);
         march.AddComponent(new Image { Style = "dim", Color = Shade });
         var sheet = b.Object("MarchSheet", march, 160, 64, 960, 548);

@@ -74,7 +74,7 @@ public static class ScreensWiring
     private static ShowTip BuildHintBook(SceneContext context, GameObject layer)
     {
         var b = context.Builder;
-        var screen = Widgets.Panel(b, "ShowTip", layer, 0, 0, 1280, 720, "dim", shown: false);
+        var screen = Widgets.Panel(b, "ShowTip", layer, 0, 0, VirtualScreen.Width, VirtualScreen.Height, "dim", shown: false);
         Widgets.AsDialog(screen);
         var tip = screen.AddComponent<ShowTip>();
         var groups = TipGrounpLoader.Load(context.Runtime.Resources, context.Runtime.Log);
@@ -117,13 +117,13 @@ public static class ScreensWiring
     {
         var b = context.Builder;
         var album = AlbumContent.Load(context.Runtime.Resources, context.Runtime.Log);
-        var photo = b.Object("Photo", layer, 0, 0, 1280, 720).AddComponent<Photo>();
+        var photo = b.Object("Photo", layer, 0, 0, VirtualScreen.Width, VirtualScreen.Height).AddComponent<Photo>();
         var record = photo.gameObject.AddComponent<AlbumRecord>();
         record.advEngine = context.Engine;
         var root = photo.gameObject;
 
         // The chooser between the two albums (and the poem).
-        photo.PhotoChoose = Widgets.Panel(b, "PhotoChoose", root, 0, 0, 1280, 720, "dim", shown: false);
+        photo.PhotoChoose = Widgets.Panel(b, "PhotoChoose", root, 0, 0, VirtualScreen.Width, VirtualScreen.Height, "dim", shown: false);
         Widgets.AsDialog(photo.PhotoChoose);
         var chooser = Widgets.Panel(b, "PhotoChooseSheet", photo.PhotoChoose, 440, 150, 400, 420);
         Widgets.Label(b, "PhotoChooseTitle", chooser, 0, 24, 400, 50, "相册", 36, TextAlign.Center).Style = "title";
@@ -133,7 +133,7 @@ public static class ScreensWiring
         Widgets.Button(b, "PhotoChooseClose", chooser, 100, 330, 200, 56, "关闭").Bind(photo.HidePhoto);
 
         // The ending album: nine pictures a page.
-        photo.EndPhoto = Widgets.Panel(b, "EndPhoto", root, 0, 0, 1280, 720, "dim", shown: false);
+        photo.EndPhoto = Widgets.Panel(b, "EndPhoto", root, 0, 0, VirtualScreen.Width, VirtualScreen.Height, "dim", shown: false);
         Widgets.AsDialog(photo.EndPhoto);
         var endSheet = Widgets.Panel(b, "EndPhotoSheet", photo.EndPhoto, 40, 40, 1140, 572);
         Widgets.Label(b, "EndPhotoTitle", endSheet, 0, 16, 1140, 50, "结局图鉴", 34, TextAlign.Center).Style = "title";
@@ -148,7 +148,7 @@ public static class ScreensWiring
         Widgets.Button(b, "EndPhotoClose", endSheet, 980, 510, 120, 48, "返回").Bind(photo.HideEndPhoto);
 
         // The memory album: four pictures a page.
-        photo.MemoryPhoto = Widgets.Panel(b, "MemoryPhoto", root, 0, 0, 1280, 720, "dim", shown: false);
+        photo.MemoryPhoto = Widgets.Panel(b, "MemoryPhoto", root, 0, 0, VirtualScreen.Width, VirtualScreen.Height, "dim", shown: false);
         Widgets.AsDialog(photo.MemoryPhoto);
         var memorySheet = Widgets.Panel(b, "MemoryPhotoSheet", photo.MemoryPhoto, 40, 40, 1140, 572);
         Widgets.Label(b, "MemoryPhotoTitle", memorySheet, 0, 16, 1140, 50, "往昔回忆", 34, TextAlign.Center).Style = "title";
@@ -166,7 +166,7 @@ public static class ScreensWiring
         photo.MemoryPhoto.AddComponent(new ShownHook { Shown = record.Refresh });
 
         // An earned picture, large, over the album.
-        record.view = Widgets.Panel(b, "AlbumView", root, 0, 0, 1280, 720, "dim", shown: false);
+        record.view = Widgets.Panel(b, "AlbumView", root, 0, 0, VirtualScreen.Width, VirtualScreen.Height, "dim", shown: false);
         Widgets.AsDialog(record.view);
         var viewSheet = Widgets.Panel(b, "AlbumViewSheet", record.view, 140, 30, 1000, 600);
         record.viewImage = b.Object("AlbumViewImage", viewSheet, 20, 20, 960, 480).AddComponent<Image>();
@@ -205,7 +205,7 @@ public static class ScreensWiring
     /// <summary>The poem screen: one typewriter line per line of the poem, written when it first opens.</summary>
     private static GameObject BuildPoem(SceneBuilder b, GameObject root)
     {
-        var screen = Widgets.Panel(b, "Test1", root, 0, 0, 1280, 720, "dim", shown: false);
+        var screen = Widgets.Panel(b, "Test1", root, 0, 0, VirtualScreen.Width, VirtualScreen.Height, "dim", shown: false);
         Widgets.AsDialog(screen);
         var poem = screen.AddComponent<Test1>();
         var sheet = Widgets.Panel(b, "PoemSheet", screen, 340, 48, 600, 560);
@@ -232,7 +232,7 @@ public static class ScreensWiring
 
     private static ShowCondition BuildCondition(SceneBuilder b, GameObject layer)
     {
-        var screen = Widgets.Panel(b, "ShowCondition", layer, 0, 0, 1280, 720, "dim", shown: false);
+        var screen = Widgets.Panel(b, "ShowCondition", layer, 0, 0, VirtualScreen.Width, VirtualScreen.Height, "dim", shown: false);
         Widgets.AsDialog(screen);
         var condition = screen.AddComponent<ShowCondition>();
         var sheet = Widgets.Panel(b, "ShowConditionSheet", screen, 360, 180, 560, 360);
@@ -250,7 +250,7 @@ public static class ScreensWiring
 
     private static ShowPanel BuildShowPanel(SceneBuilder b, GameObject layer)
     {
-        var screen = Widgets.Panel(b, "ShowPanel", layer, 0, 0, 1280, 720, "dim", shown: false);
+        var screen = Widgets.Panel(b, "ShowPanel", layer, 0, 0, VirtualScreen.Width, VirtualScreen.Height, "dim", shown: false);
         Widgets.AsDialog(screen);
         var panel = screen.AddComponent<ShowPanel>();
         var sheet = Widgets.Panel(b, "ShowPanelSheet", screen, 440, 150, 400, 420);
@@ -268,7 +268,7 @@ public static class ScreensWiring
         var manager = b.Object("UIManager", layer).AddComponent<UIManager>();
         manager.advEngine = context.Engine;
 
-        var screen = Widgets.Panel(b, "IntroductionPanel", layer, 0, 0, 1280, 720, "dim", shown: false);
+        var screen = Widgets.Panel(b, "IntroductionPanel", layer, 0, 0, VirtualScreen.Width, VirtualScreen.Height, "dim", shown: false);
         var dialog = Widgets.AsDialog(screen);
         var panel = screen.AddComponent<IntroductionPanel>();
         var sheet = Widgets.Panel(b, "IntroductionSheet", screen, 290, 160, 700, 400);
@@ -287,7 +287,7 @@ public static class ScreensWiring
     private static LittleTipPanel BuildNotice(SceneContext context, GameObject layer)
     {
         var b = context.Builder;
-        var screen = Widgets.Panel(b, "LittleTipPanel", layer, 0, 0, 1280, 720, "dim", shown: false);
+        var screen = Widgets.Panel(b, "LittleTipPanel", layer, 0, 0, VirtualScreen.Width, VirtualScreen.Height, "dim", shown: false);
         Widgets.AsDialog(screen);
         var notice = screen.AddComponent<LittleTipPanel>();
         notice.advEngine = context.Engine;

@@ -33,7 +33,7 @@ public static class ServicesWiring
         // wakes), so the other subsystems are handed the live one.
         context.Share(AdmobInterface.instance ?? ads);
 
-        var canvas = b.Object("ServicesCanvas", null, 0, 0, 1280, 720);
+        var canvas = b.Object("ServicesCanvas", null, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
         canvas.AddComponent<Canvas>().SortingOrder = NoticeOrder;
         context.Layers["Notices"] = canvas;
 
@@ -62,7 +62,7 @@ public static class ServicesWiring
     /// <summary>A hidden modal notice: a dim backdrop over the screen with a sheet holding a title and a text.</summary>
     private static GameObject Notice(SceneBuilder b, GameObject canvas, string name, string title, string text, out GameObject sheet)
     {
-        var backdrop = b.Object(name, canvas, 0, 0, 1280, 720);
+        var backdrop = b.Object(name, canvas, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
         backdrop.AddComponent<Image>().Style = "dim";
         Widgets.AsDialog(backdrop);
         sheet = b.Object(name + ".sheet", backdrop, 360, 210, 560, 300);

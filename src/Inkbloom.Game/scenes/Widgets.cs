@@ -52,7 +52,7 @@ public static class Widgets
     /// <summary>A root layer of the screen with its drawing order.</summary>
     public static GameObject Layer(SceneBuilder b, string name, int order)
     {
-        var o = b.Object(name, null, 0, 0, 1280, 720);
+        var o = b.Object(name, null, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
         o.AddComponent<Canvas>().SortingOrder = order;
         return o;
     }

@@ -15,9 +15,6 @@ public sealed class AdNetworkView : Component
     /// <summary>How long a rewarded video plays, in real seconds.</summary>
     public const float VideoSeconds = 15f;
 
-    private const float ScreenWidth = 1280f;
-    private const float ScreenHeight = 720f;
-
     private double remaining;
     private int shownSeconds = -1;
 
@@ -42,7 +39,7 @@ public sealed class AdNetworkView : Component
     {
         var scenes = runtime.Scenes;
         var root = scenes.Create(code, parent);
-        root.Rect.Set(0, 0, ScreenWidth, ScreenHeight);
+        root.Rect.Set(0, 0, VirtualScreen.Width, VirtualScreen.Height);
         var view = root.AddComponent<AdNetworkView>();
         view.Code = code;
 
@@ -55,7 +52,7 @@ public sealed class AdNetworkView : Component
         DontTakeTaps(view.banner);
 
         view.rect = scenes.Create(code + ".rect", root);
-        view.rect.Rect.Set(ScreenWidth - 276, 236, 260, 220);
+        view.rect.Rect.Set(VirtualScreen.Width - 276, 236, 260, 220);
         view.rect.AddComponent<Image>().Style = "card";
         view.rectText = AddLabel(scenes, view.rect, code + ".rect.text", code + " 信息流广告", 22);
         view.rectText.gameObject.Rect.Set(16, 36, 228, 170);
@@ -63,7 +60,7 @@ public sealed class AdNetworkView : Component
         DontTakeTaps(view.rect);
 
         view.interstitial = scenes.Create(code + ".interstitial", root);
-        view.interstitial.Rect.Set(0, 0, ScreenWidth, ScreenHeight);
+        view.interstitial.Rect.Set(0, 0, VirtualScreen.Width, VirtualScreen.Height);
         view.interstitial.AddComponent<Image>().Style = "dim";
         var sheet = scenes.Create(code + ".interstitial.sheet", view.interstitial);
         sheet.Rect.Set(280, 130, 720, 460);
@@ -74,7 +71,7 @@ public sealed class AdNetworkView : Component
         AddButton(scenes, sheet, code + ".interstitial.close", view, nameof(CloseInterstitial), view.CloseInterstitial);
 
         view.video = scenes.Create(code + ".video", root);
-        view.video.Rect.Set(0, 0, ScreenWidth, ScreenHeight);
+        view.video.Rect.Set(0, 0, VirtualScreen.Width, VirtualScreen.Height);
         view.video.AddComponent<Image>().Style = "dim";
         var screen = scenes.Create(code + ".video.screen", view.video);
         screen.Rect.Set(160, 90, 960, 540);
@@ -101,10 +98,10 @@ public sealed class AdNetworkView : Component
     /// </summary>
     public void PlaceBanner(int offsetX, int offsetY, int edge, int widthPoints)
     {
-        var width = Math.Clamp(widthPoints * 2f, 100f, ScreenWidth);
+        var width = Math.Clamp(widthPoints * 2f, 100f, VirtualScreen.Width);
         var height = width * 90f / 600f;
-        var x = ((ScreenWidth - width) / 2f) + offsetX;
-        var y = edge == 0 ? ScreenHeight - height - offsetY : offsetY;
+        var x = ((VirtualScreen.Width - width) / 2f) + offsetX;
+        var y = edge == 0 ? VirtualScreen.Height - height - offsetY : offsetY;
         banner.Rect.Set(x, y, width, height);
         bannerText.gameObject.Rect.Set(20, 8, width - 92, height - 16);
         bannerTag.Rect.Set(width - 60, 8, 48, 22);

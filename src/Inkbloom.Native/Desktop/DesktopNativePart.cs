@@ -1,4 +1,5 @@
 using Inkbloom.Engine.UI;
+using Inkbloom.Engine.Core;
 
 namespace Inkbloom.Native.Desktop;
 
@@ -16,7 +17,7 @@ public static class DesktopNativePart
     {
         var runtime = bridge.Runtime;
         var root = runtime.Scenes.Create("NativeAds");
-        root.Rect.Set(0, 0, 1280, 720);
+        root.Rect.Set(0, 0, VirtualScreen.Width, VirtualScreen.Height);
         root.AddComponent<Canvas>().SortingOrder = CanvasOrder;
         runtime.Scenes.DontDestroyOnLoad(root);
 

@@ -12,8 +12,6 @@ namespace Inkbloom.Scenario.Graphics;
 /// </summary>
 internal sealed class ScenarioGraphics
 {
-    public const float ScreenWidth = 1280f;
-    public const float ScreenHeight = 720f;
     private static readonly Vector2 DefaultSpriteSize = new(400f, 600f);
 
     private readonly GameRuntime runtime;
@@ -36,7 +34,7 @@ internal sealed class ScenarioGraphics
         foreach (var layer in settings.Layers)
         {
             var o = runtime.Scenes.Create(layer.Name, parent);
-            o.Rect.Set(0, 0, ScreenWidth, ScreenHeight);
+            o.Rect.Set(0, 0, VirtualScreen.Width, VirtualScreen.Height);
             var canvas = o.AddComponent<Canvas>();
             canvas.SortingOrder = layer.Order;
             layers[layer.Name] = o;
@@ -92,12 +90,12 @@ internal sealed class ScenarioGraphics
         image.Picture = graphic.Main;
         if (background)
         {
-            o.Rect.Set(0, 0, ScreenWidth, ScreenHeight);
+            o.Rect.Set(0, 0, VirtualScreen.Width, VirtualScreen.Height);
         }
         else
         {
             var size = graphic.Main is { Width: > 0, Height: > 0 } pic ? new Vector2(pic.Width, pic.Height) : DefaultSpriteSize;
-            o.Rect.Set((ScreenWidth - size.X) / 2f, ScreenHeight - size.Y, size.X, size.Y);
+            o.Rect.Set((VirtualScreen.Width - size.X) / 2f, VirtualScreen.Height - size.Y, size.X, size.Y);
         }
 
         var go = o.AddComponent<GraphicObject>();

@@ -32,7 +32,7 @@ internal static class MainGameScreenBuilder
         main.advEngine = engine;
         main.screens = screens;
 
-        var catcher = b.Object("MessageClick", root, 0, 0, ScreenParts.Width, ScreenParts.Height).AddComponent<Button>();
+        var catcher = b.Object("MessageClick", root, 0, 0, VirtualScreen.Width, VirtualScreen.Height).AddComponent<Button>();
         catcher.Style = "hitbox";
         catcher.Bind(main.Advance);
 

@@ -212,7 +212,7 @@ public sealed class ScenarioScreens : Component
     /// <summary>Saves what the screen shows as a PNG file under "screenshots" in the data directory.</summary>
     public void TakeScreenshot()
     {
-        var png = Runtime.ScreenCapture?.CapturePng((int)ScreenParts.Width);
+        var png = Runtime.ScreenCapture?.CapturePng(VirtualScreen.Width);
         if (png is null)
         {
             ShowNotice("无法截图");

@@ -6,9 +6,6 @@ namespace Inkbloom.Scenario.Screens;
 /// <summary>Short ways to make the widgets the engine's screens are built from.</summary>
 internal static class ScreenParts
 {
-    public const float Width = 1280f;
-    public const float Height = 720f;
-
     /// <summary>Ink on paper: the colour of text.</summary>
     public static readonly Color32 Ink = new(40, 30, 24);
 
@@ -20,18 +17,18 @@ internal static class ScreenParts
 
     public static GameObject Canvas(SceneBuilder b, string name, int order)
     {
-        var o = b.Object(name, null, 0, 0, Width, Height);
+        var o = b.Object(name, null, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
         o.AddComponent<Canvas>().SortingOrder = order;
         return o;
     }
 
     /// <summary>A full-screen object that holds a screen's widgets (no look of its own).</summary>
-    public static GameObject Root(SceneBuilder b, string name, GameObject parent) => b.Object(name, parent, 0, 0, Width, Height);
+    public static GameObject Root(SceneBuilder b, string name, GameObject parent) => b.Object(name, parent, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
 
     /// <summary>The modal backdrop: dims what is under it and stops taps from reaching it.</summary>
     public static Image Dim(SceneBuilder b, string name, GameObject parent)
     {
-        var image = b.Object(name, parent, 0, 0, Width, Height).AddComponent<Image>();
+        var image = b.Object(name, parent, 0, 0, VirtualScreen.Width, VirtualScreen.Height).AddComponent<Image>();
         image.Style = "dim";
         image.Color = new Color32(20, 14, 10, 150);
         return image;

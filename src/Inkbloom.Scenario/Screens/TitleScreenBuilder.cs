@@ -13,7 +13,7 @@ internal static class TitleScreenBuilder
         var title = root.AddComponent<TitleScreen>();
         title.advEngine = engine;
         title.screens = screens;
-        ScreenParts.Panel(b, "TitleBackground", root, 0, 0, ScreenParts.Width, ScreenParts.Height);
+        ScreenParts.Panel(b, "TitleBackground", root, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
         title.title = ScreenParts.Label(b, "TitleName", root, 240, 100, 800, 140, gameTitle, 80, TextAlign.Center);
         title.title.Style = "title";
         title.title.ShrinkToFit = true;

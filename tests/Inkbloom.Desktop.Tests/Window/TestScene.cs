@@ -34,7 +34,7 @@ public sealed class TestScene : IDisposable
         host = new HeadlessHost(content, new HeadlessOptions { DataPath = Path.Combine(root, "data"), Seed = 1 });
         Runtime.Scenes.Build(b =>
         {
-            var paper = b.Object("Paper", null, 0, 0, 1280, 720);
+            var paper = b.Object("Paper", null, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
             paper.AddComponent<Panel>();
 
             var start = b.Object("Start", paper, ButtonRect.X, ButtonRect.Y, ButtonRect.Width, ButtonRect.Height);

@@ -37,7 +37,7 @@ public class LayoutTests
             }
 
             var r = o.Rect.ScreenRect;
-            if (r.X < 0 || r.Y < 0 || r.X + r.Width > 1280 || r.Y + r.Height > 720)
+            if (r.X < 0 || r.Y < 0 || r.X + r.Width > VirtualScreen.Width || r.Y + r.Height > VirtualScreen.Height)
             {
                 outside.Add($"{o.Name} ({r.X}, {r.Y}, {r.Width}, {r.Height})");
             }
@@ -57,7 +57,7 @@ public class LayoutTests
     {
         using var h = new ScreensHarness();
         var panels = h.Runtime.Scenes.Create("GamePanels");
-        panels.Rect.Set(0, 0, 1280, 720);
+        panels.Rect.Set(0, 0, VirtualScreen.Width, VirtualScreen.Height);
         panels.AddComponent<Canvas>().SortingOrder = 6;
         var panelButton = h.Runtime.Scenes.Create("GamePanelButton", panels);
         panelButton.Rect.Set(100, 100, 200, 80);
