@@ -76,6 +76,7 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures)
         }
 
         skin.DrawOverlays();
+        skin.DrawTooltip(runtime.Ui.TooltipButton);
         textures.EndDraw(partial: part is not null);
         runtime.ForgetVisualChanges();
     }
@@ -83,7 +84,7 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures)
     /// <summary>The part of the screen to draw again, or null when the whole must be.</summary>
     private ScreenRect? ChangedPart(GameRuntime runtime)
     {
-        if (runtime.WholeScreenChanged || skin.HasOpenLists || drawnRects.Count == 0)
+        if (runtime.WholeScreenChanged || skin.HasOpenLists || skin.HasTooltip || runtime.Ui.TooltipButton is not null || drawnRects.Count == 0)
         {
             return null;
         }

@@ -7,6 +7,7 @@ public sealed class Button : Widget
 {
     private readonly List<ButtonBinding> bindings = [];
     private bool interactable = true;
+    private string tooltip = "";
 
     public Button() => Style = "button";
 
@@ -21,6 +22,29 @@ public sealed class Button : Widget
             {
                 interactable = value;
                 Changed();
+            }
+        }
+    }
+
+    /// <summary>
+    /// What the button tells while the pointer rests on it (the window draws it beside the button; see
+    /// <see cref="UiSystem.TooltipButton"/>): for a button that cannot act, why. Empty: nothing.
+    /// </summary>
+    public string Tooltip
+    {
+        get => tooltip;
+        set
+        {
+            value ??= "";
+            if (tooltip != value)
+            {
+                tooltip = value;
+
+                // The tooltip is drawn outside the button's rectangle: the whole screen is drawn again.
+                if (GameObjectOrNull is { ActiveInHierarchy: true })
+                {
+                    Runtime.MarkVisualChange();
+                }
             }
         }
     }

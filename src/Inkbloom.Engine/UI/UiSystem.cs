@@ -17,6 +17,8 @@ public sealed class UiSystem
     private long nextStamp;
     private Button? pressed;
     private Button? hovered;
+    private Button? pointed;
+    private System.Numerics.Vector2 pointer;
     private bool interfaceHidden;
 
     /// <summary>
@@ -167,7 +169,13 @@ public sealed class UiSystem
     }
 
     /// <summary>The topmost object at a screen point that catches taps, or null.</summary>
-    public GameObject? HitTest(float x, float y)
+    public GameObject? HitTest(float x, float y) => TopAt(x, y) is { } o && TakesInput(o) ? o : null;
+
+    /// <summary>
+    /// The topmost object at a point that catches taps, whether or not it takes them now (a button
+    /// that cannot act still stops a tap); an open modal dialog ends the search at its own rectangle.
+    /// </summary>
+    private GameObject? TopAt(float x, float y)
     {
         var list = DrawList;
         for (var i = list.Count - 1; i >= 0; i--)
@@ -176,7 +184,7 @@ public sealed class UiSystem
             if (o.GetComponent<Dialog>() is { Modal: true } modal && modal.IsOpen)
             {
                 // Nothing in the modal dialog took the tap, and nothing under it may.
-                return CatchesTaps(o) && o.Rect.ScreenRect.Contains(x, y) && TakesInput(o) ? o : null;
+                return CatchesTaps(o) && o.Rect.ScreenRect.Contains(x, y) ? o : null;
             }
 
             if (!CatchesTaps(o) || !o.Rect.ScreenRect.Contains(x, y) || LetsTapsThrough(o))
@@ -184,15 +192,46 @@ public sealed class UiSystem
                 continue;
             }
 
-            return TakesInput(o) ? o : null;
+            return o;
         }
 
         return null;
     }
 
+    /// <summary>
+    /// The button whose tooltip shows: the topmost button under the pointer, whether or not it can act
+    /// (a disabled one tells why), when it has a tooltip and is still the one there; null otherwise.
+    /// </summary>
+    public Button? TooltipButton
+    {
+        get
+        {
+            if (pointed is not { Tooltip.Length: > 0 } button || button.GameObjectOrNull is not { ActiveInHierarchy: true })
+            {
+                return null;
+            }
+
+            // A screen opened over it since the pointer last moved hides its tooltip.
+            return TopAt(pointer.X, pointer.Y)?.GetComponent<Button>() == button ? button : null;
+        }
+    }
+
     public void PointerMove(float x, float y)
     {
-        var hit = HitTest(x, y)?.GetComponent<Button>();
+        pointer = new System.Numerics.Vector2(x, y);
+        var top = TopAt(x, y);
+        var point = top?.GetComponent<Button>();
+        if (point != pointed)
+        {
+            var told = pointed is { Tooltip.Length: > 0 } || point is { Tooltip.Length: > 0 };
+            pointed = point;
+            if (told)
+            {
+                runtime.MarkVisualChange();
+            }
+        }
+
+        var hit = top is not null && TakesInput(top) ? point : null;
         if (hit == hovered)
         {
             return;
@@ -315,6 +354,11 @@ public sealed class UiSystem
         if (hovered?.GameObjectOrNull == o)
         {
             hovered = null;
+        }
+
+        if (pointed?.GameObjectOrNull == o)
+        {
+            pointed = null;
         }
 
         if (pressed?.GameObjectOrNull == o)

@@ -43,6 +43,8 @@ public sealed class AchievementPager : Component
         pageText.gameObject.SetActive(several);
         previous.Interactable = Page > 0;
         next.Interactable = Page < PageCount - 1;
+        previous.Tooltip = previous.Interactable ? "" : "已是第一页";
+        next.Tooltip = next.Interactable ? "" : "已是最后一页";
         pageText.Text = $"{Page + 1} / {PageCount}";
     }
 

@@ -5,7 +5,8 @@ namespace Inkbloom.Playtest.Commands;
 
 /// <summary>
 /// Checks of where input goes: `expect-top NAME` (the topmost open dialog is NAME or holds it) and
-/// `expect-focus NAME` (the keyboard's focus, or the text field being typed in, is NAME).
+/// `expect-focus NAME` (the keyboard's focus, or the text field being typed in, is NAME) and
+/// `expect-tooltip [TEXT]` (the tooltip shown for the button under the pointer; none: empty).
 /// </summary>
 public sealed class FocusCommands : ICommandArea
 {
@@ -16,6 +17,12 @@ public sealed class FocusCommands : ICommandArea
             var top = c.Program.Ui.TopDialog?.gameObject;
             var found = top is null ? "no dialog" : ObjectPath.Of(top);
             c.Check(top is not null && Answers(c, c.Arg(0), o => IsUnder(o, top) || IsUnder(top, o)), $"topmost dialog {c.Arg(0)}", found);
+        });
+        table.Add("expect-tooltip", "[TEXT]", needsProgram: true, c =>
+        {
+            var text = c.Program.Ui.TooltipButton?.Tooltip ?? "";
+            var wanted = c.Arg(0, "");
+            c.Check(text == wanted, $"tooltip {CommandContext.Quote(wanted)}", CommandContext.Quote(text));
         });
         table.Add("expect-focus", "NAME", needsProgram: true, c =>
         {

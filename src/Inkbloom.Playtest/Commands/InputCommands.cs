@@ -8,9 +8,9 @@ namespace Inkbloom.Playtest.Commands;
 /// <summary>
 /// Input as the window hands it over: `key KEY` presses a key for one frame, `hold KEY true|false`
 /// holds or lets go of one, `tap-at X Y` presses and releases the pointer at a point of the 1280×720
-/// screen (two frames), `wheel N` turns the wheel N steps (up when positive) for one frame, `type TEXT` types into the focused text field, and `tap NAME` taps at the
+/// screen (two frames), `wheel N` turns the wheel N steps (up when positive) for one frame, `type TEXT` types into the focused text field, `tap NAME` taps at the
 /// centre of the object, which must be the topmost object taking taps there (so a panel lying over
-/// it makes it an error).
+/// it makes it an error), and `hover NAME` rests the pointer on the object's centre for a frame.
 /// </summary>
 public sealed class InputCommands : ICommandArea
 {
@@ -75,20 +75,8 @@ public sealed class InputCommands : ICommandArea
         table.Add("tap", "NAME", needsProgram: true, c =>
         {
             var name = c.Arg(0);
-            // A name several objects answer to (one button per market, say) taps the one that is shown.
-            var resolved = c.Session.Names.Resolve(c.Program, name);
-            var shown = resolved.Objects.Concat(resolved.Operation.Select(b => MemberAccess.ObjectOf(b.Button)).OfType<GameObject>())
-                .Distinct().Where(o => o.ActiveInHierarchy).ToList();
-            var target = shown.Count switch
-            {
-                0 => throw c.Error($"{name} cannot be tapped: it is not shown"),
-                1 => shown[0],
-                _ => throw c.Error($"{shown.Count} shown objects answer to {name}; a tap needs exactly one"),
-            };
-
-            var r = target.Rect.ScreenRect;
-            var x = r.X + (r.Width / 2f);
-            var y = r.Y + (r.Height / 2f);
+            var target = ShownOne(c, name, "tapped");
+            var (x, y) = Centre(target);
             var hit = c.Program.Ui.HitTest(x, y);
             if (hit != target)
             {
@@ -97,6 +85,38 @@ public sealed class InputCommands : ICommandArea
 
             TapAt(c, x, y);
         });
+        table.Add("hover", "NAME", needsProgram: true, c =>
+        {
+            // The pointer comes to rest on the object's centre, whether or not it takes taps there.
+            var (x, y) = Centre(ShownOne(c, c.Arg(0), "hovered over"));
+            GameRuntime runtime = c.Program;
+            c.Game(() =>
+            {
+                runtime.Input.Pointer = new System.Numerics.Vector2(x, y);
+                runtime.Ui.PointerMove(x, y);
+            });
+            RunInputFrame(c);
+        });
+    }
+
+    /// <summary>The one shown object among those that answer to <paramref name="name"/> (one button per market, say).</summary>
+    private static GameObject ShownOne(CommandContext c, string name, string verb)
+    {
+        var resolved = c.Session.Names.Resolve(c.Program, name);
+        var shown = resolved.Objects.Concat(resolved.Operation.Select(b => MemberAccess.ObjectOf(b.Button)).OfType<GameObject>())
+            .Distinct().Where(o => o.ActiveInHierarchy).ToList();
+        return shown.Count switch
+        {
+            0 => throw c.Error($"{name} cannot be {verb}: it is not shown"),
+            1 => shown[0],
+            _ => throw c.Error($"{shown.Count} shown objects answer to {name}; to be {verb} needs exactly one"),
+        };
+    }
+
+    private static (float X, float Y) Centre(GameObject o)
+    {
+        var r = o.Rect.ScreenRect;
+        return (r.X + (r.Width / 2f), r.Y + (r.Height / 2f));
     }
 
     private static Key ParseKey(CommandContext c, string name)

@@ -82,6 +82,9 @@ public sealed class SaveLoadScreen : Component
         }
     }
 
+    /// <summary>Why the autosave entry takes no save of the player's.</summary>
+    public const string AutosaveOnly = "自动存档栏由游戏自己保存";
+
     /// <summary>A tap on entry <paramref name="entry"/>: saves or loads it, asking first where it must.</summary>
     public void TapEntry(int entry)
     {
@@ -98,7 +101,7 @@ public sealed class SaveLoadScreen : Component
         {
             if (entry == ScenarioSaves.AutosaveEntry)
             {
-                screens.ShowNotice("自动存档栏由游戏自己保存");
+                screens.ShowNotice(AutosaveOnly);
             }
             else if (info.Status == SlotStatus.Empty)
             {
@@ -238,6 +241,7 @@ public sealed class SaveLoadScreen : Component
 
         var canTap = IsSaveMode ? entry != ScenarioSaves.AutosaveEntry : info.Status != SlotStatus.Empty;
         view.Button.Interactable = canTap;
+        view.Button.Tooltip = canTap ? "" : IsSaveMode ? AutosaveOnly : "这一栏还没有存档，没有可读取的进度";
         view.Delete.gameObject.SetActive(entry != ScenarioSaves.AutosaveEntry && info.Status != SlotStatus.Empty);
         return info;
     }

@@ -6,6 +6,9 @@ namespace Inkbloom.Scenario.Screens;
 /// <summary>The title: a new game, the load screen, the settings, and quitting the game.</summary>
 public sealed class TitleScreen : Component
 {
+    /// <summary>Why 继续 cannot go on: the notice of a tap and the tooltip of the disabled button.</summary>
+    public const string NoSave = "还没有存档，请先开始游戏";
+
     public ScenarioEngine advEngine = null!;
     public ScenarioScreens screens = null!;
     public Label title = null!;
@@ -39,7 +42,7 @@ public sealed class TitleScreen : Component
         var (entry, quick) = Newest();
         if (entry < 0 && !quick)
         {
-            screens.ShowNotice("还没有存档，请先开始游戏");
+            screens.ShowNotice(NoSave);
             RefreshContinue();
             return;
         }
@@ -62,6 +65,7 @@ public sealed class TitleScreen : Component
         var (entry, quick) = Newest();
         var any = entry >= 0 || quick;
         ContinueButton.Interactable = any;
+        ContinueButton.Tooltip = any ? "" : NoSave;
         if (ContinueButton.gameObject.FindChild("Text")?.GetComponent<Label>() is { } caption)
         {
             caption.Text = any ? "继续游戏" : "继续游戏（尚无存档）";
