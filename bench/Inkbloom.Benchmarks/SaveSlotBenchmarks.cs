@@ -41,7 +41,7 @@ public class SaveSlotBenchmarks
 
         // A thumbnail of the size the window's capture gives (320 wide), from a picture of the game.
         thumbnail = File.ReadAllBytes(Path.Combine(content, "Texture", "Bg", "长安.png"));
-        screens.Saves.Thumbnail = () => thumbnail;
+        screens.Saves.Thumbnail = () => Task.FromResult<byte[]?>(thumbnail);
 
         screens.Title.StartGame();
         for (var i = 0; i < 600 && engine.State != PlaybackState.WaitingForText; i++)

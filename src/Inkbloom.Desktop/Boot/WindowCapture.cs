@@ -11,4 +11,9 @@ public sealed class WindowCapture : IScreenCapture
     public byte[]? CapturePng(int maxWidth) => Window?.CapturePng(maxWidth);
 
     public byte[]? CaptureScenePng(Engine.GameRuntime runtime, int maxWidth) => Window?.CaptureScenePng(runtime, maxWidth);
+
+    public Task<byte[]?> CapturePngLater(int maxWidth) => Window?.CapturePngLater(maxWidth) ?? Task.FromResult<byte[]?>(null);
+
+    public Task<byte[]?> CaptureScenePngLater(Engine.GameRuntime runtime, int maxWidth) =>
+        Window?.CaptureScenePngLater(runtime, maxWidth) ?? Task.FromResult<byte[]?>(null);
 }

@@ -181,14 +181,48 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
     /// <summary>Switches between a window and the whole screen.</summary>
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    public byte[]? CapturePng(int maxWidth)
+    public byte[]? CapturePng(int maxWidth) => ReadBack(maxWidth) is { } image ? FlipAndEncode(image) : null;
+
+    /// <summary>The last frame read back now; its PNG is made on a worker (it needs only the processor).</summary>
+    public Task<byte[]?> CapturePngLater(int maxWidth) =>
+        ReadBack(maxWidth) is { } image ? Task.Run(() => FlipAndEncode(image)) : Task.FromResult<byte[]?>(null);
+
+    /// <summary>The story's scene without the interface over it, drawn afresh, as PNG; the frame picture is drawn again as it was.</summary>
+    public byte[]? CaptureScenePng(GameRuntime runtime, int maxWidth) => WithSceneAlone(runtime, () => CapturePng(maxWidth));
+
+    /// <summary>As <see cref="CaptureScenePng"/>, with the PNG made on a worker.</summary>
+    public Task<byte[]?> CaptureScenePngLater(GameRuntime runtime, int maxWidth) => WithSceneAlone(runtime, () => CapturePngLater(maxWidth));
+
+    private T WithSceneAlone<T>(GameRuntime runtime, Func<T> capture)
+    {
+        var was = runtime.Ui.InterfaceHidden;
+        runtime.Ui.InterfaceHidden = true;
+        try
+        {
+            Render(runtime);
+            return capture();
+        }
+        finally
+        {
+            runtime.Ui.InterfaceHidden = was;
+            Render(runtime);
+        }
+    }
+
+    /// <summary>The last frame (upside down, as the graphics card holds it) at most <paramref name="maxWidth"/> across; null before the first frame.</summary>
+    private Image? ReadBack(int maxWidth)
     {
         if (!hasFrame)
         {
             return null;
         }
 
-        var image = maxWidth > 0 && target.Texture.Width > maxWidth ? ReadScaledDown(maxWidth) : Raylib.LoadImageFromTexture(target.Texture);
+        return maxWidth > 0 && target.Texture.Width > maxWidth ? ReadScaledDown(maxWidth) : Raylib.LoadImageFromTexture(target.Texture);
+    }
+
+    /// <summary>Turns a read-back picture the right way up and encodes it; the picture is released.</summary>
+    private static byte[]? FlipAndEncode(Image image)
+    {
         try
         {
             Raylib.ImageFlipVertical(ref image);
@@ -197,23 +231,6 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
         finally
         {
             Raylib.UnloadImage(image);
-        }
-    }
-
-    /// <summary>The story's scene without the interface over it, drawn afresh, as PNG; the frame picture is drawn again as it was.</summary>
-    public byte[]? CaptureScenePng(GameRuntime runtime, int maxWidth)
-    {
-        var was = runtime.Ui.InterfaceHidden;
-        runtime.Ui.InterfaceHidden = true;
-        try
-        {
-            Render(runtime);
-            return CapturePng(maxWidth);
-        }
-        finally
-        {
-            runtime.Ui.InterfaceHidden = was;
-            Render(runtime);
         }
     }
 

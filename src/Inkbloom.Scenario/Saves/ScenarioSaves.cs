@@ -13,6 +13,9 @@ namespace Inkbloom.Scenario.Saves;
 /// back; a hook may fill in what the slot does not hold, but the slot's own values stand. The quick
 /// slot is outside the list and runs no hook. A saved hook that throws fails the save (the slot file
 /// itself was written); a loading hook that throws is logged and the load goes on.
+/// A save is whole on disk when it returns. A thumbnail whose PNG is still being made off the frame
+/// is written into the slot once it is ready (<see cref="FinishThumbnails"/>, every frame), atomically
+/// as the slot was; until then, and for good if the program stops first, the slot has no thumbnail.
 /// </summary>
 public sealed class ScenarioSaves
 {
@@ -40,8 +43,16 @@ public sealed class ScenarioSaves
 
     public SaveSlotStore Store { get; }
 
-    /// <summary>Supplies the thumbnail of a save (PNG bytes, or null without a picture of the screen).</summary>
-    public Func<byte[]?>? Thumbnail { get; set; }
+    private readonly List<PendingThumbnail> pendingThumbnails = [];
+
+    /// <summary>Supplies the thumbnail of a save (its PNG bytes, perhaps still in the making; null, or a null result, without a picture of the screen).</summary>
+    public Func<Task<byte[]?>?>? Thumbnail { get; set; }
+
+    /// <summary>Raised with the slot file once a thumbnail made off the frame has been written into it.</summary>
+    public event Action<string>? ThumbnailSaved;
+
+    /// <summary>How many saves still wait for their thumbnails.</summary>
+    public int PendingThumbnails => pendingThumbnails.Count;
 
     /// <summary>Raised once a slot has been set back, before the loading hooks run (the screens show it).</summary>
     public event Action<SlotState>? Restored;
@@ -64,22 +75,23 @@ public sealed class ScenarioSaves
             return false;
         }
 
-        var (header, thumbnail, state) = Capture();
+        var save = Capture();
+        var file = FileOfEntry(entry);
         // The slot is written; a hook that fails to keep its part (the story progress file) fails the save.
-        return Store.Write(FileOfEntry(entry), header, thumbnail, state) && engine.RaiseSlotSaved(entry);
+        return Written(Store.Write(file, save.Header, save.Thumbnail, save.State), file, save) && engine.RaiseSlotSaved(entry);
     }
 
     /// <summary>Writes a new autosave (entry 0); the older generations move along only after it is written.</summary>
     public bool Autosave()
     {
-        var (header, thumbnail, state) = Capture();
-        return Store.WriteAutosave(header, thumbnail, state) && engine.RaiseSlotSaved(AutosaveEntry);
+        var save = Capture();
+        return Written(Store.WriteAutosave(save.Header, save.Thumbnail, save.State), SaveSlotStore.AutosaveFile(0), save) && engine.RaiseSlotSaved(AutosaveEntry);
     }
 
     public bool QuickSave()
     {
-        var (header, thumbnail, state) = Capture();
-        return Store.Write(SaveSlotStore.QuickFile, header, thumbnail, state);
+        var save = Capture();
+        return Written(Store.Write(SaveSlotStore.QuickFile, save.Header, save.Thumbnail, save.State), SaveSlotStore.QuickFile, save);
     }
 
     /// <summary>Loads entry <paramref name="entry"/>; false (and nothing changed) when it is empty or damaged.</summary>
@@ -105,6 +117,58 @@ public sealed class ScenarioSaves
     /// <summary>Removes numbered entry <paramref name="entry"/>.</summary>
     public bool DeleteEntry(int entry) => entry >= 1 && entry < EntryCount && Store.Delete(FileOfEntry(entry));
 
+    /// <summary>
+    /// Writes the thumbnails that have become ready into their slots, in the order of the saves; a
+    /// slot saved over since (its header is another save's) keeps what it holds.
+    /// </summary>
+    public void FinishThumbnails()
+    {
+        var i = 0;
+        while (i < pendingThumbnails.Count)
+        {
+            var p = pendingThumbnails[i];
+            if (!p.Png.IsCompleted)
+            {
+                i++;
+                continue;
+            }
+
+            pendingThumbnails.RemoveAt(i);
+            if (Finished(p.Png) is { Length: > 0 } png && StillHolds(p) && Store.Write(p.File, p.Header, png, p.State))
+            {
+                ThumbnailSaved?.Invoke(p.File);
+            }
+        }
+    }
+
+    private bool StillHolds(PendingThumbnail p) =>
+        Store.Peek(p.File) is { Status: SlotStatus.Filled, Header: { } h }
+        && h.SavedAtUtc == p.Header.SavedAtUtc
+        && h.ThumbnailLength == 0
+        && string.Equals(h.StateSha256, p.Header.StateSha256, StringComparison.Ordinal);
+
+    /// <summary>Once a slot is written, keeps its thumbnail in the making for <see cref="FinishThumbnails"/>.</summary>
+    private bool Written(bool written, string file, Save save)
+    {
+        if (written && save.Later is { } later)
+        {
+            pendingThumbnails.Add(new PendingThumbnail(file, save.Header, save.State, later));
+        }
+
+        return written;
+    }
+
+    private byte[]? Finished(Task<byte[]?> png)
+    {
+        if (png.IsCompletedSuccessfully)
+        {
+            return png.GetAwaiter().GetResult();
+        }
+
+        log.Error($"The save thumbnail could not be made: {png.Exception?.GetBaseException().Message ?? "cancelled"}");
+        return null;
+    }
+
     private bool Load(string file, out string problem)
     {
         var state = Store.Read(file, out problem);
@@ -129,7 +193,7 @@ public sealed class ScenarioSaves
         return true;
     }
 
-    private (SlotHeader Header, byte[] Thumbnail, SlotState State) Capture()
+    private Save Capture()
     {
         var snapshot = engine.CaptureState();
         var header = new SlotHeader
@@ -139,17 +203,21 @@ public sealed class ScenarioSaves
             Speaker = engine.CurrentSpeaker,
             Text = Excerpt(engine.CurrentText),
         };
-        byte[]? thumbnail = null;
+        Task<byte[]?>? png = null;
         try
         {
-            thumbnail = Thumbnail?.Invoke();
+            png = Thumbnail?.Invoke();
         }
         catch (Exception e)
         {
             log.Exception(e, "The save thumbnail could not be taken");
         }
 
-        return (header, thumbnail ?? [], new SlotState { Engine = snapshot, Backlog = backlog.ToList() });
+        // A thumbnail already made goes into the slot at once; one still in the making follows it.
+        var state = new SlotState { Engine = snapshot, Backlog = backlog.ToList() };
+        return png is { IsCompleted: false }
+            ? new Save(header, [], state, png)
+            : new Save(header, png is null ? [] : Finished(png) ?? [], state, null);
     }
 
     private static string Excerpt(string text)
@@ -164,4 +232,8 @@ public sealed class ScenarioSaves
         var cut = char.IsHighSurrogate(oneLine[ExcerptLength - 1]) ? ExcerptLength - 1 : ExcerptLength;
         return string.Concat(oneLine.AsSpan(0, cut), "…");
     }
+
+    private sealed record Save(SlotHeader Header, byte[] Thumbnail, SlotState State, Task<byte[]?>? Later);
+
+    private sealed record PendingThumbnail(string File, SlotHeader Header, SlotState State, Task<byte[]?> Png);
 }

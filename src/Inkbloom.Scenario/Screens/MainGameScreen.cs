@@ -63,7 +63,7 @@ public sealed class MainGameScreen : Component
     private string lastLabel = "";
     private bool autosavePending;
     private double lastAutosave = double.NegativeInfinity;
-    private byte[]? rememberedFrame;
+    private Task<byte[]?>? rememberedFrame;
 
     /// <summary>Run when the in-game save action opens the save screen (the game shows its banner).</summary>
     public Action? BannerRequested { get; set; }
@@ -320,16 +320,26 @@ public sealed class MainGameScreen : Component
     }
 
     /// <summary>Keeps a picture of the story screen before a menu covers it (for the thumbnail of a save made from the menu).</summary>
-    internal void RememberGameFrame() => rememberedFrame = Runtime.ScreenCapture?.CapturePng(ThumbnailWidth);
+    internal void RememberGameFrame() => rememberedFrame = Runtime.ScreenCapture?.CapturePngLater(ThumbnailWidth);
 
     /// <summary>
     /// The thumbnail of a save made now: the story's scene without the panels and menus over it
-    /// (or, where the host cannot draw that, the screen as it was before a menu covered it).
+    /// (or, where the host cannot draw that, the screen as it was before a menu covered it). The
+    /// picture is taken now; its PNG may still be in the making when this returns.
     /// </summary>
-    internal byte[]? ThumbnailForSave() =>
-        Runtime.ScreenCapture is { } capture
-            ? (screens.AnyOverlayOpen ? capture.CaptureScenePng(Runtime, ThumbnailWidth) ?? rememberedFrame : capture.CaptureScenePng(Runtime, ThumbnailWidth))
-            : null;
+    internal Task<byte[]?>? ThumbnailForSave()
+    {
+        if (Runtime.ScreenCapture is not { } capture)
+        {
+            return null;
+        }
+
+        var scene = capture.CaptureScenePngLater(Runtime, ThumbnailWidth);
+        return screens.AnyOverlayOpen && rememberedFrame is { } remembered ? OrElse(scene, remembered) : scene;
+    }
+
+    private static async Task<byte[]?> OrElse(Task<byte[]?> first, Task<byte[]?> second) =>
+        await first.ConfigureAwait(false) ?? await second.ConfigureAwait(false);
 
     protected override void Update()
     {

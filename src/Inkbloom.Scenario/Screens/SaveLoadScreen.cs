@@ -199,6 +199,22 @@ public sealed class SaveLoadScreen : Component
         ShowPage(Page);
     }
 
+    /// <summary>A thumbnail made after its save has reached the slot: the list shows it.</summary>
+    internal void OnThumbnailSaved(string file)
+    {
+        for (var i = 0; i < views.Count; i++)
+        {
+            if (views[i].ThumbnailLoaded && ScenarioSaves.FileOfEntry(i) == file)
+            {
+                views[i].ThumbnailLoaded = false;
+                if (gameObject.ActiveSelf)
+                {
+                    ShowPage(Page);
+                }
+            }
+        }
+    }
+
     private void RefreshAll()
     {
         for (var i = 0; i < views.Count; i++)

@@ -256,6 +256,7 @@ public sealed class ScenarioScreens : Component
         advEngine.StoryEnded += OnStoryEnded;
         advEngine.SaveSlotsInit += SaveLoad.Rebuild;
         advEngine.SaveSlotsReinit += SaveLoad.Rebuild;
+        Saves.ThumbnailSaved += SaveLoad.OnThumbnailSaved;
         advEngine.FinishTyping = Main.FinishTypingForClick;
         advEngine.RollbackEnabled = Reader.Rollback;
         advEngine.HistoryMoved += OnHistoryMoved;
@@ -273,6 +274,7 @@ public sealed class ScenarioScreens : Component
         advEngine.StoryEnded -= OnStoryEnded;
         advEngine.SaveSlotsInit -= SaveLoad.Rebuild;
         advEngine.SaveSlotsReinit -= SaveLoad.Rebuild;
+        Saves.ThumbnailSaved -= SaveLoad.OnThumbnailSaved;
         advEngine.FinishTyping = null;
         advEngine.HistoryMoved -= OnHistoryMoved;
         Display.Changed -= OnDisplayChanged;
@@ -295,6 +297,7 @@ public sealed class ScenarioScreens : Component
             ShowNotice(waiting);
         }
 
+        Saves.FinishThumbnails();
         HandleInput();
     }
 

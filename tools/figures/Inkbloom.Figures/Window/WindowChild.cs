@@ -126,8 +126,22 @@ public static class WindowChild
         }
 
         var failed = 0;
-        failed += Time("the window's thumbnail alone (read back and encoded)", () => runtime.ScreenCapture!.CapturePng(Scenario.Screens.MainGameScreen.ThumbnailWidth), ThumbnailMark);
-        failed += Time("save a slot, its thumbnail taken from the window", () => screens.Saves.SaveEntry(1), ThumbnailMark);
+        var saves = screens.Saves;
+        Time("the window's thumbnail read back and encoded on the frame, as before", () => runtime.ScreenCapture!.CapturePng(Scenario.Screens.MainGameScreen.ThumbnailWidth), double.PositiveInfinity);
+        failed += Time("save a slot on the frame, its thumbnail taken from the window (encoded off the frame)", () => saves.SaveEntry(1), ThumbnailMark, after: () => SpinWait.SpinUntil(() =>
+        {
+            saves.FinishThumbnails();
+            return saves.PendingThumbnails == 0;
+        }, TimeSpan.FromSeconds(10)));
+        failed += Time("save a slot until its thumbnail is in it (the frame's part and the rest)", () =>
+        {
+            saves.SaveEntry(1);
+            SpinWait.SpinUntil(() =>
+            {
+                saves.FinishThumbnails();
+                return saves.PendingThumbnails == 0;
+            }, TimeSpan.FromSeconds(10));
+        }, double.PositiveInfinity);
         failed += Time("load a slot", () => screens.Saves.LoadEntry(1, out _));
         failed += Time($"open the save/load screen's first page, {screens.Saves.EntryCount - 1} slots filled", () =>
         {
@@ -140,7 +154,8 @@ public static class WindowChild
     /// <summary>What a save with the window's thumbnail may cost its frame.</summary>
     private const double ThumbnailMark = 8;
 
-    private static int Time(string what, Action action, double mark = 30)
+    /// <summary>The median of 21 runs of <paramref name="action"/>; <paramref name="after"/> runs untimed after each (what is left for later frames).</summary>
+    private static int Time(string what, Action action, double mark = 30, Action? after = null)
     {
         var times = new List<double>();
         for (var i = 0; i < 21; i++)
@@ -148,10 +163,12 @@ public static class WindowChild
             var start = Stopwatch.GetTimestamp();
             action();
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            after?.Invoke();
         }
 
         var median = Programs.Median(times);
-        Console.WriteLine($"FIGURE saves (window) {what}: median {median:0.00} ms of {times.Count} (mark {mark} ms) {(median <= mark ? "reached" : "NOT reached")}");
+        var verdict = double.IsPositiveInfinity(mark) ? "(for comparison, no mark)" : $"(mark {mark} ms) {(median <= mark ? "reached" : "NOT reached")}";
+        Console.WriteLine($"FIGURE saves (window) {what}: median {median:0.00} ms of {times.Count} {verdict}");
         return median <= mark ? 0 : 1;
     }
 
