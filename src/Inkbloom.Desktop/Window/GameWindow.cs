@@ -26,6 +26,9 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
     private readonly Dictionary<(int Width, int Height), RenderTexture2D> scaledDown = [];
     private RenderTexture2D target;
     private bool hasFrame;
+
+    /// <summary>The frame picture holds the scene alone, drawn for a thumbnail: the next frame is drawn whole.</summary>
+    private bool holdsSceneAlone;
     private bool disposed;
 
     public GameWindow(string title, string? fontFile, Action<string> log, int width = VirtualScreen.Width, int height = VirtualScreen.Height)
@@ -98,7 +101,7 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
     public bool ShouldClose => Raylib.WindowShouldClose();
 
     /// <summary>Whether a frame has been drawn since the window opened.</summary>
-    public bool HasFrame => hasFrame;
+    public bool HasFrame => hasFrame && !holdsSceneAlone;
 
     /// <summary>How many frames have been drawn.</summary>
     public long DrawnFrames { get; private set; }
@@ -136,7 +139,8 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
     public void Draw(GameRuntime runtime, bool whole = false)
     {
         Raylib.BeginTextureMode(target);
-        renderer.Draw(runtime, hasFrame && !whole, beginDrawing);
+        renderer.Draw(runtime, hasFrame && !whole && !holdsSceneAlone, beginDrawing);
+        holdsSceneAlone = false;
         painter.SetOuterClip(null);
         Raylib.EndTextureMode();
         hasFrame = true;
@@ -188,24 +192,40 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
         ReadBack(maxWidth) is { } image ? Task.Run(() => FlipAndEncode(image)) : Task.FromResult<byte[]?>(null);
 
     /// <summary>The story's scene without the interface over it, drawn afresh, as PNG; the frame picture is drawn again as it was.</summary>
-    public byte[]? CaptureScenePng(GameRuntime runtime, int maxWidth) => WithSceneAlone(runtime, () => CapturePng(maxWidth));
-
-    /// <summary>As <see cref="CaptureScenePng"/>, with the PNG made on a worker.</summary>
-    public Task<byte[]?> CaptureScenePngLater(GameRuntime runtime, int maxWidth) => WithSceneAlone(runtime, () => CapturePngLater(maxWidth));
-
-    private T WithSceneAlone<T>(GameRuntime runtime, Func<T> capture)
+    public byte[]? CaptureScenePng(GameRuntime runtime, int maxWidth)
     {
         var was = runtime.Ui.InterfaceHidden;
         runtime.Ui.InterfaceHidden = true;
         try
         {
             Render(runtime);
-            return capture();
+            return CapturePng(maxWidth);
         }
         finally
         {
             runtime.Ui.InterfaceHidden = was;
             Render(runtime);
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="CaptureScenePng"/>, with the PNG made on a worker; the frame picture is left
+    /// holding the scene alone and the next frame draws it whole again (so that the save's frame
+    /// draws once, not twice).
+    /// </summary>
+    public Task<byte[]?> CaptureScenePngLater(GameRuntime runtime, int maxWidth)
+    {
+        var was = runtime.Ui.InterfaceHidden;
+        runtime.Ui.InterfaceHidden = true;
+        try
+        {
+            Render(runtime);
+            holdsSceneAlone = true;
+            return CapturePngLater(maxWidth);
+        }
+        finally
+        {
+            runtime.Ui.InterfaceHidden = was;
         }
     }
 
@@ -241,6 +261,7 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
         painter.SetOuterClip(null);
         Raylib.EndTextureMode();
         hasFrame = true;
+        holdsSceneAlone = false;
     }
 
     /// <summary>
