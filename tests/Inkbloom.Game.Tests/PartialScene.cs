@@ -1,5 +1,6 @@
 using Inkbloom.Engine;
 using Inkbloom.Game.Scenes;
+using Inkbloom.Game.Ui;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Parameters;
 using Inkbloom.Scenario.Screens;
@@ -20,6 +21,10 @@ internal sealed class PartialScene : IDisposable
     {
         host = new HeadlessHost(root, new HeadlessOptions { DataPath = Path.Combine(root, "data") });
         Runtime.Ended += StaticState.Reset;
+
+        // The canvases take the game's own drawing orders, as in the full scene.
+        var layers = LayerTable.Read(File.ReadAllText(Path.Combine(TestFolders.Content, LayerTable.ResourcePath)), LayerTable.ResourcePath, []);
+        Runtime.AddService(layers);
         SceneContext? context = null;
         Runtime.Scenes.Build(b =>
         {
@@ -32,6 +37,7 @@ internal sealed class PartialScene : IDisposable
             }
 
             context.RunLinks();
+            layers.Place(Runtime.Scenes);
         });
         Context = context!;
         host.Frame();

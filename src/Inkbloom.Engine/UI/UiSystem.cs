@@ -436,11 +436,11 @@ public sealed class UiSystem
             if (o.Parent is null || o.GetComponent<Canvas>() is not null)
             {
                 var canvas = o.GetComponent<Canvas>();
-                layers.Add(new DrawLayer(o, canvas?.SortingOrder ?? 0, sequence++));
+                layers.Add(new DrawLayer(o, canvas?.SortingOrder ?? 0, canvas?.Rank ?? 0, sequence++));
             }
         }
 
-        layers.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+        layers.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Rank != b.Rank ? a.Rank.CompareTo(b.Rank) : a.Sequence.CompareTo(b.Sequence));
         var dialogsDrawn = false;
         foreach (var layer in layers)
         {
@@ -505,7 +505,7 @@ public sealed class UiSystem
         }
     }
 
-    private readonly record struct DrawLayer(GameObject Root, int Order, int Sequence);
+    private readonly record struct DrawLayer(GameObject Root, int Order, int Rank, int Sequence);
 
     private readonly record struct RaisedDialog(Dialog Dialog, long Stamp, int Found);
 

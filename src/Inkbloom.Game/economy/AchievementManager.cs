@@ -7,6 +7,7 @@ using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Commands;
 using Inkbloom.Scenario.Sheets;
+using Inkbloom.Game.Ui;
 
 namespace Inkbloom.Game.Economy;
 
@@ -143,7 +144,7 @@ public sealed class AchievementManager : Component, IJumpLabels, IMessageArgumen
     {
         advEngine.ClearChoices();
         advEngine.JumpToLabel(BackLabel);
-        develop.SortingOrder = -1;
+        LayerTable.Apply(develop, LayerTable.DevelopPutAway);
     }
 
     public void HideMoneyPanel(GameObject obj)
@@ -272,7 +273,7 @@ public sealed class AchievementManager : Component, IJumpLabels, IMessageArgumen
         }
 
         moneyPanel.SetActive(true);
-        develop.SortingOrder = 6;
+        LayerTable.Apply(develop, LayerTable.DevelopShown);
         Ads?.RemoveBanner();
         Ads?.ShowRect();
     }

@@ -9,6 +9,7 @@ using Inkbloom.Game.Services;
 using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Screens;
+using Inkbloom.Game.Ui;
 
 namespace Inkbloom.Game.Economy;
 
@@ -137,7 +138,7 @@ public sealed class CultivateManager : Component
         }
 
         advEngine.ResumePlayback();
-        canvas.SortingOrder = -1;
+        LayerTable.Apply(canvas, LayerTable.DevelopPutAway);
     }
 
     /// <summary>Collects the box into the total.</summary>

@@ -53,6 +53,8 @@ public static class GameLint
                 AchievementPictureLint.Check(contentDir, problems);
             }
 
+            LayerTableLint.Check(scene.Runtime.Scenes, problems);
+
             DataFileLint.Check(contentDir, problems);
 
             return InOrder(problems);

@@ -17,7 +17,7 @@ public static class AttributesWiring
     public static void Build(SceneContext context)
     {
         var b = context.Builder;
-        var layer = Widgets.Layer(b, "AttributeLayer", PanelsWiring.PanelsOrder + 1);
+        var layer = Widgets.Layer(b, "AttributeLayer");
         var manager = context.Share(layer.AddComponent<AttributeManager>());
         manager.advEngine = context.Engine;
 

@@ -3,6 +3,7 @@ using Inkbloom.Engine.Services;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Economy;
 using Inkbloom.Game.Screens;
+using Inkbloom.Game.Ui;
 
 namespace Inkbloom.Game.Scenes;
 
@@ -12,18 +13,6 @@ namespace Inkbloom.Game.Scenes;
 /// </summary>
 public static class EconomyWiring
 {
-    /// <summary>The layer of the markets, their notices, the clinic and the status labels: above the story's message window.</summary>
-    public const int EconomyOrder = 12;
-
-    /// <summary>The achievement screen, under the dialogs that show an achievement or its condition.</summary>
-    public const int AchievementOrder = 7;
-
-    /// <summary>The illness panel, under the money panel that its money cure may open.</summary>
-    public const int IllnessOrder = 5;
-
-    /// <summary>The canvas of the money panel and the office: under the story until the money panel raises it.</summary>
-    public const int DevelopRestOrder = -1;
-
     public const string BusinessFile = "data/business.json";
     public const string OfflineFile = "data/offline.json";
     public const string UnitFile = "data/units.json";
@@ -35,11 +24,11 @@ public static class EconomyWiring
     public static void Build(SceneContext context)
     {
         var b = context.Builder;
-        var layer = Widgets.Layer(b, "EconomyLayer", EconomyOrder);
+        var layer = Widgets.Layer(b, "EconomyLayer");
         context.Layers["Economy"] = layer;
-        var illLayer = Widgets.Layer(b, "EconomyIllness", IllnessOrder);
-        var achievementLayer = Widgets.Layer(b, "EconomyAchievements", AchievementOrder);
-        var developObject = Widgets.Layer(b, "develop", DevelopRestOrder);
+        var illLayer = Widgets.Layer(b, "EconomyIllness");
+        var achievementLayer = Widgets.Layer(b, "EconomyAchievements");
+        var developObject = Widgets.Layer(b, "develop");
         context.Layers["Develop"] = developObject;
         var develop = developObject.GetComponent<Canvas>()!;
 
@@ -65,7 +54,7 @@ public static class EconomyWiring
                 {
                     panel.Show();
                     panel.gameObject.SetActive(true);
-                    develop.SortingOrder = 6;
+                    LayerTable.Apply(develop, LayerTable.DevelopShown);
                 };
 
                 // Beside the money: the money panel, and through it the office, at the player's wish.

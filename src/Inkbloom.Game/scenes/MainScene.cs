@@ -1,4 +1,5 @@
 using Inkbloom.Engine.Core;
+using Inkbloom.Scenario.Sheets;
 
 namespace Inkbloom.Game.Scenes;
 
@@ -10,6 +11,14 @@ public static class MainScene
     public static void Build(SceneBuilder builder)
     {
         var context = new SceneContext(builder);
+        var problems = new List<ScenarioSheetException>();
+        var layers = LayerTableFile.Load(builder.Runtime, problems);
+        foreach (var problem in problems)
+        {
+            builder.Runtime.Log.Error(problem.Message);
+        }
+
+        builder.Runtime.AddService(layers);
         ScenarioWiring.Build(context);
         ServicesWiring.Build(context);
         StoryWiring.Build(context);
@@ -24,5 +33,8 @@ public static class MainScene
         SlotPagerWiring.Build(context);
         InterfaceWiring.Build(context);
         context.RunLinks();
+
+        // Every canvas takes its drawing order from the layers table; the lint names those without a row.
+        layers.Place(builder.Runtime.Scenes);
     }
 }

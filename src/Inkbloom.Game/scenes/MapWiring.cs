@@ -25,7 +25,7 @@ public static class MapWiring
     public static void Build(SceneContext context)
     {
         var b = context.Builder;
-        var layer = Widgets.Layer(b, "BigMap", -1);
+        var layer = Widgets.Layer(b, "BigMap");
         var bigMap = context.Share(layer.AddComponent<BigMap>());
         bigMap.canvas = layer.GetComponent<Canvas>()!;
         bigMap.advEngine = context.Engine;

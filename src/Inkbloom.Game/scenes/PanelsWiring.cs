@@ -15,12 +15,10 @@ namespace Inkbloom.Game.Scenes;
 /// </summary>
 public static class PanelsWiring
 {
-    public const int PanelsOrder = 6;
-
     public static void Build(SceneContext context)
     {
         var b = context.Builder;
-        var root = Widgets.Layer(b, "SHowAndHideUI", PanelsOrder);
+        var root = Widgets.Layer(b, "SHowAndHideUI");
         var ui = context.Share(root.AddComponent<SHowAndHideUI>());
         ui.advEngine = context.Engine;
 

@@ -13,9 +13,6 @@ namespace Inkbloom.Game.Scenes;
 /// </summary>
 public static class ScheduleWiring
 {
-    /// <summary>The drawing order of the schedule screen's layer: above the story's message window.</summary>
-    public const int CanvasOrder = 11;
-
     private static readonly Color32 Shade = new(24, 16, 10, 150);
     private static readonly Color32 LockedCard = new(205, 196, 184, 255);
     private static readonly Color32 LockedText = new(120, 108, 96, 255);
@@ -31,7 +28,7 @@ public static class ScheduleWiring
     {
         var b = context.Builder;
         var canvasObject = b.Object("ScheduleCanvas", null, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
-        canvasObject.AddComponent(new Canvas { SortingOrder = CanvasOrder });
+        canvasObject.AddComponent<Canvas>();
         context.Layers["Schedule"] = canvasObject;
 
         var c = b.Object("developUIController", canvasObject).AddComponent<developUIController>();

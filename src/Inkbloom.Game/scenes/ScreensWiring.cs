@@ -12,11 +12,6 @@ namespace Inkbloom.Game.Scenes;
 /// </summary>
 public static class ScreensWiring
 {
-    /// <summary>Above the message window and the schedule, below the title screen and the engine's menus.</summary>
-    public const int ScreensOrder = 20;
-
-    public const int DialogsOrder = 30;
-
     /// <summary>Hint slots of the hint book; no suitor has more hints than this.</summary>
     public const int HintSlots = 5;
 
@@ -25,8 +20,8 @@ public static class ScreensWiring
     public static void Build(SceneContext context)
     {
         var b = context.Builder;
-        var screens = Widgets.Layer(b, "AidsScreens", ScreensOrder);
-        var dialogs = Widgets.Layer(b, "AidsDialogs", DialogsOrder);
+        var screens = Widgets.Layer(b, "AidsScreens");
+        var dialogs = Widgets.Layer(b, "AidsDialogs");
         context.Layers["AidsScreens"] = screens;
         context.Layers["AidsDialogs"] = dialogs;
 

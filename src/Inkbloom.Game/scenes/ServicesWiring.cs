@@ -10,9 +10,6 @@ namespace Inkbloom.Game.Scenes;
 /// </summary>
 public static class ServicesWiring
 {
-    /// <summary>The drawing order of the services' notices: above the game's screens, below the ads.</summary>
-    public const int NoticeOrder = 20000;
-
     public static void Build(SceneContext context)
     {
         var b = context.Builder;
@@ -34,7 +31,7 @@ public static class ServicesWiring
         context.Share(AdmobInterface.instance ?? ads);
 
         var canvas = b.Object("ServicesCanvas", null, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
-        canvas.AddComponent<Canvas>().SortingOrder = NoticeOrder;
+        canvas.AddComponent<Canvas>();
         context.Layers["Notices"] = canvas;
 
         var check = b.Object("IsVersion", canvas).AddComponent<IsVersion>();

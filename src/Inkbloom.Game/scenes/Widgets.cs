@@ -49,11 +49,11 @@ public static class Widgets
         return dialog;
     }
 
-    /// <summary>A root layer of the screen with its drawing order.</summary>
-    public static GameObject Layer(SceneBuilder b, string name, int order)
+    /// <summary>A root layer of the screen; its drawing order comes from the layers table by its name.</summary>
+    public static GameObject Layer(SceneBuilder b, string name)
     {
         var o = b.Object(name, null, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
-        o.AddComponent<Canvas>().SortingOrder = order;
+        o.AddComponent<Canvas>();
         return o;
     }
 }

@@ -3,6 +3,7 @@ using Inkbloom.Engine.UI;
 using Inkbloom.Game.Screens;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Commands;
+using Inkbloom.Game.Ui;
 
 namespace Inkbloom.Game.Story;
 
@@ -36,18 +37,18 @@ public sealed class BigMap : Component, IJumpLabels
         {
             littleTip?.Show(RefusalText, () =>
             {
-                canvas.SortingOrder = -1;
+                LayerTable.Apply(canvas, LayerTable.MapClosed);
                 ResumeIfPaused();
             });
         }
 
-        canvas.SortingOrder = 6;
+        LayerTable.Apply(canvas, LayerTable.MapShown);
     }
 
     public void Close()
     {
         map.SetActive(false);
-        canvas.SortingOrder = -1;
+        LayerTable.Apply(canvas, LayerTable.MapClosed);
         ResumeIfPaused();
     }
 

@@ -100,6 +100,41 @@ public sealed class GameLintTests
         }
     }
 
+    [Fact]
+    public void The_layers_table_names_every_canvas_and_only_canvases()
+    {
+        var content = CopyOfContent();
+        try
+        {
+            var table = Path.Combine(content, "ui", "layers.tsv");
+            var lines = File.ReadAllLines(table).ToList();
+            int Row(string name) => lines.FindIndex(l => l.StartsWith(name + "\t", StringComparison.Ordinal)) + 1;
+            var dialogs = Row("AidsDialogs");
+            var attributes = Row("AttributeLayer");
+            var map = Row("BigMap.shown");
+            lines[dialogs - 1] = "AidsDialog\t30\ta misspelt canvas";
+            lines[attributes - 1] = "AttributeLayer\teight\t";
+            lines[map - 1] = "BigMap.open\t6\ta state the game never sets";
+            File.WriteAllLines(table, lines);
+
+            var root = Inkbloom.Scenario.Sheets.SheetPaths.DisplayRoot(content);
+            var problems = GameLint.Check(content, out _).Select(p => p.Message).Where(p => p.Contains("/ui/", StringComparison.Ordinal)).ToList();
+            Assert.Equal(
+                [
+                    $"{root}/ui/layers.tsv:1:1: the canvas AttributeLayer has no row, so nothing decides what it draws over",
+                    $"{root}/ui/layers.tsv:1:1: the canvas AidsDialogs has no row, so nothing decides what it draws over",
+                    $"{root}/ui/layers.tsv:1:1: no row BigMap.shown gives the order that the game sets on that canvas",
+                    $"{root}/ui/layers.tsv:{attributes}:2: the order \"eight\" of AttributeLayer is not a whole number",
+                    $"{root}/ui/layers.tsv:{dialogs}:1: no canvas is called AidsDialog (did you mean \"AidsDialogs\"?)",
+                ],
+                problems);
+        }
+        finally
+        {
+            TestFolders.Remove(content);
+        }
+    }
+
     /// <summary>The repository's content with sheets and data of its own (pictures and sounds are shared).</summary>
     private static string CopyOfContent()
     {
