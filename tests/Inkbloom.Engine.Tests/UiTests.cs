@@ -51,6 +51,51 @@ public sealed class UiTests
     }
 
     [Fact]
+    public void Canvases_of_one_order_draw_by_rank_and_a_rank_can_follow_the_order()
+    {
+        using var t = new TestRuntime();
+        Canvas? first = null;
+        Canvas? second = null;
+        t.Runtime.Scenes.Build(b =>
+        {
+            first = b.Object("First").AddComponent<Canvas>();
+            second = b.Object("Second").AddComponent<Canvas>();
+        });
+        first!.SortingOrder = 6;
+        second!.SortingOrder = 6;
+        Assert.Equal(["First", "Second"], t.Runtime.Ui.DrawList.Select(o => o.Name));
+
+        first.Rank = 2;
+        Assert.Equal(["Second", "First"], t.Runtime.Ui.DrawList.Select(o => o.Name));
+
+        // A canvas whose place is kept in a table takes the rank of each order it is given.
+        first.RankOf = order => order == 6 ? 0 : 9;
+        first.SortingOrder = 6;
+        Assert.Equal(["First", "Second"], t.Runtime.Ui.DrawList.Select(o => o.Name));
+        first.SortingOrder = 7;
+        Assert.Equal(9, first.Rank);
+    }
+
+    [Fact]
+    public void A_style_the_skin_does_not_know_writes_one_error_line()
+    {
+        using var t = new TestRuntime();
+        var errors = new List<string>();
+        t.Runtime.Log.LineWritten += errors.Add;
+        t.Runtime.Scenes.Build(b =>
+        {
+            b.Object("Sheet").AddComponent(new Image { Style = "pannel" });
+            b.Object("Other").AddComponent(new Image { Style = "pannel" });
+            b.Object("Fine").AddComponent(new Image { Style = WidgetStyles.Card });
+            b.Object("Later").AddComponent<Image>().Style = "titel";
+        });
+
+        Assert.Equal(
+            ["Error: Sheet has the style \"pannel\", which the skin does not know; it is drawn as a plain fill", "Error: Later has the style \"titel\", which the skin does not know; it is drawn as a plain fill"],
+            errors.Where(e => e.Contains("style", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_canvas_group_that_is_not_interactable_keeps_its_buttons_from_taps()
     {
         using var t = new TestRuntime();

@@ -56,7 +56,7 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures)
                 skin.DrawBackdrop(EffectiveAlpha(o));
             }
 
-            if (o.GetComponent<Image>() is { Style: "dim" } && !runtime.Ui.DrawsBackdrop(o))
+            if (o.GetComponent<Image>() is { Style: WidgetStyles.Dim } && !runtime.Ui.DrawsBackdrop(o))
             {
                 continue;
             }

@@ -27,10 +27,10 @@ public sealed partial class InkSkin
                     return;
                 }
 
-            case "hitbox":
+            case WidgetStyles.Hitbox:
                 return;
 
-            case "tab":
+            case WidgetStyles.Tab:
                 {
                     var fill = pressed ? InkPalette.PaperShade : hovered ? InkPalette.VermilionWash : InkPalette.Paper;
                     painter.Fill(r, InkPalette.Fade(InkPalette.Tint(fill, tint with { A = 255 }), a));
@@ -46,7 +46,7 @@ public sealed partial class InkSkin
                     return;
                 }
 
-            case "button":
+            case WidgetStyles.Button:
                 {
                     var fill = pressed ? InkPalette.PaperShade : hovered ? InkPalette.VermilionWash : InkPalette.PaperLight;
                     var border = hovered || pressed ? InkPalette.Vermilion : InkPalette.Ink;
@@ -101,10 +101,10 @@ public sealed partial class InkSkin
 
     private void DrawToggle(Toggle toggle, ScreenRect r, float alpha)
     {
-        if (toggle.Style is "tab" or "button")
+        if (toggle.Style is WidgetStyles.Tab or WidgetStyles.Button)
         {
             DrawButtonFace(toggle.Style, false, toggle.IsOn, r, Color.White, alpha);
-            if (toggle.IsOn && toggle.Style == "tab")
+            if (toggle.IsOn && toggle.Style == WidgetStyles.Tab)
             {
                 painter.Fill(new ScreenRect(r.X + 6, r.Y + r.Height - 4, r.Width - 12, 3), InkPalette.Fade(InkPalette.Vermilion, alpha));
             }

@@ -10,18 +10,12 @@ namespace Inkbloom.Desktop.Skin;
 
 /// <summary>
 /// The ink-and-paper look: warm paper sheets with thin brush-stroke borders, black-brown ink text and
-/// seal-red accents. Each object is drawn from its widgets and their <see cref="Widget.Style"/>:
-/// "" a plain colour or picture, "panel" a paper sheet (gold inner rule and corner marks when large),
-/// "card" a brighter sheet with a shadow, "dim" a modal backdrop, "title" a banner (on a label: a red
-/// brush stroke under the text), "bar" an indigo strip along a screen edge, "nameplate" an indigo
-/// plate for a speaker's name, "map" a sheet for a map picture, "button", "accent" (a red button),
-/// "tab", "toggle", "slider" (one that takes no input is drawn as a gauge), "dropdown", "input",
-/// "hitbox" (a button that takes taps and draws nothing, not even a hover wash: the story's click
-/// area). Text on indigo or red turns paper-light. The keyboard's focus is ringed in gold.
+/// seal-red accents. Each object is drawn from its widgets and their <see cref="Widget.Style"/>, one
+/// of the looks of <see cref="WidgetStyles"/>. Text on indigo or red turns paper-light. The keyboard's focus is ringed in gold.
 /// </summary>
 public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCache textures) : IDisposable
 {
-    public const string AccentStyle = "accent";
+    public const string AccentStyle = WidgetStyles.Accent;
 
     /// <summary>How strongly the paper's fibres show.</summary>
     private const float GrainStrength = 0.06f;
@@ -148,11 +142,11 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
         var tint = Painter.ToColor(image.Color, alpha);
         switch (image.Style)
         {
-            case "panel":
+            case WidgetStyles.Panel:
                 DrawSheet(rect, InkPalette.Tint(InkPalette.Paper, tint), tint.A / 255f, shadow: true);
                 DrawPicture(image, rect, tint);
                 return;
-            case "card":
+            case WidgetStyles.Card:
                 DrawCard(rect, InkPalette.Tint(InkPalette.PaperLight, tint), tint.A / 255f);
                 DrawPicture(image, rect, tint);
                 if (button is not null)
@@ -161,26 +155,26 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
                 }
 
                 return;
-            case "dim":
+            case WidgetStyles.Dim:
                 // Every backdrop dims alike, whatever tint its screen gave it.
                 DrawDim(rect, image.Color.A == 0 ? 0f : BackdropStrength * alpha);
                 return;
-            case "bar":
+            case WidgetStyles.Bar:
                 DrawBar(rect, tint.A / 255f);
                 return;
-            case "nameplate":
+            case WidgetStyles.Nameplate:
                 DrawNamePlate(rect, tint.A / 255f);
                 return;
-            case "map":
+            case WidgetStyles.Map:
                 DrawSheet(rect, InkPalette.Tint(InkPalette.Paper, tint), tint.A / 255f, shadow: true, ornaments: false);
                 DrawPicture(image, new ScreenRect(rect.X + 6, rect.Y + 6, rect.Width - 12, rect.Height - 12), tint);
                 painter.Frame(new ScreenRect(rect.X + 6, rect.Y + 6, rect.Width - 12, rect.Height - 12), 1.5f, InkPalette.Fade(InkPalette.Ink, 0.6f * tint.A / 255f));
                 return;
-            case "title":
+            case WidgetStyles.Title:
                 DrawBanner(rect, InkPalette.Tint(InkPalette.Paper, tint), tint.A / 255f);
                 DrawPicture(image, rect, tint);
                 return;
-            case "button" or AccentStyle or "tab":
+            case WidgetStyles.Button or AccentStyle or WidgetStyles.Tab:
                 DrawButtonFace(image.Style, button?.Hovered ?? false, button?.Pressed ?? false, rect, tint, 1f);
                 DrawPicture(image, rect, tint);
                 return;
@@ -375,7 +369,7 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
 
         var scale = label.Rect.WorldScale;
         text.Draw(label.Text, label.FontSize, rect, scale, label.Alignment, label.Wrap, label.ShrinkToFit, label.VisibleCharacters, color);
-        if (label.Style == "title" && label.Text.Length > 0)
+        if (label.Style == WidgetStyles.Title && label.Text.Length > 0)
         {
             DrawTitleStroke(label, rect, scale, alpha);
         }
@@ -421,7 +415,7 @@ public sealed partial class InkSkin(Painter painter, TextPainter text, TextureCa
 
             if (image is { Enabled: true } && image.Style.Length > 0)
             {
-                return image.Style is "bar" or "nameplate";
+                return image.Style is WidgetStyles.Bar or WidgetStyles.Nameplate;
             }
         }
 

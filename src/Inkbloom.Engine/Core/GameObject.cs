@@ -200,6 +200,11 @@ public sealed class GameObject
 
         component.GameObjectOrNull = this;
         components.Add(component);
+        if (component is UI.Widget widget)
+        {
+            Runtime.Ui.CheckStyle(widget);
+        }
+
         Runtime.Scenes.OnComponentAdded(component);
         Runtime.MarkVisualChange();
     }

@@ -9,7 +9,7 @@ public sealed class Button : Widget
     private bool interactable = true;
     private string tooltip = "";
 
-    public Button() => Style = "button";
+    public Button() => Style = WidgetStyles.Button;
 
     public IReadOnlyList<ButtonBinding> Bindings => bindings;
 

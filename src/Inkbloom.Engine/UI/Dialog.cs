@@ -76,5 +76,5 @@ public sealed class Dialog : Component
     protected override void OnEnable() => Raise();
 
     private static bool IsBackdrop(GameObject o) =>
-        o.GetComponent<Image>() is { Enabled: true, Style: "dim" } && o.Rect.ScreenRect.Width >= 1216f && o.Rect.ScreenRect.Height >= 684f;
+        o.GetComponent<Image>() is { Enabled: true, Style: WidgetStyles.Dim } && o.Rect.ScreenRect.Width >= 1216f && o.Rect.ScreenRect.Height >= 684f;
 }

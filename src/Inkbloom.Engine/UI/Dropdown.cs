@@ -6,7 +6,7 @@ public sealed class Dropdown : Widget
     private readonly List<string> options = [];
     private int value;
 
-    public Dropdown() => Style = "dropdown";
+    public Dropdown() => Style = WidgetStyles.Dropdown;
 
     public event Action<int>? ValueChanged;
 

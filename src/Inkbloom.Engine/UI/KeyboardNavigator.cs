@@ -280,7 +280,7 @@ public sealed class KeyboardNavigator
 
     private static readonly bool[] ByCaption = [true, false];
 
-    private const string AccentStyle = "accent";
+    private const string AccentStyle = WidgetStyles.Accent;
 
     /// <summary>A text field that the focus reaches takes the typing at once.</summary>
     private void EnterField()
@@ -338,20 +338,20 @@ public sealed class KeyboardNavigator
 
             var r = o.Rect.ScreenRect;
             var fullScreen = r.Width >= 1216f && r.Height >= 684f;
-            if (o.GetComponent<Button>() is { Style: "hitbox" } && fullScreen)
+            if (o.GetComponent<Button>() is { Style: WidgetStyles.Hitbox } && fullScreen)
             {
                 // The story's click area: no dialog above the story.
                 return false;
             }
 
             var image = o.GetComponent<Image>();
-            if (image is { Enabled: true } && (image.Style == "dim" || (fullScreen && o.GetComponent<Button>() is null)))
+            if (image is { Enabled: true } && (image.Style == WidgetStyles.Dim || (fullScreen && o.GetComponent<Button>() is null)))
             {
                 first = i + 1;
                 break;
             }
 
-            if (image is { Enabled: true, Style: "panel" or "map" } && r.Width >= MinimumSheetWidth && r.Height >= MinimumSheetHeight)
+            if (image is { Enabled: true, Style: WidgetStyles.Panel or WidgetStyles.Map } && r.Width >= MinimumSheetWidth && r.Height >= MinimumSheetHeight)
             {
                 sheet = o;
                 break;
@@ -495,7 +495,7 @@ public sealed class KeyboardNavigator
     private static bool Reachable(GameObject o)
     {
         var button = o.GetComponent<Button>();
-        var reachable = (button is { Enabled: true } && button.Style != "hitbox")
+        var reachable = (button is { Enabled: true } && button.Style != WidgetStyles.Hitbox)
             || o.GetComponent<Toggle>() is { Enabled: true }
             || o.GetComponent<Slider>() is { Enabled: true, Interactable: true }
             || o.GetComponent<Dropdown>() is { Enabled: true }

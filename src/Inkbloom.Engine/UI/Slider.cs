@@ -7,7 +7,7 @@ public sealed class Slider : Widget
     private float minValue;
     private float maxValue = 1f;
 
-    public Slider() => Style = "slider";
+    public Slider() => Style = WidgetStyles.Slider;
 
     public event Action<float>? ValueChanged;
 

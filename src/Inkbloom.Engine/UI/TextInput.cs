@@ -8,7 +8,7 @@ public sealed class TextInput : Widget
 {
     private string text = "";
 
-    public TextInput() => Style = "input";
+    public TextInput() => Style = WidgetStyles.Input;
 
     public event Action<string>? ValueChanged;
 

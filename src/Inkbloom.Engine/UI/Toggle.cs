@@ -5,7 +5,7 @@ public sealed class Toggle : Widget
 {
     private bool isOn;
 
-    public Toggle() => Style = "toggle";
+    public Toggle() => Style = WidgetStyles.Toggle;
 
     public event Action<bool>? ValueChanged;
 

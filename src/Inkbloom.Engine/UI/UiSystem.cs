@@ -27,6 +27,8 @@ public sealed class UiSystem
     /// </summary>
     public const int OverlayOrder = 25000;
 
+    private readonly HashSet<string> reportedStyles = new(StringComparer.Ordinal);
+
     internal UiSystem(GameRuntime runtime)
     {
         this.runtime = runtime;
@@ -422,6 +424,15 @@ public sealed class UiSystem
         }
 
         runtime.MarkVisualChange();
+    }
+
+    /// <summary>Writes one error line for each style the skin does not know, naming the first object that has it.</summary>
+    internal void CheckStyle(Widget widget)
+    {
+        if (!WidgetStyles.IsKnown(widget.Style) && reportedStyles.Add(widget.Style))
+        {
+            runtime.Log.Error($"{widget.gameObject.Name} has the style \"{widget.Style}\", which the skin does not know; it is drawn as a plain fill");
+        }
     }
 
     private void RebuildDrawList()

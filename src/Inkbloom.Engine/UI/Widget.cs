@@ -10,7 +10,7 @@ public abstract class Widget : Component
 {
     private string style = "";
 
-    /// <summary>A name the host's skin uses to pick a look ("title", "paper", "tab" …).</summary>
+    /// <summary>A name the host's skin uses to pick a look, one of <see cref="WidgetStyles"/>.</summary>
     public string Style
     {
         get => style;
@@ -20,6 +20,10 @@ public abstract class Widget : Component
             {
                 style = value;
                 Changed();
+                if (GameObjectOrNull is { } o)
+                {
+                    o.Runtime.Ui.CheckStyle(this);
+                }
             }
         }
     }

@@ -54,6 +54,7 @@ public static class GameLint
             }
 
             LayerTableLint.Check(scene.Runtime.Scenes, problems);
+            StyleLint.Check(scene.Runtime.Scenes, display, problems);
 
             DataFileLint.Check(contentDir, problems);
 

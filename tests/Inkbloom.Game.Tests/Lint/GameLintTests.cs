@@ -135,6 +135,19 @@ public sealed class GameLintTests
         }
     }
 
+    [Fact]
+    public void A_widget_with_a_style_the_skin_does_not_know_is_named()
+    {
+        using var scene = LintScene.Build(TestFolders.Content);
+        var problems = new List<Inkbloom.Scenario.Sheets.ScenarioSheetException>();
+        StyleLint.Check(scene.Runtime.Scenes, "c/scenario", problems);
+        Assert.Empty(problems);
+
+        scene.Runtime.Scenes.Create("Typo").AddComponent(new Inkbloom.Engine.UI.Image { Style = "pannel" });
+        StyleLint.Check(scene.Runtime.Scenes, "c/scenario", problems);
+        Assert.Equal("c/scenario:1:1: Typo has the style \"pannel\", which the skin does not know (did you mean \"panel\"?)", Assert.Single(problems).Message);
+    }
+
     /// <summary>The repository's content with sheets and data of its own (pictures and sounds are shared).</summary>
     private static string CopyOfContent()
     {
