@@ -25,6 +25,7 @@ internal sealed class PartialScene : IDisposable
         // The canvases take the game's own drawing orders, as in the full scene.
         var layers = LayerTable.Read(File.ReadAllText(Path.Combine(TestFolders.Content, LayerTable.ResourcePath)), LayerTable.ResourcePath, []);
         Runtime.AddService(layers);
+        Runtime.AddService(StringTable.Read(File.ReadAllText(Path.Combine(TestFolders.Content, StringTable.ResourcePath)), StringTable.ResourcePath, []));
         SceneContext? context = null;
         Runtime.Scenes.Build(b =>
         {

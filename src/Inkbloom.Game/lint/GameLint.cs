@@ -55,6 +55,7 @@ public static class GameLint
 
             LayerTableLint.Check(scene.Runtime.Scenes, problems);
             StyleLint.Check(scene.Runtime.Scenes, display, problems);
+            StringTableLint.Check(scene.Runtime.Scenes, problems);
 
             DataFileLint.Check(contentDir, problems);
 

@@ -84,8 +84,8 @@ public static class EconomyWiring
         shop.commodity = new Button[CommodityTable.Items.Length];
         shop.productImage = new Image[CommodityTable.Items.Length];
 
-        var east = Market(b, layer, "EastStore", "东市", out var eastDescribe);
-        var west = Market(b, layer, "westStor", "西市", out var westDescribe);
+        var east = Market(b, layer, "EastStore", Widgets.Text(b, "market.east.title"), out var eastDescribe);
+        var west = Market(b, layer, "westStor", Widgets.Text(b, "market.west.title"), out var westDescribe);
         shop.cmmodityDescribeEast = eastDescribe;
         shop.cmmodityDescribeWest = westDescribe;
         var eastSlot = 0;
@@ -107,28 +107,28 @@ public static class EconomyWiring
             picture.RaycastTarget = false;
             shop.productImage[item.Index] = picture;
             Widgets.Label(b, "commodityName" + item.Index, card, 4, 134, 128, 34, ItemName(item), 22, TextAlign.Center);
-            Widgets.Label(b, "commodityPrice" + item.Index, card, 4, 168, 128, 30, item.Price + "金", 20, TextAlign.Center);
+            Widgets.Label(b, "commodityPrice" + item.Index, card, 4, 168, 128, 30, Widgets.Text(b, "market.price", "price", item.Price), 20, TextAlign.Center);
         }
 
         foreach (var market in new[] { east, west })
         {
-            Widgets.Button(b, "BuyIt", market, 700, 470, 120, 56, "购买").Bind(shop.BuyIt);
+            Widgets.Button(b, "BuyIt", market, 700, 470, 120, 56, Widgets.Text(b, "market.buy")).Bind(shop.BuyIt);
         }
 
         shop.tip = Widgets.Panel(b, "BuyTip", layer, 390, 250, 500, 220, shown: false);
         Widgets.AsDialog(shop.tip);
         shop.tipText = Widgets.Label(b, "BuyTipText", shop.tip, 30, 26, 440, 120, "", 24, TextAlign.Center);
         var tipObject = shop.tip;
-        Widgets.Button(b, "BuyTipClose", shop.tip, 170, 150, 160, 52, "好的").AddListener(() => tipObject.SetActive(false));
+        Widgets.Button(b, "BuyTipClose", shop.tip, 170, 150, 160, 52, Widgets.Text(b, "market.bought.close")).AddListener(() => tipObject.SetActive(false));
 
         shop.NoMoneyTip = Widgets.Panel(b, "NoMoneyTip", layer, 440, 270, 400, 180, shown: false);
         Widgets.AsDialog(shop.NoMoneyTip);
-        Widgets.Label(b, "NoMoneyTipText", shop.NoMoneyTip, 20, 30, 360, 60, "囊中羞涩，钱不够了。", 26, TextAlign.Center);
+        Widgets.Label(b, "NoMoneyTipText", shop.NoMoneyTip, 20, 30, 360, 60, Widgets.Text(b, "market.no-money"), 26, TextAlign.Center);
         var noMoney = shop.NoMoneyTip;
         context.Link(() =>
         {
             // The switchboard closes it when there is one; otherwise the button hides it itself.
-            var close = Widgets.Button(b, "NoMoneyTipClose", noMoney, 120, 110, 160, 52, "知道了");
+            var close = Widgets.Button(b, "NoMoneyTipClose", noMoney, 120, 110, 160, 52, Widgets.Text(b, "market.no-money.close"));
             if (context.Find<SHowAndHideUI>() is { } ui)
             {
                 close.Bind(ui.hideNoMoneyTip);
@@ -148,7 +148,7 @@ public static class EconomyWiring
         Widgets.AsDialog(market);
         Widgets.Label(b, name + "Title", market, 0, 20, 1000, 50, title, 34, TextAlign.Center).Style = "title";
         var sheet = Widgets.Panel(b, name + "Describe", market, 660, 90, 300, 360, "card");
-        describe = Widgets.Label(b, name + "DescribeText", sheet, 16, 16, 268, 328, "点选一件货物，看看它的好处。", 24);
+        describe = Widgets.Label(b, name + "DescribeText", sheet, 16, 16, 268, 328, Widgets.Text(b, "market.describe"), 24);
         return market;
     }
 
@@ -182,7 +182,7 @@ public static class EconomyWiring
         office.east = shop.cmmodityDescribeEast.gameObject.Parent!.Parent!;
         LoadTables(context, office);
 
-        var business = office.itemNodeGroupData.GetDataItemWithLevel(Constant.level)?.Name ?? "书坊";
+        var business = office.itemNodeGroupData.GetDataItemWithLevel(Constant.level)?.Name ?? Widgets.Text(b, "office.business");
         Widgets.Label(b, "OfficeTitle", root, 0, 8, 1000, 44, business, 34, TextAlign.Center).Style = "title";
 
         // The total, top left, where collected coins fly to.
@@ -201,34 +201,34 @@ public static class EconomyWiring
         office.showMoney.gameObject.SetActive(false);
         office.slider = b.Object("slider", root, 350, 214, 300, 18).AddComponent<Slider>();
         office.slider.Interactable = false;
-        office.cycleText = Widgets.Label(b, "cycleText", root, 350, 191, 300, 22, "本轮进账（每5秒一笔）", 18, TextAlign.Center);
+        office.cycleText = Widgets.Label(b, "cycleText", root, 350, 191, 300, 22, Widgets.Text(b, "office.round", "seconds", (long)Constant.UpdateCoinTime), 18, TextAlign.Center);
         office.coinText = Widgets.Label(b, "coinText", root, 350, 236, 300, 40, "0", 30, TextAlign.Center);
-        Op(b, root, office, "GetAllCoin", 420, 282, 160, "收取", office.GetAllCoin);
+        Op(b, root, office, "GetAllCoin", 420, 282, 160, Widgets.Text(b, "office.collect"), office.GetAllCoin);
         office.hand1 = Hand(b, root, "hand1", 590, 286);
 
         // Level and limit on the left.
-        Widgets.Label(b, "levelCaption", root, 40, 96, 120, 36, "等级", 26);
+        Widgets.Label(b, "levelCaption", root, 40, 96, 120, 36, Widgets.Text(b, "office.level"), 26);
         office.levelText = Widgets.Label(b, "levelText", root, 160, 96, 160, 36, "1", 26);
-        Widgets.Label(b, "limitCaption", root, 40, 136, 120, 36, "容量", 26);
+        Widgets.Label(b, "limitCaption", root, 40, 136, 120, 36, Widgets.Text(b, "office.limit"), 26);
         office.limitText = Widgets.Label(b, "limitText", root, 160, 136, 160, 36, "10000", 26);
-        Widgets.Label(b, "upLevelCaption", root, 40, 176, 120, 36, "升级需", 26);
+        Widgets.Label(b, "upLevelCaption", root, 40, 176, 120, 36, Widgets.Text(b, "office.next-level"), 26);
         office.upLevelText = Widgets.Label(b, "upLevelText", root, 160, 176, 160, 36, "20000", 26);
-        Op(b, root, office, "OpenUplevelPanel", 60, 226, 200, "扩建书坊", office.OpenUplevelPanel);
+        Op(b, root, office, "OpenUplevelPanel", 60, 226, 200, Widgets.Text(b, "office.expand"), office.OpenUplevelPanel);
         office.hand2 = Hand(b, root, "hand2", 270, 230);
 
         // The exchange on the right.
-        Widgets.Label(b, "duiHuanCaption", root, 700, 96, 280, 36, "兑换（千金币换一钱）", 24);
+        Widgets.Label(b, "duiHuanCaption", root, 700, 96, 280, 36, Widgets.Text(b, "office.exchange.caption"), 24);
         Op(b, root, office, "reduceBtn", 700, 138, 56, "－", office.reduceBtn);
         office.duiHuanText = Widgets.Label(b, "duiHuanText", root, 760, 144, 100, 40, "0", 28, TextAlign.Center);
         Op(b, root, office, "AddBtn", 864, 138, 56, "＋", office.AddBtn);
-        Op(b, root, office, "MaxBtn", 700, 204, 100, "最多", office.MaxBtn);
-        Op(b, root, office, "DuiHuan", 820, 204, 100, "兑换", office.DuiHuan);
+        Op(b, root, office, "MaxBtn", 700, 204, 100, Widgets.Text(b, "office.most"), office.MaxBtn);
+        Op(b, root, office, "DuiHuan", 820, 204, 100, Widgets.Text(b, "office.exchange"), office.DuiHuan);
 
         // Gifts, videos and leaving along the bottom.
-        Op(b, root, office, "GetCoin", 60, 360, 180, "随手小礼", office.GetCoin);
-        Op(b, root, office, "WatchAdsForLotCoin", 260, 360, 220, "看视频领金币", office.WatchAdsForLotCoin);
-        Op(b, root, office, "OpenUpdate", 500, 360, 180, "添个伙计", office.OpenUpdate);
-        Op(b, root, office, "Close", 780, 360, 160, "离开", office.Close);
+        Op(b, root, office, "GetCoin", 60, 360, 180, Widgets.Text(b, "office.gift"), office.GetCoin);
+        Op(b, root, office, "WatchAdsForLotCoin", 260, 360, 220, Widgets.Text(b, "office.video-coins"), office.WatchAdsForLotCoin);
+        Op(b, root, office, "OpenUpdate", 500, 360, 180, Widgets.Text(b, "office.hire"), office.OpenUpdate);
+        Op(b, root, office, "Close", 780, 360, 160, Widgets.Text(b, "office.leave"), office.Close);
 
         // Coins start around the office's own position under this parent: put that on the coin icon.
         const float coinSize = 40;
@@ -252,41 +252,41 @@ public static class EconomyWiring
     {
         office.officePanel = Widgets.Panel(b, "officePanel", root, 250, 60, 500, 300, "card");
         Widgets.AsDialog(office.officePanel);
-        Widgets.Label(b, "officePanelTitle", office.officePanel, 0, 20, 500, 44, "自上回离开书坊，伙计们又挣了", 26, TextAlign.Center);
+        Widgets.Label(b, "officePanelTitle", office.officePanel, 0, 20, 500, 44, Widgets.Text(b, "office.away.title"), 26, TextAlign.Center);
         office.officeText = Widgets.Label(b, "officeText", office.officePanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
-        Op(b, office.officePanel, office, "GetOffice", 40, 200, 130, "领取", office.GetOffice);
-        Op(b, office.officePanel, office, "WatchAdsForX2", 185, 200, 170, "看视频双倍", office.WatchAdsForX2);
-        Op(b, office.officePanel, office, "CloseOffice", 370, 200, 90, "不要", office.CloseOffice);
+        Op(b, office.officePanel, office, "GetOffice", 40, 200, 130, Widgets.Text(b, "office.away.take"), office.GetOffice);
+        Op(b, office.officePanel, office, "WatchAdsForX2", 185, 200, 170, Widgets.Text(b, "office.away.double"), office.WatchAdsForX2);
+        Op(b, office.officePanel, office, "CloseOffice", 370, 200, 90, Widgets.Text(b, "office.away.refuse"), office.CloseOffice);
 
         office.getCoinPanel = Widgets.Panel(b, "getCoinPanel", root, 250, 60, 500, 300, "card");
         Widgets.AsDialog(office.getCoinPanel);
-        Widgets.Label(b, "getCoinPanelTitle", office.getCoinPanel, 0, 20, 500, 44, "街坊送来一份薄礼", 26, TextAlign.Center);
+        Widgets.Label(b, "getCoinPanelTitle", office.getCoinPanel, 0, 20, 500, 44, Widgets.Text(b, "office.gift.title"), 26, TextAlign.Center);
         office.getCoinText = Widgets.Label(b, "getCoinText", office.getCoinPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
-        Op(b, office.getCoinPanel, office, "GetCoinEnter", 60, 200, 160, "收下", office.GetCoinEnter);
-        Op(b, office.getCoinPanel, office, "GetDoubleCoin", 260, 200, 180, "看视频十倍", office.GetDoubleCoin);
+        Op(b, office.getCoinPanel, office, "GetCoinEnter", 60, 200, 160, Widgets.Text(b, "office.gift.take"), office.GetCoinEnter);
+        Op(b, office.getCoinPanel, office, "GetDoubleCoin", 260, 200, 180, Widgets.Text(b, "office.gift.ten"), office.GetDoubleCoin);
 
         office.upLevelShowPanel = b.Object("upLevelShowPanel", root, 250, 60, 500, 300);
         Widgets.AsDialog(office.upLevelShowPanel);
         office.upLevelShowPanel.SetActive(false);
         office.UpLevelPanel = Widgets.Panel(b, "UpLevelPanel", office.upLevelShowPanel, 0, 0, 500, 300, "card");
-        Widgets.Label(b, "UpLevelPanelTitle", office.UpLevelPanel, 0, 20, 500, 44, "书坊扩建了！赏钱", 26, TextAlign.Center);
+        Widgets.Label(b, "UpLevelPanelTitle", office.UpLevelPanel, 0, 20, 500, 44, Widgets.Text(b, "office.expanded.title"), 26, TextAlign.Center);
         office.upLevelRewardText = Widgets.Label(b, "upLevelRewardText", office.UpLevelPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
-        Op(b, office.UpLevelPanel, office, "GetUpLevelReward", 60, 200, 160, "领赏", office.GetUpLevelReward);
-        Op(b, office.UpLevelPanel, office, "WatchAdsForGetRewardX2", 260, 200, 180, "看视频双倍", office.WatchAdsForGetRewardX2);
+        Op(b, office.UpLevelPanel, office, "GetUpLevelReward", 60, 200, 160, Widgets.Text(b, "office.expanded.take"), office.GetUpLevelReward);
+        Op(b, office.UpLevelPanel, office, "WatchAdsForGetRewardX2", 260, 200, 180, Widgets.Text(b, "office.expanded.double"), office.WatchAdsForGetRewardX2);
         office.UpLevelGetCoinPanel = Widgets.Panel(b, "UpLevelGetCoinPanel", office.upLevelShowPanel, 0, 0, 500, 300, "card", shown: false);
-        Widgets.Label(b, "UpLevelGetCoinTitle", office.UpLevelGetCoinPanel, 0, 20, 500, 44, "赏钱入匣", 26, TextAlign.Center);
+        Widgets.Label(b, "UpLevelGetCoinTitle", office.UpLevelGetCoinPanel, 0, 20, 500, 44, Widgets.Text(b, "office.reward.title"), 26, TextAlign.Center);
         office.getRewardText = Widgets.Label(b, "getRewardText", office.UpLevelGetCoinPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
-        Op(b, office.UpLevelGetCoinPanel, office, "GetRewardBtn", 170, 200, 160, "收取", office.GetRewardBtn);
+        Op(b, office.UpLevelGetCoinPanel, office, "GetRewardBtn", 170, 200, 160, Widgets.Text(b, "office.reward.take"), office.GetRewardBtn);
 
         office.GetLotPanel = Widgets.Panel(b, "GetLotPanel", root, 250, 60, 500, 300, "card", shown: false);
         Widgets.AsDialog(office.GetLotPanel);
-        Widgets.Label(b, "GetLotPanelTitle", office.GetLotPanel, 0, 20, 500, 44, "一笔金币", 26, TextAlign.Center);
+        Widgets.Label(b, "GetLotPanelTitle", office.GetLotPanel, 0, 20, 500, 44, Widgets.Text(b, "office.lot.title"), 26, TextAlign.Center);
         office.showGetCointText = Widgets.Label(b, "showGetCointText", office.GetLotPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
-        var full = Widgets.Label(b, "lotFullWarning", office.GetLotPanel, 20, 146, 460, 44, "钱箱已满：这笔金币装不下了。", 22, TextAlign.Center);
+        var full = Widgets.Label(b, "lotFullWarning", office.GetLotPanel, 20, 146, 460, 44, Widgets.Text(b, "office.lot.full"), 22, TextAlign.Center);
         full.Color = new Color32(168, 48, 36, 255);
         office.lotFullWarning = full.gameObject;
         office.lotFullWarning.SetActive(false);
-        Op(b, office.GetLotPanel, office, "HideGetLotPanel", 170, 200, 160, "收入匣中", office.HideGetLotPanel);
+        Op(b, office.GetLotPanel, office, "HideGetLotPanel", 170, 200, 160, Widgets.Text(b, "office.lot.take"), office.HideGetLotPanel);
     }
 
     private static AchievementManager BuildStatus(SceneContext context, GameObject layer, GameObject illLayer, GameObject achievementLayer, Canvas develop, CultivateManager office)
@@ -384,8 +384,8 @@ public static class EconomyWiring
         ui.NoMoneyTip = shop.NoMoneyTip;
         ui.tip = shop.tip;
         ui.tipText = shop.tipText;
-        Widgets.Button(b, "HideEastStore", east, 840, 470, 120, 56, "离开").Bind(ui.HideEastStore);
-        Widgets.Button(b, "HideWestStore", west, 840, 470, 120, 56, "离开").Bind(ui.HideWestStore);
+        Widgets.Button(b, "HideEastStore", east, 840, 470, 120, 56, Widgets.Text(b, "market.leave")).Bind(ui.HideEastStore);
+        Widgets.Button(b, "HideWestStore", west, 840, 470, 120, 56, Widgets.Text(b, "market.leave")).Bind(ui.HideWestStore);
 
         Widgets.Button(b, "drugstore", clinic, 50, 260, 240, 64, "付三百诊金").Bind(ui.drugstore);
         Widgets.Button(b, "GetMoney", clinic, 310, 260, 240, 64, "看视频得二百钱").Bind(ui.GetMoney);

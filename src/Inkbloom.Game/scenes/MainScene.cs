@@ -13,6 +13,7 @@ public static class MainScene
         var context = new SceneContext(builder);
         var problems = new List<ScenarioSheetException>();
         var layers = LayerTableFile.Load(builder.Runtime, problems);
+        builder.Runtime.AddService(StringTableFile.Load(builder.Runtime, problems));
         foreach (var problem in problems)
         {
             builder.Runtime.Log.Error(problem.Message);

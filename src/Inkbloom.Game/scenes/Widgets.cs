@@ -1,5 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Game.Ui;
 
 namespace Inkbloom.Game.Scenes;
 
@@ -48,6 +49,13 @@ public static class Widgets
         dialog.DefaultButton = defaultButton ?? dialog.DefaultButton;
         return dialog;
     }
+
+    /// <summary>The caption or notice of <paramref name="key"/> in the game's strings table.</summary>
+    public static string Text(SceneBuilder b, string key) => b.Runtime.GetService<StringTable>()?.Text(key) ?? key;
+
+    /// <summary>As <see cref="Text(SceneBuilder, string)"/>, with the number <paramref name="value"/> in the text's {<paramref name="name"/>}.</summary>
+    public static string Text(SceneBuilder b, string key, string name, long value) =>
+        b.Runtime.GetService<StringTable>()?.Format(key, name, value) ?? key;
 
     /// <summary>A root layer of the screen; its drawing order comes from the layers table by its name.</summary>
     public static GameObject Layer(SceneBuilder b, string name)

@@ -148,6 +148,25 @@ public sealed class GameLintTests
         Assert.Equal("c/scenario:1:1: Typo has the style \"pannel\", which the skin does not know (did you mean \"panel\"?)", Assert.Single(problems).Message);
     }
 
+    [Fact]
+    public void A_key_a_screen_asks_for_without_a_row_is_named()
+    {
+        var content = CopyOfContent();
+        try
+        {
+            var table = Path.Combine(content, "ui", "strings.tsv");
+            File.WriteAllLines(table, File.ReadAllLines(table).Where(l => !l.StartsWith("market.buy\t", StringComparison.Ordinal)).Append("market.bye\t购买"));
+
+            var root = Inkbloom.Scenario.Sheets.SheetPaths.DisplayRoot(content);
+            var problems = GameLint.Check(content, out _).Select(p => p.Message).Where(p => p.Contains("/ui/", StringComparison.Ordinal));
+            Assert.Equal([$"{root}/ui/strings.tsv:1:1: a screen asks for the key market.buy, which has no row (did you mean \"market.bye\"?)"], problems);
+        }
+        finally
+        {
+            TestFolders.Remove(content);
+        }
+    }
+
     /// <summary>The repository's content with sheets and data of its own (pictures and sounds are shared).</summary>
     private static string CopyOfContent()
     {
