@@ -157,8 +157,8 @@ public static class EconomyWiring
     {
         var clinic = Widgets.Panel(b, "Clinic", layer, 340, 170, 600, 380, shown: false);
         Widgets.AsDialog(clinic);
-        Widgets.Label(b, "ClinicTitle", clinic, 0, 22, 600, 50, "医馆", 34, TextAlign.Center).Style = "title";
-        Widgets.Label(b, "ClinicText", clinic, 50, 90, 500, 110, "老大夫抚须道：诊金三百，保你神清气爽。\n手头紧，也可替医馆传个话，换二百钱。", 24);
+        Widgets.Label(b, "ClinicTitle", clinic, 0, 22, 600, 50, Widgets.Text(b, "clinic.title"), 34, TextAlign.Center).Style = "title";
+        Widgets.Label(b, "ClinicText", clinic, 50, 90, 500, 110, Widgets.Text(b, "clinic.text"), 24);
         return clinic;
     }
 
@@ -305,10 +305,10 @@ public static class EconomyWiring
         // The illness panel and its two cures.
         manager.bingPanel = Widgets.Panel(b, "bingPanel", illLayer, 340, 100, 600, 360, shown: false);
         Widgets.AsDialog(manager.bingPanel);
-        Widgets.Label(b, "bingPanelTitle", manager.bingPanel, 0, 22, 600, 50, "积劳成疾", 34, TextAlign.Center).Style = "title";
-        Widgets.Label(b, "bingPanelText", manager.bingPanel, 50, 90, 500, 120, "连日奔忙，终于病倒了。请个大夫好生调养，才好继续。", 24);
-        Op(b, manager.bingPanel, manager, "ClickBing", 60, 260, 220, "看视频调养", manager.ClickBing);
-        Op(b, manager.bingPanel, manager, "UseCoinRecover", 320, 260, 220, "花三百钱就医", manager.UseCoinRecover);
+        Widgets.Label(b, "bingPanelTitle", manager.bingPanel, 0, 22, 600, 50, Widgets.Text(b, "illness.title"), 34, TextAlign.Center).Style = "title";
+        Widgets.Label(b, "bingPanelText", manager.bingPanel, 50, 90, 500, 120, Widgets.Text(b, "illness.text"), 24);
+        Op(b, manager.bingPanel, manager, "ClickBing", 60, 260, 220, Widgets.Text(b, "illness.video"), manager.ClickBing);
+        Op(b, manager.bingPanel, manager, "UseCoinRecover", 320, 260, 220, Widgets.Text(b, "illness.pay"), manager.UseCoinRecover);
 
         // The money panel on the develop canvas.
         manager.moneyPanel = Widgets.Panel(b, nameof(MoneyPanel), develop.gameObject, 340, 60, 600, 400, shown: false);
@@ -319,32 +319,32 @@ public static class EconomyWiring
         moneyTitle.Style = "title";
         var moneyText = Widgets.Label(b, "text1", manager.moneyPanel, 50, 86, 500, 80, MoneyPanelWording.ShortText, 24);
         panel.text1 = moneyText.gameObject;
-        panel.text2 = Widgets.Label(b, "text2", manager.moneyPanel, 50, 86, 500, 80, "本月已得过接济，去书坊看看吧。", 24).gameObject;
+        panel.text2 = Widgets.Label(b, "text2", manager.moneyPanel, 50, 86, 500, 80, Widgets.Text(b, "money.helped"), 24).gameObject;
         panel.text2.SetActive(false);
         manager.money2 = Widgets.Label(b, "money2", manager.moneyPanel, 50, 170, 500, 36, "", 24, TextAlign.Center);
-        panel.rightBtn = Op(b, manager.moneyPanel, manager, "AdsMoney", 40, 230, 250, "看视频得二百钱", manager.AdsMoney).gameObject;
-        Op(b, manager.moneyPanel, manager, "ClickMoney", 310, 230, 250, "去书坊", manager.ClickMoney);
-        var back = Op(b, manager.moneyPanel, manager, "BackSclection", 40, 310, 250, "重新安排", manager.BackSclection);
+        panel.rightBtn = Op(b, manager.moneyPanel, manager, "AdsMoney", 40, 230, 250, Widgets.Text(b, "money.video"), manager.AdsMoney).gameObject;
+        Op(b, manager.moneyPanel, manager, "ClickMoney", 310, 230, 250, Widgets.Text(b, "money.office"), manager.ClickMoney);
+        var back = Op(b, manager.moneyPanel, manager, "BackSclection", 40, 310, 250, Widgets.Text(b, "money.replan"), manager.BackSclection);
         manager.moneyPanel.AddComponent(new MoneyPanelWording { title = moneyTitle, text = moneyText, backButton = back.gameObject });
         var moneyPanel = manager.moneyPanel;
-        Widgets.Button(b, "HideMoneyPanel", manager.moneyPanel, 310, 310, 250, 60, "关闭")
+        Widgets.Button(b, "HideMoneyPanel", manager.moneyPanel, 310, 310, 250, 60, Widgets.Text(b, "money.close"))
             .Bind(manager, nameof(AchievementManager.HideMoneyPanel), nameof(AchievementManager.moneyPanel), () => manager.HideMoneyPanel(moneyPanel));
 
         // The achievement screen and the button that opens it.
         var screen = Widgets.Panel(b, "AchievementScreen", achievementLayer, 80, 64, 1100, 470, shown: false);
         Widgets.AsDialog(screen);
-        Widgets.Label(b, "AchievementTitle", screen, 0, 16, 1100, 50, "成就", 34, TextAlign.Center).Style = "title";
+        Widgets.Label(b, "AchievementTitle", screen, 0, 16, 1100, 50, Widgets.Text(b, "achievements.title"), 34, TextAlign.Center).Style = "title";
         manager.show = b.Object("show", screen, 40, 80, 1020, 310);
-        Widgets.Button(b, "OnClose", screen, 470, 400, 160, 52, "合上")
+        Widgets.Button(b, "OnClose", screen, 470, 400, 160, 52, Widgets.Text(b, "achievements.close"))
             .Bind(manager.OnClose)
             .AddListener(() => screen.SetActive(false));
         // More than twelve achievements go on further pages of the same grid.
         var pager = screen.AddComponent<AchievementPager>();
         pager.grid = manager.show;
-        pager.previous = Widgets.Button(b, "PreviousPage", screen, 290, 400, 150, 52, "上一页").Bind(pager, nameof(AchievementPager.PreviousPage), pager.PreviousPage);
-        pager.next = Widgets.Button(b, "NextPage", screen, 660, 400, 150, 52, "下一页").Bind(pager, nameof(AchievementPager.NextPage), pager.NextPage);
+        pager.previous = Widgets.Button(b, "PreviousPage", screen, 290, 400, 150, 52, Widgets.Text(b, "achievements.previous")).Bind(pager, nameof(AchievementPager.PreviousPage), pager.PreviousPage);
+        pager.next = Widgets.Button(b, "NextPage", screen, 660, 400, 150, 52, Widgets.Text(b, "achievements.next")).Bind(pager, nameof(AchievementPager.NextPage), pager.NextPage);
         pager.pageText = Widgets.Label(b, "PageText", screen, 920, 28, 140, 36, "", 22, TextAlign.Center);
-        Widgets.Button(b, "OnOpen", status, 360, 4, 90, 40, "成就", size: 22)
+        Widgets.Button(b, "OnOpen", status, 360, 4, 90, 40, Widgets.Text(b, "achievements.open"), size: 22)
             .AddListener(() => screen.SetActive(true))
             .Bind(manager.OnOpen);
         manager.itemTemplate = new ObjectTemplate("achievement", item =>
@@ -387,8 +387,8 @@ public static class EconomyWiring
         Widgets.Button(b, "HideEastStore", east, 840, 470, 120, 56, Widgets.Text(b, "market.leave")).Bind(ui.HideEastStore);
         Widgets.Button(b, "HideWestStore", west, 840, 470, 120, 56, Widgets.Text(b, "market.leave")).Bind(ui.HideWestStore);
 
-        Widgets.Button(b, "drugstore", clinic, 50, 260, 240, 64, "付三百诊金").Bind(ui.drugstore);
-        Widgets.Button(b, "GetMoney", clinic, 310, 260, 240, 64, "看视频得二百钱").Bind(ui.GetMoney);
+        Widgets.Button(b, "drugstore", clinic, 50, 260, 240, 64, Widgets.Text(b, "clinic.pay")).Bind(ui.drugstore);
+        Widgets.Button(b, "GetMoney", clinic, 310, 260, 240, 64, Widgets.Text(b, "clinic.video")).Bind(ui.GetMoney);
         Widgets.Button(b, "ClinicClose", clinic, 520, 16, 64, 48, "×").AddListener(() => clinic.SetActive(false));
 
         // The shop option panel gets a third way: the clinic.
@@ -401,7 +401,7 @@ public static class EconomyWiring
                 back.Rect.LocalPosition = new System.Numerics.Vector2(back.Rect.LocalPosition.X, 284);
             }
 
-            Widgets.Button(b, "ClinicOpen", option, 160, 200, 180, 64, "医馆").AddListener(() =>
+            Widgets.Button(b, "ClinicOpen", option, 160, 200, 180, 64, Widgets.Text(b, "clinic.open")).AddListener(() =>
             {
                 option.SetActive(false);
                 clinic.SetActive(true);
