@@ -152,7 +152,7 @@ public sealed class UiTests
         {
             var owner = b.Object("ShowTip").AddComponent<ShowTip>();
             button = b.Object("Open3").AddComponent<Button>();
-            button.Bind(owner, "Open", "3", () => owner.Open(3));
+            button.Bind(owner.Open, 3);
         });
 
         Assert.Equal("ShowTip.Open(3)", button!.Bindings[0].QualifiedName);

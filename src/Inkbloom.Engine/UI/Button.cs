@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Runtime.CompilerServices;
 using Inkbloom.Engine.Core;
 
 namespace Inkbloom.Engine.UI;
@@ -57,32 +59,40 @@ public sealed class Button : Widget
 
     /// <summary>
     /// Binds a public method of a component, which names the operation itself: <c>Bind(title.StartGame)</c>
-    /// binds the operation StartGame of <c>title</c>. An operation with an argument, or one that runs
-    /// other code, names itself with the overloads below.
+    /// binds the operation StartGame of <c>title</c>.
     /// </summary>
     public Button Bind(Action operation)
     {
+        bindings.Add(new ButtonBinding(OwnerOf(operation), operation.Method.Name, null, operation));
+        return this;
+    }
+
+    /// <summary>
+    /// Binds a public method of a component with the argument the scene gives it:
+    /// <c>Bind(tip.Open, 3)</c> is the operation <c>ShowTip.Open(3)</c>. A text or a number names itself
+    /// by its value; any other argument by what the scene wrote for it (<c>Bind(m.Hide, moneyPanel)</c>
+    /// is <c>Hide(moneyPanel)</c>).
+    /// </summary>
+    public Button Bind<T>(Action<T> operation, T argument, [CallerArgumentExpression(nameof(argument))] string written = "")
+    {
+        var shown = argument switch
+        {
+            string text => text,
+            IFormattable number => number.ToString(null, CultureInfo.InvariantCulture),
+            _ => written,
+        };
+        bindings.Add(new ButtonBinding(OwnerOf(operation), operation.Method.Name, shown, () => operation(argument)));
+        return this;
+    }
+
+    private static Component OwnerOf(Delegate operation)
+    {
         if (operation.Target is not Component target || operation.Method.IsStatic || !operation.Method.IsPublic)
         {
-            throw new ArgumentException($"Bind(operation) takes a public method of a component (title.StartGame), not {operation.Method.Name}; name other actions with Bind(target, name, action).", nameof(operation));
+            throw new ArgumentException($"Bind takes a public method of a component (title.StartGame), not {operation.Method.Name}; other actions are added with AddListener.", nameof(operation));
         }
 
-        bindings.Add(new ButtonBinding(target, operation.Method.Name, null, operation));
-        return this;
-    }
-
-    /// <summary>Binds a public operation of <paramref name="target"/>.</summary>
-    public Button Bind(Component target, string operation, Action action)
-    {
-        bindings.Add(new ButtonBinding(target, operation, null, action));
-        return this;
-    }
-
-    /// <summary>Binds a public operation of <paramref name="target"/> with the argument the scene gives it.</summary>
-    public Button Bind(Component target, string operation, string argument, Action action)
-    {
-        bindings.Add(new ButtonBinding(target, operation, argument, action));
-        return this;
+        return target;
     }
 
     /// <summary>Adds an action that is not an operation of a component.</summary>

@@ -34,10 +34,10 @@ public static class AttributesWiring
             ui.MoneyTime = bar;
             controler.tip = ui.tip;
             controler.tipText = ui.tipText;
-            Bind(b, bar, "OpenAttribute", 880, "属性", ui, nameof(SHowAndHideUI.ShowAllAttribute), ui.ShowAllAttribute, manager, nameof(AttributeManager.ShowAttribute), manager.ShowAttribute);
-            Bind(b, bar, "OpenFavorability", 1000, "好感", ui, nameof(SHowAndHideUI.ShowFavorability), ui.ShowFavorability, manager, nameof(AttributeManager.ShowFeel), manager.ShowFeel);
-            Close(b, allAttribute, "CloseAttribute", ui, nameof(SHowAndHideUI.HideAllAttribute), ui.HideAllAttribute, manager, nameof(AttributeManager.HideAttribute), manager.HideAttribute);
-            Close(b, favorability, "CloseFavorability", ui, nameof(SHowAndHideUI.HideFavorability), ui.HideFavorability, manager, nameof(AttributeManager.HideFeel), manager.HideFeel);
+            Bind(b, bar, "OpenAttribute", 880, "属性", ui.ShowAllAttribute, manager.ShowAttribute);
+            Bind(b, bar, "OpenFavorability", 1000, "好感", ui.ShowFavorability, manager.ShowFeel);
+            Close(b, allAttribute, "CloseAttribute", ui.HideAllAttribute, manager.HideAttribute);
+            Close(b, favorability, "CloseFavorability", ui.HideFavorability, manager.HideFeel);
             // The attribute sheet lives on the planning sheet, beside the options.
             sheet.SetParent(context.Get<AttributeSheetSlot>().Place);
             sheet.Rect.Set(0, 0, 330, 380);
@@ -167,18 +167,18 @@ public static class AttributesWiring
         image.RaycastTarget = false;
     }
 
-    private static void Bind(SceneBuilder b, GameObject bar, string name, float x, string caption, Component panelSwitch, string switchOp, Action switchAction, Component filler, string fillOp, Action fillAction)
+    private static void Bind(SceneBuilder b, GameObject bar, string name, float x, string caption, Action switchAction, Action fillAction)
     {
         var button = Widgets.Button(b, name, bar, x, 8, 100, 40, caption, "button", 22);
-        button.Bind(panelSwitch, switchOp, switchAction);
-        button.Bind(filler, fillOp, fillAction);
+        button.Bind(switchAction);
+        button.Bind(fillAction);
     }
 
-    private static void Close(SceneBuilder b, GameObject panel, string name, Component panelSwitch, string switchOp, Action switchAction, Component filler, string fillOp, Action fillAction)
+    private static void Close(SceneBuilder b, GameObject panel, string name, Action switchAction, Action fillAction)
     {
         var size = panel.Rect.Size;
         var button = Widgets.Button(b, name, panel, (size.X / 2) - 90, size.Y - 76, 180, 56, "合上");
-        button.Bind(panelSwitch, switchOp, switchAction);
-        button.Bind(filler, fillOp, fillAction);
+        button.Bind(switchAction);
+        button.Bind(fillAction);
     }
 }

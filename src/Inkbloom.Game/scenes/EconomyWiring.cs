@@ -67,7 +67,7 @@ public static class EconomyWiring
                             wording.AtWish = true;
                         }
                     })
-                    .Bind(test, nameof(Story.Test.OpenAddCoin), test.OpenAddCoin);
+                    .Bind(test.OpenAddCoin);
             }
 
             manager.showCondition ??= context.Find<ShowCondition>();
@@ -203,7 +203,7 @@ public static class EconomyWiring
         office.slider.Interactable = false;
         office.cycleText = Widgets.Label(b, "cycleText", root, 350, 191, 300, 22, Widgets.Text(b, "office.round", "seconds", (long)Constant.UpdateCoinTime), 18, TextAlign.Center);
         office.coinText = Widgets.Label(b, "coinText", root, 350, 236, 300, 40, "0", 30, TextAlign.Center);
-        Op(b, root, office, "GetAllCoin", 420, 282, 160, Widgets.Text(b, "office.collect"), office.GetAllCoin);
+        Op(b, root, 420, 282, 160, Widgets.Text(b, "office.collect"), office.GetAllCoin);
         office.hand1 = Hand(b, root, "hand1", 590, 286);
 
         // Level and limit on the left.
@@ -213,22 +213,22 @@ public static class EconomyWiring
         office.limitText = Widgets.Label(b, "limitText", root, 160, 136, 160, 36, "10000", 26);
         Widgets.Label(b, "upLevelCaption", root, 40, 176, 120, 36, Widgets.Text(b, "office.next-level"), 26);
         office.upLevelText = Widgets.Label(b, "upLevelText", root, 160, 176, 160, 36, "20000", 26);
-        Op(b, root, office, "OpenUplevelPanel", 60, 226, 200, Widgets.Text(b, "office.expand"), office.OpenUplevelPanel);
+        Op(b, root, 60, 226, 200, Widgets.Text(b, "office.expand"), office.OpenUplevelPanel);
         office.hand2 = Hand(b, root, "hand2", 270, 230);
 
         // The exchange on the right.
         Widgets.Label(b, "duiHuanCaption", root, 700, 96, 280, 36, Widgets.Text(b, "office.exchange.caption"), 24);
-        Op(b, root, office, "reduceBtn", 700, 138, 56, "－", office.reduceBtn);
+        Op(b, root, 700, 138, 56, "－", office.reduceBtn);
         office.duiHuanText = Widgets.Label(b, "duiHuanText", root, 760, 144, 100, 40, "0", 28, TextAlign.Center);
-        Op(b, root, office, "AddBtn", 864, 138, 56, "＋", office.AddBtn);
-        Op(b, root, office, "MaxBtn", 700, 204, 100, Widgets.Text(b, "office.most"), office.MaxBtn);
-        Op(b, root, office, "DuiHuan", 820, 204, 100, Widgets.Text(b, "office.exchange"), office.DuiHuan);
+        Op(b, root, 864, 138, 56, "＋", office.AddBtn);
+        Op(b, root, 700, 204, 100, Widgets.Text(b, "office.most"), office.MaxBtn);
+        Op(b, root, 820, 204, 100, Widgets.Text(b, "office.exchange"), office.DuiHuan);
 
         // Gifts, videos and leaving along the bottom.
-        Op(b, root, office, "GetCoin", 60, 360, 180, Widgets.Text(b, "office.gift"), office.GetCoin);
-        Op(b, root, office, "WatchAdsForLotCoin", 260, 360, 220, Widgets.Text(b, "office.video-coins"), office.WatchAdsForLotCoin);
-        Op(b, root, office, "OpenUpdate", 500, 360, 180, Widgets.Text(b, "office.hire"), office.OpenUpdate);
-        Op(b, root, office, "Close", 780, 360, 160, Widgets.Text(b, "office.leave"), office.Close);
+        Op(b, root, 60, 360, 180, Widgets.Text(b, "office.gift"), office.GetCoin);
+        Op(b, root, 260, 360, 220, Widgets.Text(b, "office.video-coins"), office.WatchAdsForLotCoin);
+        Op(b, root, 500, 360, 180, Widgets.Text(b, "office.hire"), office.OpenUpdate);
+        Op(b, root, 780, 360, 160, Widgets.Text(b, "office.leave"), office.Close);
 
         // Coins start around the office's own position under this parent: put that on the coin icon.
         const float coinSize = 40;
@@ -254,16 +254,16 @@ public static class EconomyWiring
         Widgets.AsDialog(office.officePanel);
         Widgets.Label(b, "officePanelTitle", office.officePanel, 0, 20, 500, 44, Widgets.Text(b, "office.away.title"), 26, TextAlign.Center);
         office.officeText = Widgets.Label(b, "officeText", office.officePanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
-        Op(b, office.officePanel, office, "GetOffice", 40, 200, 130, Widgets.Text(b, "office.away.take"), office.GetOffice);
-        Op(b, office.officePanel, office, "WatchAdsForX2", 185, 200, 170, Widgets.Text(b, "office.away.double"), office.WatchAdsForX2);
-        Op(b, office.officePanel, office, "CloseOffice", 370, 200, 90, Widgets.Text(b, "office.away.refuse"), office.CloseOffice);
+        Op(b, office.officePanel, 40, 200, 130, Widgets.Text(b, "office.away.take"), office.GetOffice);
+        Op(b, office.officePanel, 185, 200, 170, Widgets.Text(b, "office.away.double"), office.WatchAdsForX2);
+        Op(b, office.officePanel, 370, 200, 90, Widgets.Text(b, "office.away.refuse"), office.CloseOffice);
 
         office.getCoinPanel = Widgets.Panel(b, "getCoinPanel", root, 250, 60, 500, 300, "card");
         Widgets.AsDialog(office.getCoinPanel);
         Widgets.Label(b, "getCoinPanelTitle", office.getCoinPanel, 0, 20, 500, 44, Widgets.Text(b, "office.gift.title"), 26, TextAlign.Center);
         office.getCoinText = Widgets.Label(b, "getCoinText", office.getCoinPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
-        Op(b, office.getCoinPanel, office, "GetCoinEnter", 60, 200, 160, Widgets.Text(b, "office.gift.take"), office.GetCoinEnter);
-        Op(b, office.getCoinPanel, office, "GetDoubleCoin", 260, 200, 180, Widgets.Text(b, "office.gift.ten"), office.GetDoubleCoin);
+        Op(b, office.getCoinPanel, 60, 200, 160, Widgets.Text(b, "office.gift.take"), office.GetCoinEnter);
+        Op(b, office.getCoinPanel, 260, 200, 180, Widgets.Text(b, "office.gift.ten"), office.GetDoubleCoin);
 
         office.upLevelShowPanel = b.Object("upLevelShowPanel", root, 250, 60, 500, 300);
         Widgets.AsDialog(office.upLevelShowPanel);
@@ -271,12 +271,12 @@ public static class EconomyWiring
         office.UpLevelPanel = Widgets.Panel(b, "UpLevelPanel", office.upLevelShowPanel, 0, 0, 500, 300, "card");
         Widgets.Label(b, "UpLevelPanelTitle", office.UpLevelPanel, 0, 20, 500, 44, Widgets.Text(b, "office.expanded.title"), 26, TextAlign.Center);
         office.upLevelRewardText = Widgets.Label(b, "upLevelRewardText", office.UpLevelPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
-        Op(b, office.UpLevelPanel, office, "GetUpLevelReward", 60, 200, 160, Widgets.Text(b, "office.expanded.take"), office.GetUpLevelReward);
-        Op(b, office.UpLevelPanel, office, "WatchAdsForGetRewardX2", 260, 200, 180, Widgets.Text(b, "office.expanded.double"), office.WatchAdsForGetRewardX2);
+        Op(b, office.UpLevelPanel, 60, 200, 160, Widgets.Text(b, "office.expanded.take"), office.GetUpLevelReward);
+        Op(b, office.UpLevelPanel, 260, 200, 180, Widgets.Text(b, "office.expanded.double"), office.WatchAdsForGetRewardX2);
         office.UpLevelGetCoinPanel = Widgets.Panel(b, "UpLevelGetCoinPanel", office.upLevelShowPanel, 0, 0, 500, 300, "card", shown: false);
         Widgets.Label(b, "UpLevelGetCoinTitle", office.UpLevelGetCoinPanel, 0, 20, 500, 44, Widgets.Text(b, "office.reward.title"), 26, TextAlign.Center);
         office.getRewardText = Widgets.Label(b, "getRewardText", office.UpLevelGetCoinPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
-        Op(b, office.UpLevelGetCoinPanel, office, "GetRewardBtn", 170, 200, 160, Widgets.Text(b, "office.reward.take"), office.GetRewardBtn);
+        Op(b, office.UpLevelGetCoinPanel, 170, 200, 160, Widgets.Text(b, "office.reward.take"), office.GetRewardBtn);
 
         office.GetLotPanel = Widgets.Panel(b, "GetLotPanel", root, 250, 60, 500, 300, "card", shown: false);
         Widgets.AsDialog(office.GetLotPanel);
@@ -286,7 +286,7 @@ public static class EconomyWiring
         full.Color = new Color32(168, 48, 36, 255);
         office.lotFullWarning = full.gameObject;
         office.lotFullWarning.SetActive(false);
-        Op(b, office.GetLotPanel, office, "HideGetLotPanel", 170, 200, 160, Widgets.Text(b, "office.lot.take"), office.HideGetLotPanel);
+        Op(b, office.GetLotPanel, 170, 200, 160, Widgets.Text(b, "office.lot.take"), office.HideGetLotPanel);
     }
 
     private static AchievementManager BuildStatus(SceneContext context, GameObject layer, GameObject illLayer, GameObject achievementLayer, Canvas develop, CultivateManager office)
@@ -307,8 +307,8 @@ public static class EconomyWiring
         Widgets.AsDialog(manager.bingPanel);
         Widgets.Label(b, "bingPanelTitle", manager.bingPanel, 0, 22, 600, 50, Widgets.Text(b, "illness.title"), 34, TextAlign.Center).Style = "title";
         Widgets.Label(b, "bingPanelText", manager.bingPanel, 50, 90, 500, 120, Widgets.Text(b, "illness.text"), 24);
-        Op(b, manager.bingPanel, manager, "ClickBing", 60, 260, 220, Widgets.Text(b, "illness.video"), manager.ClickBing);
-        Op(b, manager.bingPanel, manager, "UseCoinRecover", 320, 260, 220, Widgets.Text(b, "illness.pay"), manager.UseCoinRecover);
+        Op(b, manager.bingPanel, 60, 260, 220, Widgets.Text(b, "illness.video"), manager.ClickBing);
+        Op(b, manager.bingPanel, 320, 260, 220, Widgets.Text(b, "illness.pay"), manager.UseCoinRecover);
 
         // The money panel on the develop canvas.
         manager.moneyPanel = Widgets.Panel(b, nameof(MoneyPanel), develop.gameObject, 340, 60, 600, 400, shown: false);
@@ -322,13 +322,13 @@ public static class EconomyWiring
         panel.text2 = Widgets.Label(b, "text2", manager.moneyPanel, 50, 86, 500, 80, Widgets.Text(b, "money.helped"), 24).gameObject;
         panel.text2.SetActive(false);
         manager.money2 = Widgets.Label(b, "money2", manager.moneyPanel, 50, 170, 500, 36, "", 24, TextAlign.Center);
-        panel.rightBtn = Op(b, manager.moneyPanel, manager, "AdsMoney", 40, 230, 250, Widgets.Text(b, "money.video"), manager.AdsMoney).gameObject;
-        Op(b, manager.moneyPanel, manager, "ClickMoney", 310, 230, 250, Widgets.Text(b, "money.office"), manager.ClickMoney);
-        var back = Op(b, manager.moneyPanel, manager, "BackSclection", 40, 310, 250, Widgets.Text(b, "money.replan"), manager.BackSclection);
+        panel.rightBtn = Op(b, manager.moneyPanel, 40, 230, 250, Widgets.Text(b, "money.video"), manager.AdsMoney).gameObject;
+        Op(b, manager.moneyPanel, 310, 230, 250, Widgets.Text(b, "money.office"), manager.ClickMoney);
+        var back = Op(b, manager.moneyPanel, 40, 310, 250, Widgets.Text(b, "money.replan"), manager.BackSclection);
         manager.moneyPanel.AddComponent(new MoneyPanelWording { title = moneyTitle, text = moneyText, backButton = back.gameObject });
         var moneyPanel = manager.moneyPanel;
         Widgets.Button(b, "HideMoneyPanel", manager.moneyPanel, 310, 310, 250, 60, Widgets.Text(b, "money.close"))
-            .Bind(manager, nameof(AchievementManager.HideMoneyPanel), nameof(AchievementManager.moneyPanel), () => manager.HideMoneyPanel(moneyPanel));
+            .Bind(manager.HideMoneyPanel, moneyPanel);
 
         // The achievement screen and the button that opens it.
         var screen = Widgets.Panel(b, "AchievementScreen", achievementLayer, 80, 64, 1100, 470, shown: false);
@@ -341,8 +341,8 @@ public static class EconomyWiring
         // More than twelve achievements go on further pages of the same grid.
         var pager = screen.AddComponent<AchievementPager>();
         pager.grid = manager.show;
-        pager.previous = Widgets.Button(b, "PreviousPage", screen, 290, 400, 150, 52, Widgets.Text(b, "achievements.previous")).Bind(pager, nameof(AchievementPager.PreviousPage), pager.PreviousPage);
-        pager.next = Widgets.Button(b, "NextPage", screen, 660, 400, 150, 52, Widgets.Text(b, "achievements.next")).Bind(pager, nameof(AchievementPager.NextPage), pager.NextPage);
+        pager.previous = Widgets.Button(b, "PreviousPage", screen, 290, 400, 150, 52, Widgets.Text(b, "achievements.previous")).Bind(pager.PreviousPage);
+        pager.next = Widgets.Button(b, "NextPage", screen, 660, 400, 150, 52, Widgets.Text(b, "achievements.next")).Bind(pager.NextPage);
         pager.pageText = Widgets.Label(b, "PageText", screen, 920, 28, 140, 36, "", 22, TextAlign.Center);
         Widgets.Button(b, "OnOpen", status, 360, 4, 90, 40, Widgets.Text(b, "achievements.open"), size: 22)
             .AddListener(() => screen.SetActive(true))
@@ -480,8 +480,9 @@ public static class EconomyWiring
         return hand.gameObject;
     }
 
-    private static Button Op(SceneBuilder b, GameObject parent, Component target, string operation, float x, float y, float width, string caption, Action action) =>
-        Widgets.Button(b, operation, parent, x, y, width, 60, caption).Bind(target, operation, action);
+    /// <summary>A button named after the operation it runs.</summary>
+    private static Button Op(SceneBuilder b, GameObject parent, float x, float y, float width, string caption, Action operation) =>
+        Widgets.Button(b, operation.Method.Name, parent, x, y, width, 60, caption).Bind(operation);
 
     private static string ItemName(Commodity item)
     {

@@ -39,7 +39,7 @@ public static class MapWiring
         {
             bigMap.outLabels.Add(label);
             Widgets.Button(b, "Out" + place, bigMap.map, x, y, 130, 48, place, "accent")
-                .Bind(bigMap, nameof(BigMap.ExecuteOut), label, () => bigMap.ExecuteOut(label));
+                .Bind(bigMap.ExecuteOut, label);
         }
 
         Widgets.Button(b, "CityMapClose", bigMap.map, 984, 486, 136, 48, "回府").Bind(bigMap.Close);

@@ -51,12 +51,12 @@ public static class ScheduleWiring
         c.image = images;
 
         BuildResult(b, canvasObject, c);
-        c.NoMoneyTip = Notice(b, canvasObject, "LessonNoMoney", "金钱不足，上不了这一级的课程。", out _, c, nameof(c.CloseNoMoneyTip), c.CloseNoMoneyTip);
-        c.IllTip = Notice(b, canvasObject, "IllNotice", "过于劳累，病倒了……\n需要去医馆看病休养。", out _, null, null, null);
+        c.NoMoneyTip = Notice(b, canvasObject, "LessonNoMoney", "金钱不足，上不了这一级的课程。", out _, c.CloseNoMoneyTip);
+        c.IllTip = Notice(b, canvasObject, "IllNotice", "过于劳累，病倒了……\n需要去医馆看病休养。", out _, null);
 
         // Up high, so that the notices its buttons may bring (too little money, the cure) show below it.
         c.IllTip.Rect.LocalPosition = new System.Numerics.Vector2(420, 24);
-        c.Tip = Notice(b, canvasObject, "TripNotice", "", out var tipText, c, nameof(c.CloseTip), c.CloseTip);
+        c.Tip = Notice(b, canvasObject, "TripNotice", "", out var tipText, c.CloseTip);
         c.tipText = tipText;
 
         // A new story, or one loaded from a slot, does not inherit the turn on screen: the plan, the
@@ -270,15 +270,15 @@ public static class ScheduleWiring
         c.marchUI = march;
     }
 
-    private static GameObject Notice(SceneBuilder b, GameObject canvas, string name, string text, out Label label, developUIController? c, string? operation, Action? close)
+    private static GameObject Notice(SceneBuilder b, GameObject canvas, string name, string text, out Label label, Action? close)
     {
         var notice = b.Object(name, canvas, 420, 240, 440, 240);
         notice.AddComponent<Panel>();
         label = Text(b, notice, name + "Text", 28, 28, 384, 120, text, 26, "", TextAlign.Center);
         var dialog = Widgets.AsDialog(notice);
-        if (c is not null && operation is not null && close is not null)
+        if (close is not null)
         {
-            dialog.CloseButton = TextButton(b, notice, name + "Close", 150, 168, 140, 50, "知道了", "button").Bind(c, operation, close);
+            dialog.CloseButton = TextButton(b, notice, name + "Close", 150, 168, 140, 50, "知道了", "button").Bind(close);
         }
 
         notice.SetActive(false);

@@ -85,7 +85,7 @@ public static class ScreensWiring
         {
             var id = i + 1;
             var tab = Widgets.Button(b, "ShowTipTab" + id, sheet, 70 + (i * 195), 84, 175, 48, Suitors[i], "tab");
-            tab.Bind(tip, nameof(ShowTip.Open), Number(id), () => tip.Open(id));
+            tab.Bind(tip.Open, id);
             tip.tabs[i] = tab.GetComponent<Image>()!;
         }
 
@@ -96,7 +96,7 @@ public static class ScreensWiring
             var slot = i + 1;
             var y = 146 + (i * 70);
             var button = Widgets.Button(b, "TipButton" + slot, sheet, 60, y, 780, 60, "观看一段视频，解锁这条提示", size: 22);
-            button.Bind(tip, nameof(ShowTip.AdsForTip), Number(slot), () => tip.AdsForTip(slot));
+            button.Bind(tip.AdsForTip, slot);
             tip.tipBtns[i] = button.gameObject;
 
             var content = Widgets.Panel(b, "TipContent" + slot, sheet, 60, y, 780, 60, "card", shown: false);
@@ -314,5 +314,4 @@ public static class ScreensWiring
         return quiz;
     }
 
-    private static string Number(int n) => n.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

@@ -64,9 +64,9 @@ public static class StoryWiring
     private static void BindSlotButtons(SceneContext context, Test test)
     {
         var b = context.Builder;
-        test.title?.LoadButton.Bind(test, nameof(Test.ChangeId), "0", () => test.ChangeId(0));
-        test.mainGame?.SaveButton.Bind(test, nameof(Test.ChangeId), "1", () => test.ChangeId(1));
-        test.mainGame?.LoadButton.Bind(test, nameof(Test.ChangeId), "2", () => test.ChangeId(2));
+        test.title?.LoadButton.Bind(test.ChangeId, 0);
+        test.mainGame?.SaveButton.Bind(test.ChangeId, 1);
+        test.mainGame?.LoadButton.Bind(test.ChangeId, 2);
         if (test.title is not null)
         {
             Widgets.Button(b, "MakerPage", test.title.gameObject, 1090, 650, 160, 44, "制作组", "button", 22)

@@ -32,7 +32,7 @@ internal static class BacklogScreenBuilder
             backlog.texts.Add(text);
             var row = k;
             ScreenParts.Button(b, "BacklogLine" + n, sheet, 40, y, 932, 86, "", 20, "hitbox")
-                .Bind(backlog, nameof(BacklogScreen.JumpBack), n, () => backlog.JumpBack(row));
+                .Bind(backlog.JumpBack, row);
         }
 
         ScreenParts.Button(b, "BacklogOlder", sheet, 1000, 96, 90, 50, "▲", 24).Bind(backlog.PageOlder);

@@ -17,19 +17,19 @@ internal static class GameMenuBuilder
         ScreenParts.Label(b, "GameMenuTitle", sheet, 20, 18, 280, 44, "菜单", 30, TextAlign.Center).Style = "title";
 
         var y = 76f;
-        void Item(string name, string caption, string op, Action action)
+        void Item(string name, string caption, Action action)
         {
-            ScreenParts.Button(b, name, sheet, 40, y, 240, 48, caption, 24).Bind(menu, op, action);
+            ScreenParts.Button(b, name, sheet, 40, y, 240, 48, caption, 24).Bind(action);
             y += 62f;
         }
 
-        Item("GameMenuResume", "返回游戏", nameof(GameMenu.Close), menu.Close);
-        Item("GameMenuSave", "存档", nameof(GameMenu.Save), menu.Save);
-        Item("GameMenuLoad", "读档", nameof(GameMenu.Load), menu.Load);
-        Item("GameMenuBacklog", "回想", nameof(GameMenu.OpenBacklog), menu.OpenBacklog);
-        Item("GameMenuSettings", "设置", nameof(GameMenu.OpenSettings), menu.OpenSettings);
-        Item("GameMenuTitleScreen", "返回标题", nameof(GameMenu.ReturnToTitle), menu.ReturnToTitle);
-        Item("GameMenuQuit", "退出游戏", nameof(GameMenu.Quit), menu.Quit);
+        Item("GameMenuResume", "返回游戏", menu.Close);
+        Item("GameMenuSave", "存档", menu.Save);
+        Item("GameMenuLoad", "读档", menu.Load);
+        Item("GameMenuBacklog", "回想", menu.OpenBacklog);
+        Item("GameMenuSettings", "设置", menu.OpenSettings);
+        Item("GameMenuTitleScreen", "返回标题", menu.ReturnToTitle);
+        Item("GameMenuQuit", "退出游戏", menu.Quit);
         root.SetActive(false);
         return menu;
     }

@@ -74,7 +74,7 @@ internal static class MainGameScreenBuilder
     {
         var index = main.choicePool.Count;
         var button = ScreenParts.Button(b, "Choice" + index.ToString(CultureInfo.InvariantCulture), main.choiceBox, ChoiceX, 0, ChoiceWidth, ChoiceHeight, "", 26);
-        button.Bind(main, nameof(MainGameScreen.Choose), index.ToString(CultureInfo.InvariantCulture), () => main.Choose(index));
+        button.Bind(main.Choose, index);
         button.gameObject.SetActive(false);
         main.choicePool.Add(button);
         main.choiceCaptions.Add(ScreenParts.Caption(button));
@@ -90,23 +90,23 @@ internal static class MainGameScreenBuilder
         const float y = WindowHeight - h - 10f;
         var menu = b.Object("QuickMenu", main.window, x, y, (items * w) + ((items - 1) * gap), h);
 
-        Button Item(int i, string name, string caption, string op, Action action)
+        Button Item(int i, string name, string caption, Action action)
         {
             var button = ScreenParts.Button(b, name, menu, i * (w + gap), 0, w, h, caption, 18, "tab");
-            button.Bind(main, op, action);
+            button.Bind(action);
             return button;
         }
 
-        main.SaveButton = Item(0, "QuickMenuSave", "存档", nameof(MainGameScreen.Save), main.Save);
-        main.LoadButton = Item(1, "QuickMenuLoad", "读档", nameof(MainGameScreen.Load), main.Load);
-        Item(2, "QuickMenuQuickSave", "快存", nameof(MainGameScreen.QuickSave), main.QuickSave);
-        Item(3, "QuickMenuQuickLoad", "快读", nameof(MainGameScreen.QuickLoad), main.QuickLoad);
+        main.SaveButton = Item(0, "QuickMenuSave", "存档", main.Save);
+        main.LoadButton = Item(1, "QuickMenuLoad", "读档", main.Load);
+        Item(2, "QuickMenuQuickSave", "快存", main.QuickSave);
+        Item(3, "QuickMenuQuickLoad", "快读", main.QuickLoad);
         main.auto = ScreenParts.Toggle(b, "QuickMenuAuto", menu, 4 * (w + gap), 0, w, h, "自动", 18);
         main.skip = ScreenParts.Toggle(b, "QuickMenuSkip", menu, 5 * (w + gap), 0, w, h, "快进", 18);
         main.auto.Style = "tab";
         main.skip.Style = "tab";
-        Item(6, "QuickMenuBacklog", "回想", nameof(MainGameScreen.OpenBacklog), main.OpenBacklog);
-        Item(7, "QuickMenuSettings", "设置", nameof(MainGameScreen.OpenSettings), main.OpenSettings);
-        Item(8, "QuickMenuMenu", "菜单", nameof(MainGameScreen.OpenMenu), main.OpenMenu);
+        Item(6, "QuickMenuBacklog", "回想", main.OpenBacklog);
+        Item(7, "QuickMenuSettings", "设置", main.OpenSettings);
+        Item(8, "QuickMenuMenu", "菜单", main.OpenMenu);
     }
 }

@@ -49,7 +49,7 @@ internal static class SaveLoadScreenBuilder
         var entry = screen.views.Count;
         var n = entry.ToString("00", CultureInfo.InvariantCulture);
         var card = ScreenParts.Button(b, "SlotEntry" + n, screen.entryArea, EntryX(0), EntryY(0), CardWidth, CardHeight, "", 20, "card");
-        card.Bind(screen, nameof(SaveLoadScreen.TapEntry), entry.ToString(CultureInfo.InvariantCulture), () => screen.TapEntry(entry));
+        card.Bind(screen.TapEntry, entry);
         var o = card.gameObject;
         o.AddComponent<Image>().Style = "card";
         var thumbnail = b.Object("SlotThumbnail" + n, o, 12, 12, 192, 108).AddComponent<Image>();
@@ -76,7 +76,7 @@ internal static class SaveLoadScreenBuilder
             Delete = ScreenParts.Button(b, "SlotDelete" + n, o, 276, 180, 72, 28, "删除", 16, "tab"),
         };
         view.Excerpt.Wrap = true;
-        view.Delete.Bind(screen, nameof(SaveLoadScreen.DeleteSlot), entry.ToString(CultureInfo.InvariantCulture), () => screen.DeleteSlot(entry));
+        view.Delete.Bind(screen.DeleteSlot, entry);
         view.Delete.gameObject.SetActive(false);
         card.gameObject.SetActive(false);
         screen.views.Add(view);

@@ -22,7 +22,7 @@ public static class TestScene
         screen.AddComponent<Canvas>().SortingOrder = 5;
 
         var shop = b.Object("Shop", screen).AddComponent<Shop>();
-        shop.buyButton = b.Object("BuyButton", screen).AddComponent<Button>().Bind(shop, "Buy", shop.Buy);
+        shop.buyButton = b.Object("BuyButton", screen).AddComponent<Button>().Bind(shop.Buy);
         shop.priceText = b.Object("Price", shop.buyButton.gameObject).AddComponent<Label>();
         shop.priceText.Text = "30金钱\n两行";
         shop.shelves = [b.Object("Shelf0", screen), b.Object("Shelf1", screen)];
@@ -34,16 +34,16 @@ public static class TestScene
         backRoom.SetActive(false);
 
         var menu = b.Object("Menu", screen);
-        b.Object("MenuBuy", menu).AddComponent<Button>().Bind(shop, "Buy", shop.Buy);
+        b.Object("MenuBuy", menu).AddComponent<Button>().Bind(shop.Buy);
         menu.SetActive(false);
         b.Object("Locked", screen).AddComponent<Button>().Interactable = false;
-        b.Object("Thrower", screen).AddComponent<Button>().Bind(shop, "Fail", shop.Fail);
+        b.Object("Thrower", screen).AddComponent<Button>().Bind(shop.Fail);
 
         foreach (var name in new[] { "TipA", "TipB" })
         {
             var o = b.Object(name, screen);
             var tip = o.AddComponent<Tip>();
-            o.AddComponent<Button>().Bind(tip, "Open", "3", () => tip.Open("3"));
+            o.AddComponent<Button>().Bind(tip.Open, "3");
         }
 
         b.Object("Twin", screen);
@@ -53,9 +53,9 @@ public static class TestScene
         volume.Value = 0.25f;
 
         var clock = b.Object("Clockwork", screen).AddComponent<Clockwork>();
-        b.Object("ReportButton", screen).AddComponent<Button>().Bind(clock, "Report", clock.Report);
-        b.Object("RollButton", screen).AddComponent<Button>().Bind(clock, "Roll", clock.Roll);
-        b.Object("BreakButton", screen).AddComponent<Button>().Bind(clock, "Break", clock.Break);
-        b.Object("FetchButton", screen).AddComponent<Button>().Bind(clock, "Fetch", clock.Fetch);
+        b.Object("ReportButton", screen).AddComponent<Button>().Bind(clock.Report);
+        b.Object("RollButton", screen).AddComponent<Button>().Bind(clock.Roll);
+        b.Object("BreakButton", screen).AddComponent<Button>().Bind(clock.Break);
+        b.Object("FetchButton", screen).AddComponent<Button>().Bind(clock.Fetch);
     }
 }
