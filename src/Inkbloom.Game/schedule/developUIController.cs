@@ -26,11 +26,15 @@ public sealed partial class developUIController : Component, IJumpLabels
     private static readonly Color32 PlaceShade = new(77, 62, 62, 60);
     private static readonly Color32 PlaceChosen = new(77, 62, 62, 0);
 
-    private static readonly string[] CourseNotices = ["诗书", "棋艺", "书法", "绘画", "音乐", "舞蹈", "武术", "礼仪"];
+    private static readonly string[] CourseNotices =
+    [
+        ParamKeys.Books, ParamKeys.Chess, ParamKeys.Calligraphy, ParamKeys.Drawing,
+        ParamKeys.Music, ParamKeys.Dance, ParamKeys.MartialArt, ParamKeys.Protocol,
+    ];
 
     private static readonly (string Counter, string Word)[] JobNotices =
     [
-        ("校场", "校场"), ("侍女", "侍女"), ("馆驿", "馆驿"), ("青楼工作次数", "青楼"), ("私塾", "私塾"), ("农田", "农田"), ("寺庙", "寺庙"),
+        (ParamKeys.DrillGround, "校场"), (ParamKeys.Maid, "侍女"), (ParamKeys.CourierHostel, "馆驿"), (ParamKeys.BrothelShifts, "青楼"), (ParamKeys.School, "私塾"), (ParamKeys.Farmland, "农田"), (ParamKeys.Temple, "寺庙"),
     ];
 
     static developUIController() => StaticState.OnReset(() => arrangementNum = -1);

@@ -82,6 +82,15 @@ public static class ParamKeys
     public const string WeiFavorability = "魏子朔好感度";
     public const string YuFavorability = "俞野好感度";
 
+    // The suitors' proposals the heroine accepted.
+    public const string AcceptedXuProposal = "接受胥景桓求婚";
+    public const string AcceptedXiProposal = "接受奚曛求婚";
+    public const string AcceptedWeiProposal = "接受魏子朔求婚";
+
+    // Outings to the wards, counted.
+    public const string PingkangWard = "平康坊";
+    public const string ChongrenWard = "崇仁坊";
+
     /// <summary>A place's visit flag is the place name followed by this word.</summary>
     public const string VisitFlagSuffix = "拜访";
 

@@ -503,7 +503,7 @@ public sealed partial class EndingSearch
         foreach (var action in model.Actions)
         {
             var before = model.Initial.Copy();
-            before["金钱"] = ReachModel.MoneyCap;
+            before[ParamKeys.Money] = ReachModel.MoneyCap;
             var after = before.Copy();
             action.Apply(after, up);
             foreach (var (key, value) in after.Numbers)

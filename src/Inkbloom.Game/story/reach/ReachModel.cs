@@ -93,26 +93,26 @@ public sealed class ReachModel
             }
         }
 
-        return key == "金钱" ? 30 : most;
+        return key == ParamKeys.Money ? 30 : most;
     }
 
     private static bool Lesson(CourseRule course, ReachState s, IReadOnlyDictionary<string, int> wants, bool serious)
     {
         var grade = course.GradeFor(s[course.Counter]);
-        if (grade < 3 && s["金钱"] < Fees[grade])
+        if (grade < 3 && s[ParamKeys.Money] < Fees[grade])
         {
-            if (wants.GetValueOrDefault("金钱") < 0)
+            if (wants.GetValueOrDefault(ParamKeys.Money) < 0)
             {
                 return false;
             }
 
-            s["金钱"] += Fees[grade];
+            s[ParamKeys.Money] += Fees[grade];
             s[Exchanges] += Fees[grade];
         }
 
         s[course.Counter]++;
         s[course.Level] = grade;
-        s["金钱"] = Math.Min(MoneyCap, s["金钱"] + (grade == 3 ? 20 : -Fees[grade]));
+        s[ParamKeys.Money] = Math.Min(MoneyCap, s[ParamKeys.Money] + (grade == 3 ? 20 : -Fees[grade]));
         s[ParamKeys.Activities]++;
         if (!serious)
         {
@@ -147,10 +147,10 @@ public sealed class ReachModel
             s[change.Key] += change.Loss ? -(low ? change.Max : change.Min) : (low ? change.Min : change.Max);
         }
 
-        s["金钱"] = Math.Min(MoneyCap, s["金钱"] + job.Wages[JobRule.TierFor(s[job.Counter])]);
+        s[ParamKeys.Money] = Math.Min(MoneyCap, s[ParamKeys.Money] + job.Wages[JobRule.TierFor(s[job.Counter])]);
         if (job.MarksBrothel)
         {
-            s.SetFlag("青楼", true);
+            s.SetFlag(ParamKeys.WorkedAtBrothel, true);
         }
 
         return true;
