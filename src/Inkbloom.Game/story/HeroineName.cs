@@ -15,10 +15,10 @@ namespace Inkbloom.Game.Story;
 /// </summary>
 public sealed class HeroineName : Component, IJumpLabels
 {
-    public const string FamilyKey = "姓";
-    public const string GivenKey = "名";
-    public const string FullKey = "姓名";
-    public const string NamedKey = "已取名";
+    public const string FamilyKey = ParamKeys.FamilyName;
+    public const string GivenKey = ParamKeys.GivenName;
+    public const string FullKey = ParamKeys.FullName;
+    public const string NamedKey = ParamKeys.Named;
     public const string DefaultFamily = "沈";
     public const string DefaultGiven = "知微";
 

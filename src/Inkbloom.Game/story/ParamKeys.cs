@@ -91,6 +91,49 @@ public static class ParamKeys
     public const string PingkangWard = "平康坊";
     public const string ChongrenWard = "崇仁坊";
 
+    // The heroine's name, which the player gives.
+    public const string FamilyName = "姓";
+    public const string GivenName = "名";
+    public const string FullName = "姓名";
+    public const string Named = "已取名";
+
+    // The story flags a save keeps: jobs whose story has started, places visited, suitors' scenes seen.
+    public const string DrillGroundTriggered = "校场触发";
+    public const string MaidTriggered = "侍女触发";
+    public const string CourierHostelTriggered = "馆驿触发";
+    public const string BrothelTriggered = "青楼触发";
+
+    public const string PalaceVisited = "皇宫拜访";
+    public const string EastMarketVisited = "东市拜访";
+    public const string PingkangWardVisited = "平康坊拜访";
+    public const string GeneralsHouseVisited = "将军府拜访";
+    public const string ChancellorsHouseVisited = "丞相府拜访";
+    public const string WestMarketVisited = "西市拜访";
+    public const string OutskirtsVisited = "郊外拜访";
+    public const string ChongrenWardVisited = "崇仁坊拜访";
+
+    public const string XuFavorabilityScene1 = "胥景桓好感剧情1";
+    public const string XuFavorabilityScene2 = "胥景桓好感剧情2";
+    public const string XuFavorabilityScene3 = "胥景桓好感剧情3";
+    public const string XuFavorabilityScene4 = "胥景桓好感剧情4";
+    public const string XuFavorabilityScene5 = "胥景桓好感剧情5";
+    public const string XuFavorabilityScene6 = "胥景桓好感剧情6";
+    public const string XuFavorabilityScene7 = "胥景桓好感剧情7";
+    public const string XiFavorabilityScene1 = "奚曛好感剧情1";
+    public const string XiFavorabilityScene2 = "奚曛好感剧情2";
+    public const string XiFavorabilityScene3 = "奚曛好感剧情3";
+    public const string XiFavorabilityScene4 = "奚曛好感剧情4";
+    public const string XiFavorabilityScene5 = "奚曛好感剧情5";
+    public const string XiFavorabilityScene6 = "奚曛好感剧情6";
+    public const string XiFavorabilityScene7 = "奚曛好感剧情7";
+    public const string WeiFavorabilityScene1 = "魏子朔好感剧情1";
+    public const string WeiFavorabilityScene2 = "魏子朔好感剧情2";
+    public const string WeiFavorabilityScene3 = "魏子朔好感剧情3";
+    public const string WeiFavorabilityScene4 = "魏子朔好感剧情4";
+    public const string WeiFavorabilityScene5 = "魏子朔好感剧情5";
+    public const string WeiFavorabilityScene6 = "魏子朔好感剧情6";
+    public const string WeiFavorabilityScene7 = "魏子朔好感剧情7";
+
     /// <summary>A place's visit flag is the place name followed by this word.</summary>
     public const string VisitFlagSuffix = "拜访";
 

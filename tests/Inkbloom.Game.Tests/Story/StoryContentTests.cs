@@ -40,6 +40,13 @@ public sealed class StoryContentTests
         }
 
         Assert.Equal(ParamType.String, declared[ParamKeys.YearMonth]);
+
+        // Every name of ParamKeys is a declared key (the visit suffix is only a part of some).
+        foreach (var field in typeof(ParamKeys).GetFields().Where(f => f.IsLiteral && f.Name != nameof(ParamKeys.VisitFlagSuffix)))
+        {
+            var key = (string)field.GetRawConstantValue()!;
+            Assert.True(declared.ContainsKey(key), $"ParamKeys.{field.Name} '{key}' should be declared");
+        }
     }
 
     [Fact]
