@@ -7,6 +7,7 @@ namespace Inkbloom.Figures.Tests;
 /// no object and gives no label a new text) allocates nothing on the managed heap, on each screen.
 /// </summary>
 [Trait("Category", "Figure")]
+[Collection(AloneCollection.Name)]
 public sealed class FrameAllocationTests
 {
     [Fact]
