@@ -40,7 +40,7 @@ public static unsafe class StoryMapPng
             try
             {
                 Raylib.ImageFlipVertical(ref image);
-                var png = Encode(image) ?? throw new InvalidOperationException("the map cannot be encoded as PNG");
+                var png = PngEncoder.Encode(image) ?? throw new InvalidOperationException("the map cannot be encoded as PNG");
                 AtomicFile.WriteAllBytes(path, png);
             }
             finally
@@ -146,23 +146,4 @@ public static unsafe class StoryMapPng
         byte.Parse(hex.AsSpan(5, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture),
         alpha);
 
-    private static byte[]? Encode(Raylib_cs.Image image)
-    {
-        var size = 0;
-        var extension = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
-        var data = Raylib.ExportImageToMemory(image, extension, &size);
-        if (data is null || size <= 0)
-        {
-            return null;
-        }
-
-        try
-        {
-            return new ReadOnlySpan<byte>(data, size).ToArray();
-        }
-        finally
-        {
-            Raylib.MemFree(data);
-        }
-    }
 }

@@ -246,7 +246,7 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
         try
         {
             Raylib.ImageFlipVertical(ref image);
-            return EncodePng(image);
+            return PngEncoder.Encode(image);
         }
         finally
         {
@@ -332,7 +332,7 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
                 Raylib.ImageResize(ref image, VirtualScreen.Width, VirtualScreen.Height);
             }
 
-            var png = EncodePng(image) ?? throw new InvalidOperationException("The frame cannot be encoded as PNG.");
+            var png = PngEncoder.Encode(image) ?? throw new InvalidOperationException("The frame cannot be encoded as PNG.");
             var directory = Path.GetDirectoryName(Path.GetFullPath(path));
             if (!string.IsNullOrEmpty(directory))
             {
@@ -363,25 +363,6 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
         Raylib.CloseWindow();
     }
 
-    private static byte[]? EncodePng(Image image)
-    {
-        var size = 0;
-        var extension = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
-        var data = Raylib.ExportImageToMemory(image, extension, &size);
-        if (data is null || size <= 0)
-        {
-            return null;
-        }
-
-        try
-        {
-            return new ReadOnlySpan<byte>(data, size).ToArray();
-        }
-        finally
-        {
-            Raylib.MemFree(data);
-        }
-    }
 
     /// <summary>Whether the last frame drew only the part of the picture that changed.</summary>
     public bool LastDrawWasPartial => renderer.LastWasPartial;

@@ -1,6 +1,5 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
-using Inkbloom.Game.Scenes;
 using Inkbloom.Game.Ui;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Sheets;
@@ -24,7 +23,7 @@ internal static class LayerTableLint
             return;
         }
 
-        var table = LayerTableFile.Load(engine.Runtime, problems);
+        var table = LayerTable.Load(engine.Runtime, problems);
         var canvases = new HashSet<string>(OutsideCanvases, StringComparer.Ordinal);
         foreach (var o in scenes.Objects)
         {

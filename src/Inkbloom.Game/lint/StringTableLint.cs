@@ -1,5 +1,4 @@
 using Inkbloom.Engine.Core;
-using Inkbloom.Game.Scenes;
 using Inkbloom.Game.Ui;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Sheets;
@@ -17,7 +16,7 @@ internal static class StringTableLint
         }
 
         // Read again for the faults of its rows; the keys asked for are those of the scene's own table.
-        var table = StringTableFile.Load(engine.Runtime, problems);
+        var table = StringTable.Load(engine.Runtime, problems);
         foreach (var key in engine.Runtime.GetService<StringTable>()?.Missing ?? [])
         {
             problems.Add(new ScenarioSheetException(table.DisplayPath, 1, 1, $"a screen asks for the key {key}, which has no row{NameSuggestion.DidYouMean(key, table.Rows.Keys)}"));

@@ -1,4 +1,5 @@
 using Inkbloom.Engine.Core;
+using Inkbloom.Game.Ui;
 using Inkbloom.Scenario.Sheets;
 
 namespace Inkbloom.Game.Scenes;
@@ -12,8 +13,8 @@ public static class MainScene
     {
         var context = new SceneContext(builder);
         var problems = new List<ScenarioSheetException>();
-        var layers = LayerTableFile.Load(builder.Runtime, problems);
-        builder.Runtime.AddService(StringTableFile.Load(builder.Runtime, problems));
+        var layers = LayerTable.Load(builder.Runtime, problems);
+        builder.Runtime.AddService(StringTable.Load(builder.Runtime, problems));
         foreach (var problem in problems)
         {
             builder.Runtime.Log.Error(problem.Message);

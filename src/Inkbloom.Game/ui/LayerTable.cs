@@ -1,4 +1,5 @@
 using System.Globalization;
+using Inkbloom.Engine;
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Scenario.Sheets;
@@ -54,6 +55,13 @@ public sealed class LayerTable
     /// already used, or with an order below the row above it is a fault, added to
     /// <paramref name="problems"/> by file, row and column, and left out.
     /// </summary>
+    /// <summary>The table of the content folder, its faults added to <paramref name="problems"/>; a missing table has no rows.</summary>
+    public static LayerTable Load(GameRuntime runtime, List<ScenarioSheetException> problems)
+    {
+        var (text, display) = UiTableFile.Find(runtime, ResourcePath, "Name\tOrder\tNote", "the canvases draw in the order they are made", problems);
+        return Read(text, display, problems);
+    }
+
     public static LayerTable Read(string text, string displayPath, List<ScenarioSheetException> problems)
     {
         var sheet = SheetReader.Read(text, displayPath, problems, Columns);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Inkbloom.Engine;
 using Inkbloom.Scenario.Sheets;
 
 namespace Inkbloom.Game.Ui;
@@ -37,6 +38,13 @@ public sealed class StringTable
     /// Reads the table. A row without a key, a key used twice, and a text whose braces do not pair
     /// are faults, added to <paramref name="problems"/> by file, row and column; the row is left out.
     /// </summary>
+    /// <summary>The table of the content folder, its faults added to <paramref name="problems"/>; a missing table has no rows.</summary>
+    public static StringTable Load(GameRuntime runtime, List<ScenarioSheetException> problems)
+    {
+        var (text, display) = UiTableFile.Find(runtime, ResourcePath, "Key\tText", "the screens show the keys of their texts", problems);
+        return Read(text, display, problems, runtime.Log.Error);
+    }
+
     public static StringTable Read(string text, string displayPath, List<ScenarioSheetException> problems, Action<string>? error = null)
     {
         var sheet = SheetReader.Read(text, displayPath, problems, Columns);
