@@ -6,7 +6,7 @@ namespace Inkbloom.Desktop.Text;
 public sealed class TextLayout
 {
     /// <summary>The distance from one line's top to the next line's, as a multiple of the font size.</summary>
-    public const float LineSpacing = 1.35f;
+    public const float LineSpacing = TextFitter.LineSpacing;
 
     public List<TextLine> Lines { get; } = [];
 
@@ -16,21 +16,9 @@ public sealed class TextLayout
     public float LineAdvance => FontSize * LineSpacing;
 
     /// <summary>From the first line's top to the last line's bottom.</summary>
-    public float Height => Lines.Count == 0 ? 0f : ((Lines.Count - 1) * LineAdvance) + FontSize;
+    public float Height => TextFitter.HeightOf(Lines.Count, FontSize);
 
-    public float Width
-    {
-        get
-        {
-            var w = 0f;
-            foreach (var line in Lines)
-            {
-                w = MathF.Max(w, line.Width);
-            }
-
-            return w;
-        }
-    }
+    public float Width => TextFitter.WidthOf(Lines);
 
     /// <summary>When the cache last handed this layout out.</summary>
     internal long LastUsed { get; set; }

@@ -9,16 +9,16 @@ namespace Inkbloom.Desktop.Text;
 public sealed class TextLayoutCache
 {
     /// <summary>The smallest size that shrinking to fit goes down to.</summary>
-    public const float MinimumShrinkSize = 10f;
+    public const float MinimumShrinkSize = TextFitter.MinimumShrinkSize;
 
     private const int KeptLayouts = 512;
     private readonly Dictionary<LayoutKey, TextLayout> layouts = [];
-    private readonly ScaledMeasure measure;
+    private readonly TextFitter fitter;
     private readonly List<LayoutKey> stale = [];
     private long clock;
 
     /// <param name="unitMeasure">Advances of a font one unit high.</param>
-    public TextLayoutCache(IGlyphMeasure unitMeasure) => measure = new ScaledMeasure(unitMeasure);
+    public TextLayoutCache(IGlyphMeasure unitMeasure) => fitter = new TextFitter(unitMeasure);
 
     public int Count => layouts.Count;
 
@@ -55,25 +55,8 @@ public sealed class TextLayoutCache
     private TextLayout Compute(string text, float fontSize, float width, float height, bool wrap, bool shrink)
     {
         var layout = new TextLayout();
-        var size = MathF.Max(1f, fontSize);
-        while (true)
-        {
-            Break(text, size, width, wrap, layout);
-            var fits = layout.Height <= height + 0.5f && layout.Width <= width + 0.5f;
-            if (!shrink || fits || size <= MinimumShrinkSize)
-            {
-                return layout;
-            }
-
-            size = MathF.Max(MinimumShrinkSize, size - MathF.Max(1f, MathF.Floor(size * 0.05f)));
-        }
-    }
-
-    private void Break(string text, float size, float width, bool wrap, TextLayout into)
-    {
-        measure.Size = size;
-        into.FontSize = size;
-        LineBreaker.Break(text, wrap ? MathF.Max(width, 0f) : float.PositiveInfinity, measure, into.Lines);
+        layout.FontSize = fitter.Fit(text, fontSize, width, height, wrap, shrink, layout.Lines);
+        return layout;
     }
 
     private void Trim()
@@ -102,11 +85,4 @@ public sealed class TextLayoutCache
     }
 
     private readonly record struct LayoutKey(string Text, float Size, float Width, float Height, bool Wrap, bool Shrink);
-
-    private sealed class ScaledMeasure(IGlyphMeasure unit) : IGlyphMeasure
-    {
-        public float Size { get; set; }
-
-        public float Advance(int codepoint) => unit.Advance(codepoint) * Size;
-    }
 }

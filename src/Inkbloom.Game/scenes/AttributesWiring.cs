@@ -112,6 +112,11 @@ public static class AttributesWiring
         c.advEngine = context.Engine;
         c.time = Widgets.Label(b, "time", bar, 24, 8, 260, 40, "", 28, TextAlign.Left);
         c.money = Widgets.Label(b, "money", bar, 300, 8, 260, 40, "", 28, TextAlign.Left);
+
+        // The status card lies on the bar's left and shows the same date and money: the bar's own
+        // labels stay filled but are not drawn, so that the two never show one through the other.
+        c.time.gameObject.SetActive(false);
+        c.money.gameObject.SetActive(false);
         return (bar, c);
     }
 
