@@ -1,4 +1,5 @@
 using Inkbloom.Desktop.Tests.Text;
+using Inkbloom.Desktop.Tests.Window;
 using Inkbloom.Desktop.Text;
 using Inkbloom.Engine;
 using Inkbloom.Engine.Services;
@@ -12,7 +13,9 @@ namespace Inkbloom.Desktop.Tests.Screens;
 /// markets, office, achievements, album, map, save and load, notices …) and, where each takes its
 /// picture, checks the labels shown with the game's own font: no drawn text may run into another or
 /// out of its parent.
+/// It runs alone: the game's statics are one per process.
 /// </summary>
+[Collection(WindowCollection.Name)]
 public sealed class ScreenLabelTests
 {
     [FontFact]
