@@ -1,0 +1,86 @@
+using Inkbloom.Desktop.Rendering;
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+using Raylib_cs;
+using Image = Inkbloom.Engine.UI.Image;
+
+namespace Inkbloom.Desktop.Skin;
+
+/// <summary>How a picture widget is drawn: by its style, as a sheet, a card, a bar, a banner or a button face, with its picture on it.</summary>
+public sealed partial class InkSkin
+{
+    private void DrawImage(Image image, Button? button, ScreenRect rect, float alpha)
+    {
+        var tint = Painter.ToColor(image.Color, alpha);
+        switch (image.Style)
+        {
+            case WidgetStyles.Panel:
+                DrawSheet(rect, InkPalette.Tint(InkPalette.Paper, tint), tint.A / 255f, shadow: true);
+                DrawPicture(image, rect, tint);
+                return;
+            case WidgetStyles.Card:
+                DrawCard(rect, InkPalette.Tint(InkPalette.PaperLight, tint), tint.A / 255f);
+                DrawPicture(image, rect, tint);
+                if (button is not null)
+                {
+                    DrawCardState(button, rect, tint.A / 255f);
+                }
+
+                return;
+            case WidgetStyles.Dim:
+                // Every backdrop dims alike, whatever tint its screen gave it.
+                DrawDim(rect, image.Color.A == 0 ? 0f : BackdropStrength * alpha);
+                return;
+            case WidgetStyles.Bar:
+                DrawBar(rect, tint.A / 255f);
+                return;
+            case WidgetStyles.Nameplate:
+                DrawNamePlate(rect, tint.A / 255f);
+                return;
+            case WidgetStyles.Map:
+                DrawSheet(rect, InkPalette.Tint(InkPalette.Paper, tint), tint.A / 255f, shadow: true, ornaments: false);
+                DrawPicture(image, new ScreenRect(rect.X + 6, rect.Y + 6, rect.Width - 12, rect.Height - 12), tint);
+                painter.Frame(new ScreenRect(rect.X + 6, rect.Y + 6, rect.Width - 12, rect.Height - 12), 1.5f, InkPalette.Fade(InkPalette.Ink, 0.6f * tint.A / 255f));
+                return;
+            case WidgetStyles.Title:
+                DrawBanner(rect, InkPalette.Tint(InkPalette.Paper, tint), tint.A / 255f);
+                DrawPicture(image, rect, tint);
+                return;
+            case WidgetStyles.Button or AccentStyle or WidgetStyles.Tab:
+                DrawButtonFace(image.Style, button?.Hovered ?? false, button?.Pressed ?? false, rect, tint, 1f);
+                DrawPicture(image, rect, tint);
+                return;
+            default:
+                if (image.Picture is null)
+                {
+                    painter.Fill(rect, tint);
+                }
+                else
+                {
+                    DrawPicture(image, rect, tint);
+                }
+
+                return;
+        }
+    }
+
+    private void DrawPicture(Image image, ScreenRect rect, Color tint)
+    {
+        if (image.Picture is not { } picture || !textures.TryGet(picture, out var texture))
+        {
+            return;
+        }
+
+        var source = new Rectangle(0, 0, texture.Width, texture.Height);
+        var dest = rect;
+        if (image.PreserveAspect && texture.Width > 0 && texture.Height > 0)
+        {
+            var fit = MathF.Min(rect.Width / texture.Width, rect.Height / texture.Height);
+            var w = texture.Width * fit;
+            var h = texture.Height * fit;
+            dest = new ScreenRect(rect.X + ((rect.Width - w) / 2f), rect.Y + ((rect.Height - h) / 2f), w, h);
+        }
+
+        painter.Texture(texture, source, dest, tint);
+    }
+}
