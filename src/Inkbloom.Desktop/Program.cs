@@ -1,10 +1,9 @@
 using Inkbloom.Desktop.Boot;
 using Inkbloom.Desktop.Bridges;
-using Inkbloom.Desktop.Playtest;
 
 namespace Inkbloom.Desktop;
 
-/// <summary>The program `inkbloom`: the game in a window, its playtest runner, and its checks.</summary>
+/// <summary>The program `inkbloom`: the game in a window, and its checks.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -25,11 +24,6 @@ public static class Program
         {
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
-        }
-
-        if (options.PlaytestArguments is { } playtestArgs)
-        {
-            return PlaytestBridge.Run(playtestArgs, () => new DesktopPlaytestWindow());
         }
 
         if (options.StoryMap is not null || options.Reach is not null)

@@ -1,5 +1,5 @@
 using Inkbloom.Engine.Services;
-using Inkbloom.TestSupport;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Engine.Tests;
 

@@ -1,23 +1,25 @@
 using System.Net;
 using System.Net.Sockets;
 using Inkbloom.Engine.Services;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Engine.Tests;
 
 public sealed class HttpTransportTests : IDisposable
 {
-    private readonly HttpListener listener = new();
+    private readonly LoopbackServer server = new();
     private readonly int port;
 
     public HttpTransportTests()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
-        listener.Start();
-        _ = Task.Run(Serve);
+        port = server.Port;
+        server.Serve("/ok", "answer");
+        server.Redirect("/same", "/ok");
+        server.Redirect("/other-host", $"http://localhost:{port}/ok");
+        server.Redirect("/loop", "/loop");
+        server.ServeStatus("/fail", 500);
+        server.Serve("/big", new string('x', 1000));
+        server.Hang("/slow");
     }
 
     [Theory]
@@ -69,55 +71,5 @@ public sealed class HttpTransportTests : IDisposable
         Assert.False(late.Succeeded);
     }
 
-    public void Dispose() => listener.Close();
-
-    private async Task Serve()
-    {
-        while (listener.IsListening)
-        {
-            HttpListenerContext context;
-            try
-            {
-                context = await listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                return;
-            }
-
-            var response = context.Response;
-            switch (context.Request.Url!.AbsolutePath)
-            {
-                case "/same":
-                    response.Redirect("/ok");
-                    break;
-                case "/other-host":
-                    response.Redirect($"http://localhost:{port}/ok");
-                    break;
-                case "/loop":
-                    response.Redirect("/loop");
-                    break;
-                case "/fail":
-                    response.StatusCode = 500;
-                    break;
-                case "/big":
-                    await response.OutputStream.WriteAsync(new byte[1000]);
-                    break;
-                case "/slow":
-                    await Task.Delay(3000);
-                    break;
-                default:
-                    await response.OutputStream.WriteAsync("answer"u8.ToArray());
-                    break;
-            }
-
-            try
-            {
-                response.Close();
-            }
-            catch (HttpListenerException)
-            {
-            }
-        }
-    }
+    public void Dispose() => server.Dispose();
 }

@@ -1,11 +1,13 @@
 using System.Diagnostics;
+using System.Text.Json;
 using Inkbloom.Figures.Headless;
 
 namespace Inkbloom.Figures.Tests;
 
 /// <summary>
-/// The Debian package that ./package makes, laid out from a small stand-in of the player's build:
-/// it holds what a player needs where the system looks for it, and nothing outside /usr.
+/// The Debian package that ./package makes, laid out from a small stand-in of the player's build
+/// (the program's own assemblies as its build lists them): it holds what a player needs where the
+/// system looks for it, nothing outside /usr, and not the playtest runner nor the headless host.
 /// </summary>
 [Trait("Category", "Figure")]
 public sealed class DebianPackageTests
@@ -19,7 +21,8 @@ public sealed class DebianPackageTests
         try
         {
             var app = Path.Combine(work, "inkbloom");
-            foreach (var file in new[] { "inkbloom", "inkbloom.dll", "libraylib.so", "content/scenario/params.tsv", "fonts/1-LXGWWenKai-Regular.ttf", "fonts/fonts-lxgw-wenkai.copyright", "install.sh", "README.txt", "inkbloom.desktop" })
+            var assemblies = ProgramAssemblies();
+            foreach (var file in assemblies.Concat(["inkbloom", "libraylib.so", "content/scenario/params.tsv", "fonts/1-LXGWWenKai-Regular.ttf", "fonts/fonts-lxgw-wenkai.copyright", "install.sh", "README.txt", "inkbloom.desktop"]))
             {
                 Directory.CreateDirectory(Path.GetDirectoryName(Path.Combine(app, file))!);
                 File.WriteAllText(Path.Combine(app, file), file);
@@ -46,12 +49,17 @@ public sealed class DebianPackageTests
                 ("/usr/share/metainfo/org.inkbloom.Inkbloom.metainfo.xml", "-rw-r--r--"),
                 ("/usr/share/doc/inkbloom/copyright", "-rw-r--r--"),
                 ("/usr/share/doc/inkbloom/changelog.gz", "-rw-r--r--"),
-            }.Concat(new[] { 16, 24, 32, 48, 64, 128, 256 }.Select(s => ($"/usr/share/icons/hicolor/{s}x{s}/apps/inkbloom.png", "-rw-r--r--")));
+            }.Concat(new[] { 16, 24, 32, 48, 64, 128, 256 }.Select(s => ($"/usr/share/icons/hicolor/{s}x{s}/apps/inkbloom.png", "-rw-r--r--")))
+            .Concat(assemblies.Select(a => ($"/usr/lib/inkbloom/{a}", "-rw-r--r--")));
             foreach (var (path, mode) in expected)
             {
                 Assert.True(entries.TryGetValue(path, out var entry), $"the package lacks {path}");
                 Assert.Equal(mode, entry.Mode);
             }
+
+            // The player's game is the game's layers, and neither the playtest runner nor the host of the tests.
+            Assert.Subset(assemblies.ToHashSet(), new HashSet<string> { "inkbloom.dll", "Inkbloom.Engine.dll", "Inkbloom.Scenario.dll", "Inkbloom.Native.dll", "Inkbloom.Game.dll", "Raylib-cs.dll" });
+            Assert.DoesNotContain(entries.Keys, p => p.Contains("playtest", StringComparison.OrdinalIgnoreCase) || p.Contains("Hosting", StringComparison.Ordinal));
 
             // The unpacked build's own installer and notes stay out; everything is root's and under /usr.
             Assert.DoesNotContain("/usr/lib/inkbloom/install.sh", entries.Keys);
@@ -68,6 +76,18 @@ public sealed class DebianPackageTests
         {
             Directory.Delete(work, recursive: true);
         }
+    }
+
+    /// <summary>The assemblies the player's program is built from, as its build's dependency file names them.</summary>
+    private static List<string> ProgramAssemblies()
+    {
+        using var deps = JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "inkbloom.deps.json")));
+        return deps.RootElement.GetProperty("targets").EnumerateObject()
+            .SelectMany(target => target.Value.EnumerateObject())
+            .Where(library => library.Value.TryGetProperty("runtime", out _))
+            .SelectMany(library => library.Value.GetProperty("runtime").EnumerateObject().Select(file => Path.GetFileName(file.Name)))
+            .Distinct(StringComparer.Ordinal)
+            .ToList();
     }
 
     private static string Run(string program, params string[] arguments)

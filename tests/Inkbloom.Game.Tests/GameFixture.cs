@@ -6,7 +6,7 @@ using Inkbloom.Scenario;
 using Inkbloom.Scenario.Commands;
 using Inkbloom.Scenario.Parameters;
 using Inkbloom.Scenario.Sheets;
-using Inkbloom.TestSupport;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Game.Tests;
 

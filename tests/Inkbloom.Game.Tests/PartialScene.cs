@@ -4,7 +4,7 @@ using Inkbloom.Game.Ui;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Parameters;
 using Inkbloom.Scenario.Screens;
-using Inkbloom.TestSupport;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Game.Tests;
 

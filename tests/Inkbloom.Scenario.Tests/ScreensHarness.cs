@@ -2,7 +2,7 @@ using Inkbloom.Engine;
 using Inkbloom.Engine.Services;
 using Inkbloom.Scenario.Screens;
 using Inkbloom.Scenario.Sheets;
-using Inkbloom.TestSupport;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Scenario.Tests;
 

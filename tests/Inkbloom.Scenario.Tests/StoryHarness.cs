@@ -1,6 +1,6 @@
 using Inkbloom.Engine;
 using Inkbloom.Engine.Core;
-using Inkbloom.TestSupport;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Scenario.Tests;
 

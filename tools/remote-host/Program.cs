@@ -1,10 +1,13 @@
-using System.Net;
+using System.Net.Sockets;
+using System.Runtime.InteropServices;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Tools.RemoteHost;
 
 /// <summary>
 /// Serves a folder on 127.0.0.1 for trying the game by hand: the ad configuration, the version file and
 /// the maker's pages. Usage: remote-host [--port N] [--root DIR] (defaults 8650 and the sample folder).
+/// It is the loopback server of the playtests, serving files instead of a script's answers.
 /// </summary>
 public static class Program
 {
@@ -36,78 +39,35 @@ public static class Program
             return 2;
         }
 
-        using var listener = new HttpListener();
-        listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+        LoopbackServer server;
         try
         {
-            listener.Start();
+            server = new LoopbackServer(port);
         }
-        catch (HttpListenerException e)
+        catch (SocketException e)
         {
             Console.Error.WriteLine($"remote-host: cannot listen on port {port}: {e.Message}");
             return 1;
         }
 
-        Console.WriteLine($"Serving {root} at http://127.0.0.1:{port}/ (Ctrl+C stops)");
-        using var stop = new CancellationTokenSource();
-        Console.CancelKeyPress += (_, e) =>
+        using (server)
         {
-            e.Cancel = true;
-            stop.Cancel();
-            listener.Stop();
-        };
-
-        while (!stop.IsCancellationRequested)
-        {
-            HttpListenerContext context;
-            try
+            server.ServeFolder(root);
+            server.Answered += (path, status) => Console.WriteLine($"{status} {path}");
+            Console.WriteLine($"Serving {root} at {server.BaseAddress}/ (Ctrl+C stops)");
+            // Ctrl+C or a plain kill stops the server and the program.
+            var stopped = new TaskCompletionSource();
+            void Stop(PosixSignalContext context)
             {
-                context = await listener.GetContextAsync();
-            }
-            catch (Exception e) when (e is HttpListenerException or ObjectDisposedException or InvalidOperationException)
-            {
-                break;
+                context.Cancel = true;
+                stopped.TrySetResult();
             }
 
-            Answer(context, root);
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
+            await stopped.Task.ConfigureAwait(false);
         }
 
         return 0;
-    }
-
-    private static void Answer(HttpListenerContext context, string root)
-    {
-        var response = context.Response;
-        var path = Uri.UnescapeDataString(context.Request.Url?.AbsolutePath ?? "/");
-        var file = Path.GetFullPath(Path.Combine(root, path.TrimStart('/')));
-        var inside = file.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal);
-        try
-        {
-            if (context.Request.HttpMethod != "GET" || !inside || !File.Exists(file))
-            {
-                response.StatusCode = context.Request.HttpMethod != "GET" ? 405 : 404;
-                Console.WriteLine($"{response.StatusCode} {path}");
-                return;
-            }
-
-            var body = File.ReadAllBytes(file);
-            response.ContentType = Path.GetExtension(file) switch
-            {
-                ".json" => "application/json; charset=utf-8",
-                ".html" => "text/html; charset=utf-8",
-                _ => "text/plain; charset=utf-8",
-            };
-            response.ContentLength64 = body.Length;
-            response.OutputStream.Write(body);
-            Console.WriteLine($"200 {path} ({body.Length} bytes)");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or HttpListenerException)
-        {
-            Console.Error.WriteLine($"remote-host: {path}: {e.Message}");
-        }
-        finally
-        {
-            response.Close();
-        }
     }
 }

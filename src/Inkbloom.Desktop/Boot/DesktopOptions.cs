@@ -38,14 +38,10 @@ public sealed record DesktopOptions
     /// <summary>Parameters written before the story goes on at <see cref="JumpLabel"/> (--set KEY=VALUE).</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Sets { get; init; } = [];
 
-    /// <summary>The arguments after "playtest", when the program runs playtest scripts.</summary>
-    public string[]? PlaytestArguments { get; init; }
-
     public const string Usage = """
         usage: inkbloom [--content DIR] [--data DIR] [--settings FILE] [--font FILE] [--measure-startup] [--lint] [--list-callables] [--watch]
                         [--jump LABEL [--set KEY=VALUE]...] [--dev]
                         [--story-map FILE.svg|FILE.png] [--reach ENDING]
-               inkbloom playtest [--window] [--content DIR] FILE...
           --content DIR      the game's content folder (default: the repository's content/)
           --data DIR         the folder for saves, preferences and the log
           --settings FILE    deployment settings that override the defaults
@@ -64,17 +60,6 @@ public sealed record DesktopOptions
     /// <summary>Reads the command line; throws <see cref="FormatException"/> with a message fit to print.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
-        if (args.Count > 0 && args[0] == "playtest")
-        {
-            var rest = new string[args.Count - 1];
-            for (var i = 1; i < args.Count; i++)
-            {
-                rest[i - 1] = args[i];
-            }
-
-            return new DesktopOptions { PlaytestArguments = rest };
-        }
-
         var options = new DesktopOptions();
         for (var i = 0; i < args.Count; i++)
         {

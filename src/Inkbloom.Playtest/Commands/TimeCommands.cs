@@ -38,7 +38,7 @@ public sealed class TimeCommands : ICommandArea
                 var seconds = double.TryParse(arg.AsSpan(1), NumberStyles.Float, CultureInfo.InvariantCulture, out var s) && double.IsFinite(s) && s >= 0
                     ? s
                     : throw c.Error($"'{arg}' is not a forward jump in seconds, as in +3600");
-                c.Session.Clock.Jump(TimeSpan.FromSeconds(seconds));
+                c.Session.Clock.Advance(TimeSpan.FromSeconds(seconds));
             }
             else if (DateTimeOffset.TryParse(arg, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var at))
             {

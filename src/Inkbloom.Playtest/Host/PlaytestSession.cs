@@ -3,26 +3,26 @@ using System.Reflection;
 using Inkbloom.Engine;
 using Inkbloom.Engine.Services;
 using Inkbloom.Game.Services;
+using Inkbloom.Hosting;
 using Inkbloom.Playtest.Commands;
 using Inkbloom.Playtest.Names;
 
 namespace Inkbloom.Playtest.Host;
 
 /// <summary>
-/// The headless host of one script: a fresh temporary data directory, the device (virtual clock,
-/// network status, loopback server, settings, seed) and the program runs on top of it. `restart` ends
-/// a run and starts a new one on the same device.
+/// One script's device over the headless host: a fresh temporary data directory, the virtual clock,
+/// the network status, the loopback server, the settings and the seed; each program run is a new
+/// <see cref="HeadlessHost"/> on them. `restart` ends a run and starts a new one on the same device.
 /// </summary>
 public sealed class PlaytestSession : IDisposable
 {
-    public const float FrameSeconds = 1f / 60f;
-
     private readonly PlaytestOptions options;
     private readonly Dictionary<Type, object> states = [];
     private readonly Dictionary<Type, object> runStates = [];
     private readonly List<int> heldRandom = [];
-    private readonly PlaytestHttpTransport transport = new();
+    private readonly LoopbackHttpTransport transport = new();
     private LoopbackServer? server;
+    private HeadlessHost? host;
     private string? gameFault;
     private string? contentCopy;
 
@@ -42,7 +42,8 @@ public sealed class PlaytestSession : IDisposable
 
     public IPlaytestWindow? Window => options.Window;
 
-    public FrameClock Clock { get; } = new();
+    /// <summary>The device clock; every frame moves it by 1/60 s, `clock` sets it or jumps it forward.</summary>
+    public ManualClock Clock { get; } = new(HeadlessHost.Start);
 
     public FixedNetworkStatus Network { get; } = new(NetworkReachability.ReachableViaLocalAreaNetwork);
 
@@ -53,7 +54,7 @@ public sealed class PlaytestSession : IDisposable
 
     public int Seed { get; set; }
 
-    public GameRuntime? Runtime { get; private set; }
+    public GameRuntime? Runtime => host?.Runtime;
 
     /// <summary>The running program; it boots first when it is not running.</summary>
     public GameRuntime Program
@@ -114,21 +115,19 @@ public sealed class PlaytestSession : IDisposable
         }
 
         var settingMessages = new List<string>();
-        var host = new HostServices
+        host = new HeadlessHost(ContentRoot, new HeadlessOptions
         {
-            ContentRoot = ContentRoot,
             DataPath = DataPath,
-            Clock = Clock.Clock,
+            Clock = Clock,
             Http = transport,
             Network = Network,
             UrlOpener = UrlOpener,
-            Audio = Window?.Audio ?? new SilentAudioDevice(),
+            Audio = Window?.Audio,
             ScreenCapture = Window?.Capture,
             Seed = Seed,
             Settings = MergedSettings(settingMessages),
-            WriteLogFiles = false,
-        };
-        var runtime = new GameRuntime(host);
+        });
+        var runtime = host.Runtime;
         LogLines.Clear();
         Events.Clear();
         runStates.Clear();
@@ -146,7 +145,6 @@ public sealed class PlaytestSession : IDisposable
             runtime.Log.Log(message);
         }
 
-        Runtime = runtime;
         RuntimeStarting?.Invoke(runtime);
         GameCall("while booting", () => options.Boot(runtime));
         Window?.Attach(runtime);
@@ -162,9 +160,8 @@ public sealed class PlaytestSession : IDisposable
 
     public void RunFrame()
     {
-        var runtime = Program;
-        Clock.AdvanceFrame();
-        GameCall("in a frame", () => runtime.Frame(FrameSeconds));
+        _ = Program;
+        GameCall("in a frame", () => host!.Frame());
         Window?.Present();
         ThrowGameFault();
     }
@@ -226,14 +223,14 @@ public sealed class PlaytestSession : IDisposable
     {
         try
         {
-            Runtime?.Dispose();
+            host?.Dispose();
         }
         catch (Exception)
         {
             // The file has ended; a game that fails while quitting has already been reported or does not matter now.
         }
 
-        Runtime = null;
+        host = null;
         server?.Dispose();
         transport.Dispose();
         if (contentCopy is not null)
@@ -332,20 +329,19 @@ public sealed class PlaytestSession : IDisposable
 
     private void EndProgram()
     {
-        if (Runtime is null)
+        if (host is not { } ending)
         {
             return;
         }
 
-        var runtime = Runtime;
-        Runtime = null;
+        host = null;
         try
         {
-            GameCall("while quitting", runtime.End);
+            GameCall("while quitting", ending.Runtime.End);
         }
         finally
         {
-            runtime.Dispose();
+            ending.Dispose();
         }
     }
 

@@ -13,7 +13,6 @@ public sealed class DesktopOptionsTests
     {
         var o = DesktopOptions.Parse(line.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         Assert.Equal((content, data, settings, measure, lint), (o.ContentDirectory, o.DataDirectory, o.SettingsFile, o.MeasureStartup, o.Lint));
-        Assert.Null(o.PlaytestArguments);
     }
 
     [Theory]
@@ -35,16 +34,10 @@ public sealed class DesktopOptionsTests
     [InlineData("--bogus")]
     [InlineData("--lint=yes")]
     [InlineData("stray")]
+    [InlineData("playtest a.play")]
     public void A_bad_command_line_is_refused_with_a_message(string line)
     {
         var e = Assert.Throws<FormatException>(() => DesktopOptions.Parse(line.Split(' ')));
         Assert.False(string.IsNullOrWhiteSpace(e.Message));
-    }
-
-    [Fact]
-    public void Everything_after_playtest_goes_to_the_runner_untouched()
-    {
-        var o = DesktopOptions.Parse(["playtest", "--window", "--content", "c", "a.play", "--bogus"]);
-        Assert.Equal(["--window", "--content", "c", "a.play", "--bogus"], o.PlaytestArguments!);
     }
 }

@@ -7,7 +7,7 @@ using Inkbloom.Game;
 using Inkbloom.Game.Schedule;
 using Inkbloom.Game.Screens;
 using Inkbloom.Scenario.Screens;
-using Inkbloom.TestSupport;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Desktop.Tests.Input;
 

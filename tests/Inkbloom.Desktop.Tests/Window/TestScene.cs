@@ -3,7 +3,7 @@ using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Raylib_cs;
 using Image = Inkbloom.Engine.UI.Image;
-using Inkbloom.TestSupport;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Desktop.Tests.Window;
 

@@ -1,7 +1,7 @@
 using Inkbloom.Desktop.Rendering;
 using Inkbloom.Desktop.Window;
 using Raylib_cs;
-using Inkbloom.TestSupport;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Desktop.Tests.Window;
 

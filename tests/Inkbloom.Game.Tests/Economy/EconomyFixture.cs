@@ -6,7 +6,7 @@ using Inkbloom.Game.Services;
 using Inkbloom.Native;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Parameters;
-using Inkbloom.TestSupport;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Game.Tests.Economy;
 

@@ -2,7 +2,7 @@ using Inkbloom.Engine;
 using Inkbloom.Game.Persistence;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Parameters;
-using Inkbloom.TestSupport;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Game.Tests.Persistence;
 

@@ -1,6 +1,6 @@
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Screens;
-using Inkbloom.TestSupport;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Game.Tests.Screens;
 

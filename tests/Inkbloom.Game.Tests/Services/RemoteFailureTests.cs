@@ -2,8 +2,7 @@ using Inkbloom.Engine;
 using Inkbloom.Engine.Services;
 using Inkbloom.Game.Scenes;
 using Inkbloom.Game.Services;
-using Inkbloom.Playtest.Host;
-using Inkbloom.TestSupport;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Game.Tests.Services;
 

@@ -2,7 +2,7 @@ using Inkbloom.Engine;
 using Inkbloom.Engine.Services;
 using Inkbloom.Game.Scenes;
 using Inkbloom.Native;
-using Inkbloom.TestSupport;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Game.Tests.Services;
 

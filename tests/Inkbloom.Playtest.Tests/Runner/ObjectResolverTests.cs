@@ -2,7 +2,7 @@ using Inkbloom.Engine;
 using Inkbloom.Playtest.Commands;
 using Inkbloom.Playtest.Names;
 using Inkbloom.Playtest.Tests.Runner.Fixtures;
-using Inkbloom.TestSupport;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Playtest.Tests.Runner;
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Inkbloom.Hosting;
 using Inkbloom.Scenario.Saves;
 
 namespace Inkbloom.Scenario.Tests.Saves;
@@ -29,7 +30,7 @@ public class SaveSlotTests
         var info = h.Screens.Saves.Peek(3);
         Assert.Equal(SlotStatus.Filled, info.Status);
         Assert.Equal("630年三月", info.Header!.YearMonth);
-        Assert.Equal(new DateTime(2026, 3, 14, 9, 30, 0, DateTimeKind.Utc), info.Header.SavedAtUtc);
+        Assert.Equal(HeadlessHost.Start, info.Header.SavedAtUtc);
         Assert.Equal("奚曛", info.Header.Speaker);
         Assert.Equal("春风十里，不如你。", info.Header.Text);
         Assert.Equal(FakeCapture.Png, h.Screens.Saves.ThumbnailOf(3));

@@ -1,5 +1,5 @@
 using Inkbloom.Engine.Services;
-using Inkbloom.Playtest.Host;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Figures.Hang;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Inkbloom.Engine.Services;
-using Inkbloom.Playtest.Host;
+using Inkbloom.Hosting;
 using Inkbloom.Figures.Headless;
 using Inkbloom.Game.Services;
 

@@ -2,36 +2,31 @@ using Inkbloom.Engine;
 using Inkbloom.Engine.Services;
 using Inkbloom.Game;
 using Inkbloom.Game.Schedule;
+using Inkbloom.Hosting;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Figures.Headless;
 
 /// <summary>
-/// The whole game without a window: the repository's content, a data folder of its own (temporary
-/// unless one is given), a fixed seed, a virtual clock moved by the frames. The log is kept in
-/// memory, so that a run can be checked for error lines.
+/// The whole game on the headless host: the repository's content, a data folder of its own
+/// (temporary unless one is given), a fixed seed, a virtual clock moved by the frames, the network
+/// reachable (only through the given transport). The log is kept in memory, so that a run can be
+/// checked for error lines.
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    public const float FrameSeconds = 1f / 60f;
-
-    private readonly bool ownsData;
+    private readonly HeadlessHost host;
 
     public GameHost(int seed = 0, string? dataPath = null, IHttpTransport? http = null, IReadOnlyDictionary<string, string>? settings = null, bool writeLogFiles = false)
     {
-        ownsData = dataPath is null;
-        DataPath = dataPath ?? Directory.CreateTempSubdirectory("inkbloom-figures-").FullName;
-        Runtime = new GameRuntime(new HostServices
+        host = new HeadlessHost(ContentFolder.Root, new HeadlessOptions
         {
-            ContentRoot = ContentFolder.Root,
-            DataPath = DataPath,
-            Clock = Clock,
-            Http = http ?? new NoHttpTransport(),
+            DataPath = dataPath,
+            Http = http,
             Network = new FixedNetworkStatus(NetworkReachability.ReachableViaLocalAreaNetwork),
-            UrlOpener = new NoUrlOpener(),
             Seed = seed,
-            Settings = settings ?? new Dictionary<string, string>(),
+            Settings = settings,
             WriteLogFiles = writeLogFiles,
         });
         Runtime.Log.LineWritten += line =>
@@ -47,11 +42,9 @@ public sealed class GameHost : IDisposable
         Controller = Runtime.Scenes.FindObjectOfType<developUIController>(true)!;
     }
 
-    public string DataPath { get; }
+    public string DataPath => host.DataPath;
 
-    public ManualClock Clock { get; } = new(new DateTime(2026, 1, 1, 8, 0, 0, DateTimeKind.Utc));
-
-    public GameRuntime Runtime { get; }
+    public GameRuntime Runtime => host.Runtime;
 
     public ScenarioEngine Engine { get; }
 
@@ -67,32 +60,9 @@ public sealed class GameHost : IDisposable
             ?? throw new InvalidOperationException($"The game has no {typeof(T).Name}.");
 
     /// <summary>One frame of 1/60 s, the clock moving with it.</summary>
-    public void Frame()
-    {
-        Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
-        Runtime.Frame(FrameSeconds);
-    }
+    public void Frame() => host.Frame();
 
-    public void Frames(int count)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            Frame();
-        }
-    }
+    public void Frames(int count) => host.Frame(count);
 
-    public void Dispose()
-    {
-        Runtime.Dispose();
-        if (ownsData)
-        {
-            try
-            {
-                Directory.Delete(DataPath, recursive: true);
-            }
-            catch (IOException)
-            {
-            }
-        }
-    }
+    public void Dispose() => host.Dispose();
 }

@@ -1,33 +1,37 @@
 using Inkbloom.Engine;
 using Inkbloom.Engine.Services;
 
-namespace Inkbloom.TestSupport;
+namespace Inkbloom.Hosting;
 
 /// <summary>
-/// The one headless host of the unit and integration tests: a runtime over a content folder with a
-/// fresh temporary data folder (or a given one, kept), a virtual clock that moves one 60th of a second
-/// a frame, no network and no log files unless asked, silent audio and a fixed seed. What a fixture
-/// builds in the runtime (a whole game, a partial scene, one screen) is its own business.
+/// The one headless host of the game's runtime, under the playtest runner, the figures and the
+/// tests: a runtime over a content folder with a fresh temporary data folder (or a given one, kept),
+/// a virtual clock that moves one 60th of a second a frame, no network, no browser and no log files
+/// unless asked, silent audio and a fixed seed. What its user builds in the runtime (the whole game,
+/// a partial scene, one screen) is that user's business.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
     public const float FrameSeconds = 1f / 60f;
 
     /// <summary>The moment the virtual clock starts at.</summary>
-    public static readonly DateTime Start = new(2026, 3, 14, 9, 30, 0, DateTimeKind.Utc);
+    public static readonly DateTime Start = new(2026, 1, 1, 8, 0, 0, DateTimeKind.Utc);
 
     private readonly string? ownData;
+    private readonly FrameClock? frames;
 
     public HeadlessHost(string contentRoot, HeadlessOptions? options = null)
     {
         options ??= new HeadlessOptions();
         if (options.DataPath is null)
         {
-            ownData = Directory.CreateTempSubdirectory("inkbloom-test-").FullName;
+            ownData = Directory.CreateTempSubdirectory("inkbloom-headless-").FullName;
         }
 
         DataPath = options.DataPath ?? ownData!;
         Clock = options.Clock ?? new ManualClock(Start);
+        frames = Clock is ManualClock manual ? new FrameClock(manual) : null;
+        UrlOpener = options.UrlOpener ?? new RecordingUrlOpener();
         Runtime = new GameRuntime(new HostServices
         {
             ContentRoot = contentRoot,
@@ -35,6 +39,7 @@ public sealed class HeadlessHost : IDisposable
             Clock = Clock,
             Http = options.Http ?? new NoHttpTransport(),
             Network = options.Network ?? new FixedNetworkStatus(NetworkReachability.NotReachable),
+            UrlOpener = UrlOpener,
             Audio = options.Audio ?? new SilentAudioDevice(),
             ScreenCapture = options.ScreenCapture,
             Seed = options.Seed,
@@ -49,12 +54,14 @@ public sealed class HeadlessHost : IDisposable
 
     public IClock Clock { get; }
 
+    public IUrlOpener UrlOpener { get; }
+
     /// <summary>Runs <paramref name="count"/> frames, the virtual clock moving with each.</summary>
     public void Frame(int count = 1)
     {
         for (var i = 0; i < count; i++)
         {
-            (Clock as ManualClock)?.Advance(TimeSpan.FromSeconds(FrameSeconds));
+            frames?.AdvanceFrame();
             Runtime.Frame(FrameSeconds);
         }
     }

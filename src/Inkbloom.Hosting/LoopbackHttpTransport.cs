@@ -1,13 +1,13 @@
 using System.Text;
 using Inkbloom.Engine.Services;
 
-namespace Inkbloom.Playtest.Host;
+namespace Inkbloom.Hosting;
 
 /// <summary>
-/// The headless host's network: it reaches the runner's loopback server only (never the outside
-/// world, never through a proxy) and keeps count of downloads in flight so `settle` can wait for them.
+/// A headless network: it reaches the loopback server only (never the outside
+/// world, never through a proxy) and keeps count of downloads in flight so that a run can wait for them.
 /// </summary>
-public sealed class PlaytestHttpTransport : IHttpTransport, IDisposable
+public sealed class LoopbackHttpTransport : IHttpTransport, IDisposable
 {
     private readonly HttpClient client = new(new SocketsHttpHandler { UseProxy = false, AllowAutoRedirect = false })
     {
@@ -31,7 +31,7 @@ public sealed class PlaytestHttpTransport : IHttpTransport, IDisposable
         return task;
     }
 
-    /// <summary>Blocks the runner (never a frame) until no download is in flight or the time is up.</summary>
+    /// <summary>Blocks its caller (never a frame) until no download is in flight or the time is up.</summary>
     public bool WaitIdle(TimeSpan timeout) => idle.Wait(timeout);
 
     public void Dispose()
@@ -61,7 +61,7 @@ public sealed class PlaytestHttpTransport : IHttpTransport, IDisposable
 
         if (!uri.IsLoopback)
         {
-            return new HttpResult(0, "", $"the playtest host does not reach {uri.Host}");
+            return new HttpResult(0, "", $"the headless host does not reach {uri.Host}");
         }
 
         using var timer = CancellationTokenSource.CreateLinkedTokenSource(cancel);

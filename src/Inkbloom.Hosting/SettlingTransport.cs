@@ -1,6 +1,6 @@
 using Inkbloom.Engine.Services;
 
-namespace Inkbloom.TestSupport;
+namespace Inkbloom.Hosting;
 
 /// <summary>
 /// A transport that passes every download on and keeps it, so that a test can wait (never a frame)

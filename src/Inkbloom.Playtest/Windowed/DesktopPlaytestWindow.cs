@@ -3,9 +3,8 @@ using Inkbloom.Desktop.Window;
 using Inkbloom.Engine;
 using Inkbloom.Engine.Services;
 using Inkbloom.Game;
-using Inkbloom.Playtest;
 
-namespace Inkbloom.Desktop.Playtest;
+namespace Inkbloom.Playtest.Windowed;
 
 /// <summary>
 /// The window of `./playtest --window`: the runner drives the frames on its virtual clock; the

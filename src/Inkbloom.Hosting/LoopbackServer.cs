@@ -3,12 +3,13 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Inkbloom.Playtest.Host;
+namespace Inkbloom.Hosting;
 
 /// <summary>
-/// The loopback HTTP server of the playtests, the tests and the figures, on 127.0.0.1 at a free port:
-/// it answers the paths it is given to serve and 404 to everything else. One request a connection; the
-/// answer closes it. A hanging path (or every path, with <see cref="HangEverything"/>) reads the
+/// The loopback HTTP server of the playtests, the tests, the figures and the hand-run remote host, on
+/// 127.0.0.1 at a free port (or a given one): it answers the paths it is given to serve, then the
+/// files of the folder it serves (if any), and 404 to everything else; a request other than GET gets
+/// 405. One request a connection; the answer closes it. A hanging path (or every path, with <see cref="HangEverything"/>) reads the
 /// request and never answers: the connection is held until the server is disposed, as a host that
 /// accepts and then stalls would. At most <see cref="MaxHeld"/> connections are held at once.
 /// </summary>
@@ -24,9 +25,12 @@ public sealed class LoopbackServer : IDisposable
     private readonly TcpListener listener;
     private readonly CancellationTokenSource stop = new();
 
-    public LoopbackServer()
+    private volatile string? folder;
+
+    /// <summary>Listens on <paramref name="port"/>, or on a free port when it is 0; a port in use throws <see cref="SocketException"/>.</summary>
+    public LoopbackServer(int port = 0)
     {
-        listener = new TcpListener(IPAddress.Loopback, 0);
+        listener = new TcpListener(IPAddress.Loopback, port);
         listener.Start();
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
         _ = AcceptLoopAsync();
@@ -36,6 +40,9 @@ public sealed class LoopbackServer : IDisposable
 
     /// <summary>"http://127.0.0.1:PORT", what every remote host setting points at.</summary>
     public string BaseAddress => $"http://127.0.0.1:{Port}";
+
+    /// <summary>Raised on a worker thread for every answered request, with its path and status.</summary>
+    public event Action<string, int>? Answered;
 
     /// <summary>Paths asked for so far, in order (for diagnostics).</summary>
     public ConcurrentQueue<string> Requests { get; } = new();
@@ -50,6 +57,13 @@ public sealed class LoopbackServer : IDisposable
 
     public void ServeStatus(string path, int status) =>
         answers[NormalisePath(path)] = new ServedAnswer(status, [], "text/plain; charset=utf-8");
+
+    /// <summary>Answers <paramref name="path"/> with a redirect to <paramref name="location"/> (a path or a whole address).</summary>
+    public void Redirect(string path, string location, int status = 302) =>
+        answers[NormalisePath(path)] = new ServedAnswer(status, [], "text/plain; charset=utf-8", location);
+
+    /// <summary>Answers paths nobody was given with the files under <paramref name="root"/> (never a file outside it).</summary>
+    public void ServeFolder(string root) => folder = Path.GetFullPath(root);
 
     /// <summary>Requests for <paramref name="path"/> are read and never answered.</summary>
     public void Hang(string path) => hanging[NormalisePath(path)] = true;
@@ -77,8 +91,12 @@ public sealed class LoopbackServer : IDisposable
         stop.Dispose();
     }
 
-    private static string ContentTypeOf(string path) =>
-        path.EndsWith(".json", StringComparison.OrdinalIgnoreCase) ? "application/json; charset=utf-8" : "text/plain; charset=utf-8";
+    private static string ContentTypeOf(string path) => Path.GetExtension(path).ToLowerInvariant() switch
+    {
+        ".json" => "application/json; charset=utf-8",
+        ".html" => "text/html; charset=utf-8",
+        _ => "text/plain; charset=utf-8",
+    };
 
     private static string Reason(int status) => status switch
     {
@@ -89,6 +107,7 @@ public sealed class LoopbackServer : IDisposable
         400 => "Bad Request",
         403 => "Forbidden",
         404 => "Not Found",
+        405 => "Method Not Allowed",
         500 => "Internal Server Error",
         502 => "Bad Gateway",
         503 => "Service Unavailable",
@@ -122,32 +141,25 @@ public sealed class LoopbackServer : IDisposable
             try
             {
                 var stream = client.GetStream();
-                var path = await ReadPathAsync(stream).ConfigureAwait(false);
+                var (method, path) = await ReadRequestLineAsync(stream).ConfigureAwait(false);
                 if (HangEverything || (path is not null && hanging.ContainsKey(path.Split('?')[0])))
                 {
                     keep = Hold(client);
                     return;
                 }
 
-                ServedAnswer answer;
-                if (path is null)
-                {
-                    answer = new ServedAnswer(400, [], "text/plain; charset=utf-8");
-                }
-                else
+                if (path is not null)
                 {
                     Requests.Enqueue(path);
-                    var query = path.IndexOf('?', StringComparison.Ordinal);
-                    if (!answers.TryGetValue(path, out answer!) && (query < 0 || !answers.TryGetValue(path[..query], out answer!)))
-                    {
-                        answer = new ServedAnswer(404, [], "text/plain; charset=utf-8");
-                    }
                 }
 
-                var head = $"HTTP/1.1 {answer.Status} {Reason(answer.Status)}\r\nContent-Type: {answer.ContentType}\r\nContent-Length: {answer.Body.Length}\r\nConnection: close\r\n\r\n";
+                var answer = path is null ? Plain(400) : method != "GET" ? Plain(405) : Find(path);
+                var location = answer.Location is null ? "" : $"Location: {answer.Location}\r\n";
+                var head = $"HTTP/1.1 {answer.Status} {Reason(answer.Status)}\r\nContent-Type: {answer.ContentType}\r\nContent-Length: {answer.Body.Length}\r\n{location}Connection: close\r\n\r\n";
                 await stream.WriteAsync(Encoding.ASCII.GetBytes(head), stop.Token).ConfigureAwait(false);
                 await stream.WriteAsync(answer.Body, stop.Token).ConfigureAwait(false);
                 await stream.FlushAsync(stop.Token).ConfigureAwait(false);
+                Answered?.Invoke(path ?? "?", answer.Status);
             }
             catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException)
             {
@@ -160,6 +172,44 @@ public sealed class LoopbackServer : IDisposable
             {
                 client.Dispose();
             }
+        }
+    }
+
+    private static ServedAnswer Plain(int status) => new(status, [], "text/plain; charset=utf-8");
+
+    private ServedAnswer Find(string path)
+    {
+        var query = path.IndexOf('?', StringComparison.Ordinal);
+        var bare = query < 0 ? path : path[..query];
+        if (answers.TryGetValue(path, out var answer) || answers.TryGetValue(bare, out answer))
+        {
+            return answer;
+        }
+
+        return FromFolder(bare) ?? Plain(404);
+    }
+
+    // A file of the served folder; a path that would climb out of it (.., an absolute path) is not found.
+    private ServedAnswer? FromFolder(string path)
+    {
+        if (folder is not { } root)
+        {
+            return null;
+        }
+
+        var file = Path.GetFullPath(Path.Combine(root, path.TrimStart('/')));
+        if (!file.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(file))
+        {
+            return null;
+        }
+
+        try
+        {
+            return new ServedAnswer(200, File.ReadAllBytes(file), ContentTypeOf(file));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Plain(404);
         }
     }
 
@@ -178,7 +228,7 @@ public sealed class LoopbackServer : IDisposable
         }
     }
 
-    private async Task<string?> ReadPathAsync(NetworkStream stream)
+    private async Task<(string? Method, string? Path)> ReadRequestLineAsync(NetworkStream stream)
     {
         var buffer = new byte[MaxRequestBytes];
         var length = 0;
@@ -200,6 +250,6 @@ public sealed class LoopbackServer : IDisposable
         var request = Encoding.ASCII.GetString(buffer, 0, length);
         var end = request.IndexOf("\r\n", StringComparison.Ordinal);
         var parts = (end < 0 ? request : request[..end]).Split(' ');
-        return parts.Length >= 2 && parts[1].StartsWith('/') ? Uri.UnescapeDataString(parts[1]) : null;
+        return parts.Length >= 2 && parts[1].StartsWith('/') ? (parts[0], Uri.UnescapeDataString(parts[1])) : (null, null);
     }
 }

@@ -1,8 +1,8 @@
 using Inkbloom.Engine.Services;
 
-namespace Inkbloom.Playtest.Host;
+namespace Inkbloom.Hosting;
 
-/// <summary>Web pages the game opens are only written down: a playtest never starts a browser.</summary>
+/// <summary>Web pages the game opens are only written down: a headless run never starts a browser.</summary>
 public sealed class RecordingUrlOpener : IUrlOpener
 {
     public List<Uri> Opened { get; } = [];
