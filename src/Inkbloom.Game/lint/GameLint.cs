@@ -56,6 +56,7 @@ public static class GameLint
             LayerTableLint.Check(scene.Runtime.Scenes, problems);
             StyleLint.Check(scene.Runtime.Scenes, display, problems);
             StringTableLint.Check(scene.Runtime.Scenes, problems);
+            ScreenFileLint.Check(scene.Runtime, contentDir, problems);
 
             DataFileLint.Check(contentDir, problems);
 

@@ -182,53 +182,20 @@ public static class EconomyWiring
         office.east = shop.cmmodityDescribeEast.gameObject.Parent!.Parent!;
         LoadTables(context, office);
 
-        var business = office.itemNodeGroupData.GetDataItemWithLevel(Constant.level)?.Name ?? Widgets.Text(b, "office.business");
-        Widgets.Label(b, "OfficeTitle", root, 0, 8, 1000, 44, business, 34, TextAlign.Center).Style = "title";
+        var screen = Widgets.Screen(b, "office", root, [office], new Dictionary<string, long> { ["seconds"] = (long)Constant.UpdateCoinTime });
+        if (office.itemNodeGroupData.GetDataItemWithLevel(Constant.level)?.Name is { } business)
+        {
+            screen.Get<Label>("OfficeTitle").Text = business;
+        }
 
-        // The total, top left, where collected coins fly to.
-        office.topCoinTrans = CoinIcon(context, root, "topCoinTrans", 40, 16, 44);
-        office.allCoinText = Widgets.Label(b, "allCoinText", root, 92, 20, 260, 40, "0", 28);
-        office.totalGain = Widgets.Label(b, "totalGain", root, 92, 54, 260, 30, "", 22);
-        office.totalGain.Color = new Color32(150, 40, 30, 0);
-        office.totalGain.gameObject.SetActive(false);
-        office.noteText = Widgets.Label(b, "noteText", root, 250, 56, 500, 30, "", 20, TextAlign.Center);
-        office.noteText.Color = new Color32(110, 70, 40, 255);
+        foreach (var coin in new[] { office.topCoinTrans, office.coinTrans })
+        {
+            var image = coin.GetComponent<Image>()!;
+            CoinPicture(context, image);
+            image.RaycastTarget = false;
+        }
 
-        // The office coin in the middle, with the box under it; the profit label rises over the coin.
-        office.coinTrans = CoinIcon(context, root, "coinTrans", 450, 88, 100);
-        office.showMoney = Widgets.Label(b, "showMoney", office.coinTrans, 0, 0, 160, 36, "", 28, TextAlign.Center);
-        office.showMoney.Color = new Color32(150, 40, 30, 0);
-        office.showMoney.gameObject.SetActive(false);
-        office.slider = b.Object("slider", root, 350, 214, 300, 18).AddComponent<Slider>();
         office.slider.Interactable = false;
-        office.cycleText = Widgets.Label(b, "cycleText", root, 350, 191, 300, 22, Widgets.Text(b, "office.round", "seconds", (long)Constant.UpdateCoinTime), 18, TextAlign.Center);
-        office.coinText = Widgets.Label(b, "coinText", root, 350, 236, 300, 40, "0", 30, TextAlign.Center);
-        Op(b, root, 420, 282, 160, Widgets.Text(b, "office.collect"), office.GetAllCoin);
-        office.hand1 = Hand(b, root, "hand1", 590, 286);
-
-        // Level and limit on the left.
-        Widgets.Label(b, "levelCaption", root, 40, 96, 120, 36, Widgets.Text(b, "office.level"), 26);
-        office.levelText = Widgets.Label(b, "levelText", root, 160, 96, 160, 36, "1", 26);
-        Widgets.Label(b, "limitCaption", root, 40, 136, 120, 36, Widgets.Text(b, "office.limit"), 26);
-        office.limitText = Widgets.Label(b, "limitText", root, 160, 136, 160, 36, "10000", 26);
-        Widgets.Label(b, "upLevelCaption", root, 40, 176, 120, 36, Widgets.Text(b, "office.next-level"), 26);
-        office.upLevelText = Widgets.Label(b, "upLevelText", root, 160, 176, 160, 36, "20000", 26);
-        Op(b, root, 60, 226, 200, Widgets.Text(b, "office.expand"), office.OpenUplevelPanel);
-        office.hand2 = Hand(b, root, "hand2", 270, 230);
-
-        // The exchange on the right.
-        Widgets.Label(b, "duiHuanCaption", root, 700, 96, 280, 36, Widgets.Text(b, "office.exchange.caption"), 24);
-        Op(b, root, 700, 138, 56, "－", office.reduceBtn);
-        office.duiHuanText = Widgets.Label(b, "duiHuanText", root, 760, 144, 100, 40, "0", 28, TextAlign.Center);
-        Op(b, root, 864, 138, 56, "＋", office.AddBtn);
-        Op(b, root, 700, 204, 100, Widgets.Text(b, "office.most"), office.MaxBtn);
-        Op(b, root, 820, 204, 100, Widgets.Text(b, "office.exchange"), office.DuiHuan);
-
-        // Gifts, videos and leaving along the bottom.
-        Op(b, root, 60, 360, 180, Widgets.Text(b, "office.gift"), office.GetCoin);
-        Op(b, root, 260, 360, 220, Widgets.Text(b, "office.video-coins"), office.WatchAdsForLotCoin);
-        Op(b, root, 500, 360, 180, Widgets.Text(b, "office.hire"), office.OpenUpdate);
-        Op(b, root, 780, 360, 160, Widgets.Text(b, "office.leave"), office.Close);
 
         // Coins start around the office's own position under this parent: put that on the coin icon.
         const float coinSize = 40;
@@ -244,49 +211,7 @@ public static class EconomyWiring
             image.RaycastTarget = false;
         });
 
-        BuildOfficePanels(b, root, office);
         return office;
-    }
-
-    private static void BuildOfficePanels(SceneBuilder b, GameObject root, CultivateManager office)
-    {
-        office.officePanel = Widgets.Panel(b, "officePanel", root, 250, 60, 500, 300, "card");
-        Widgets.AsDialog(office.officePanel);
-        Widgets.Label(b, "officePanelTitle", office.officePanel, 0, 20, 500, 44, Widgets.Text(b, "office.away.title"), 26, TextAlign.Center);
-        office.officeText = Widgets.Label(b, "officeText", office.officePanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
-        Op(b, office.officePanel, 40, 200, 130, Widgets.Text(b, "office.away.take"), office.GetOffice);
-        Op(b, office.officePanel, 185, 200, 170, Widgets.Text(b, "office.away.double"), office.WatchAdsForX2);
-        Op(b, office.officePanel, 370, 200, 90, Widgets.Text(b, "office.away.refuse"), office.CloseOffice);
-
-        office.getCoinPanel = Widgets.Panel(b, "getCoinPanel", root, 250, 60, 500, 300, "card");
-        Widgets.AsDialog(office.getCoinPanel);
-        Widgets.Label(b, "getCoinPanelTitle", office.getCoinPanel, 0, 20, 500, 44, Widgets.Text(b, "office.gift.title"), 26, TextAlign.Center);
-        office.getCoinText = Widgets.Label(b, "getCoinText", office.getCoinPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
-        Op(b, office.getCoinPanel, 60, 200, 160, Widgets.Text(b, "office.gift.take"), office.GetCoinEnter);
-        Op(b, office.getCoinPanel, 260, 200, 180, Widgets.Text(b, "office.gift.ten"), office.GetDoubleCoin);
-
-        office.upLevelShowPanel = b.Object("upLevelShowPanel", root, 250, 60, 500, 300);
-        Widgets.AsDialog(office.upLevelShowPanel);
-        office.upLevelShowPanel.SetActive(false);
-        office.UpLevelPanel = Widgets.Panel(b, "UpLevelPanel", office.upLevelShowPanel, 0, 0, 500, 300, "card");
-        Widgets.Label(b, "UpLevelPanelTitle", office.UpLevelPanel, 0, 20, 500, 44, Widgets.Text(b, "office.expanded.title"), 26, TextAlign.Center);
-        office.upLevelRewardText = Widgets.Label(b, "upLevelRewardText", office.UpLevelPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
-        Op(b, office.UpLevelPanel, 60, 200, 160, Widgets.Text(b, "office.expanded.take"), office.GetUpLevelReward);
-        Op(b, office.UpLevelPanel, 260, 200, 180, Widgets.Text(b, "office.expanded.double"), office.WatchAdsForGetRewardX2);
-        office.UpLevelGetCoinPanel = Widgets.Panel(b, "UpLevelGetCoinPanel", office.upLevelShowPanel, 0, 0, 500, 300, "card", shown: false);
-        Widgets.Label(b, "UpLevelGetCoinTitle", office.UpLevelGetCoinPanel, 0, 20, 500, 44, Widgets.Text(b, "office.reward.title"), 26, TextAlign.Center);
-        office.getRewardText = Widgets.Label(b, "getRewardText", office.UpLevelGetCoinPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
-        Op(b, office.UpLevelGetCoinPanel, 170, 200, 160, Widgets.Text(b, "office.reward.take"), office.GetRewardBtn);
-
-        office.GetLotPanel = Widgets.Panel(b, "GetLotPanel", root, 250, 60, 500, 300, "card", shown: false);
-        Widgets.AsDialog(office.GetLotPanel);
-        Widgets.Label(b, "GetLotPanelTitle", office.GetLotPanel, 0, 20, 500, 44, Widgets.Text(b, "office.lot.title"), 26, TextAlign.Center);
-        office.showGetCointText = Widgets.Label(b, "showGetCointText", office.GetLotPanel, 0, 80, 500, 60, "0", 40, TextAlign.Center);
-        var full = Widgets.Label(b, "lotFullWarning", office.GetLotPanel, 20, 146, 460, 44, Widgets.Text(b, "office.lot.full"), 22, TextAlign.Center);
-        full.Color = new Color32(168, 48, 36, 255);
-        office.lotFullWarning = full.gameObject;
-        office.lotFullWarning.SetActive(false);
-        Op(b, office.GetLotPanel, 170, 200, 160, Widgets.Text(b, "office.lot.take"), office.HideGetLotPanel);
     }
 
     private static AchievementManager BuildStatus(SceneContext context, GameObject layer, GameObject illLayer, GameObject achievementLayer, Canvas develop, CultivateManager office)
@@ -449,15 +374,6 @@ public static class EconomyWiring
         }
     }
 
-    private static GameObject CoinIcon(SceneContext context, GameObject parent, string name, float x, float y, float size)
-    {
-        var icon = context.Builder.Object(name, parent, x, y, size, size);
-        var image = icon.AddComponent<Image>();
-        CoinPicture(context, image);
-        image.RaycastTarget = false;
-        return icon;
-    }
-
     /// <summary>The round coin when it is there (drawn as it is), else the market's coin tinted gold.</summary>
     private static void CoinPicture(SceneContext context, Image image)
     {
@@ -471,13 +387,6 @@ public static class EconomyWiring
 
         image.Picture = resources.Exists("Texture/Market/coin", picture: true) ? resources.LoadPicture("Texture/Market/coin") : null;
         image.Color = new Color32(214, 170, 60);
-    }
-
-    private static GameObject Hand(SceneBuilder b, GameObject parent, string name, float x, float y)
-    {
-        var hand = Widgets.Label(b, name, parent, x, y, 50, 50, "☜", 40, TextAlign.Center);
-        hand.Color = new Color32(150, 40, 30);
-        return hand.gameObject;
     }
 
     /// <summary>A button named after the operation it runs.</summary>

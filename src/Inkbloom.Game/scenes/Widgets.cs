@@ -57,6 +57,13 @@ public static class Widgets
     public static string Text(SceneBuilder b, string key, string name, long value) =>
         b.Runtime.GetService<StringTable>()?.Format(key, name, value) ?? key;
 
+    /// <summary>
+    /// Builds the screen file ui/<paramref name="file"/>.tsv under <paramref name="root"/>, its fields
+    /// and operations those of <paramref name="holders"/> (or of the one live component of a class).
+    /// </summary>
+    public static BuiltScreen Screen(SceneBuilder b, string file, GameObject root, IReadOnlyList<Component> holders, IReadOnlyDictionary<string, long>? numbers = null) =>
+        new ScreenLoader(b).Load(file, root, holders, numbers);
+
     /// <summary>A root layer of the screen; its drawing order comes from the layers table by its name.</summary>
     public static GameObject Layer(SceneBuilder b, string name)
     {

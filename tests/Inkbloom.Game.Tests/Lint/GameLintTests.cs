@@ -167,6 +167,34 @@ public sealed class GameLintTests
         }
     }
 
+    [Fact]
+    public void A_screen_file_with_an_unknown_style_or_a_file_no_screen_reads_is_named()
+    {
+        var content = CopyOfContent();
+        try
+        {
+            var file = Path.Combine(content, "ui", "office.tsv");
+            var lines = File.ReadAllLines(file).ToList();
+            var row = lines.FindIndex(l => l.StartsWith("officePanel\t", StringComparison.Ordinal));
+            lines[row] = lines[row].Replace("\tcard\t", "\tcardd\t", StringComparison.Ordinal);
+            File.WriteAllLines(file, lines);
+            File.WriteAllText(Path.Combine(content, "ui", "orphan.tsv"), "Object\tWidget\tParent\tLayout\n");
+
+            var root = Inkbloom.Scenario.Sheets.SheetPaths.DisplayRoot(content);
+            var problems = GameLint.Check(content, out _).Select(p => p.Message).Where(p => p.Contains("/ui/", StringComparison.Ordinal));
+            Assert.Equal(
+                [
+                    $"{root}/ui/office.tsv:{row + 1}:5: the style \"cardd\" of officePanel is not one the skin draws (did you mean \"card\"?)",
+                    $"{root}/ui/orphan.tsv:1:1: no screen of the game is built from this file",
+                ],
+                problems);
+        }
+        finally
+        {
+            TestFolders.Remove(content);
+        }
+    }
+
     /// <summary>The repository's content with sheets and data of its own (pictures and sounds are shared).</summary>
     private static string CopyOfContent()
     {

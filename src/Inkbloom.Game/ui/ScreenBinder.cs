@@ -1,0 +1,210 @@
+using System.Collections;
+using System.Globalization;
+using System.Reflection;
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+using Inkbloom.Scenario.Sheets;
+
+namespace Inkbloom.Game.Ui;
+
+/// <summary>
+/// Ties the objects of a screen file to the game's code by the names the playtests use: a Field cell
+/// Class.field (or Class.field[i]) puts the object, or its component of the field's type, in that
+/// field; an Operation cell Class.Operation or Class.Operation(ARG) binds a button to that public
+/// method, show OBJECT and hide OBJECT show or hide an object of the file.
+/// </summary>
+internal sealed class ScreenBinder(SceneManager scenes, IReadOnlyList<Component> holders, BuiltScreen screen, List<ScenarioSheetException> problems)
+{
+    private const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance;
+
+    public void Fields(ScenarioRow row, GameObject o)
+    {
+        foreach (var field in Split(row.Get("Field")))
+        {
+            var dot = field.IndexOf('.', StringComparison.Ordinal);
+            var holder = dot > 0 ? Holder(field[..dot]) : null;
+            if (holder is null)
+            {
+                problems.Add(row.Problem("Field", $"the field {field} is not Class.field of a class the screen holds ({HolderNames()})"));
+                continue;
+            }
+
+            var member = field[(dot + 1)..];
+            int? index = null;
+            var bracket = member.IndexOf('[', StringComparison.Ordinal);
+            if (bracket > 0 && member.EndsWith(']') && int.TryParse(member[(bracket + 1)..^1], NumberStyles.None, CultureInfo.InvariantCulture, out var i))
+            {
+                index = i;
+                member = member[..bracket];
+            }
+
+            var info = holder.GetType().GetField(member, Public);
+            if (info is null)
+            {
+                problems.Add(row.Problem("Field", $"{holder.GetType().Name} has no public field {member}"));
+                continue;
+            }
+
+            Set(row, holder, info, index, o, field);
+        }
+    }
+
+    public void Operations(ScenarioRow row, GameObject o)
+    {
+        var actions = Split(row.Get("Operation"));
+        if (actions.Length == 0)
+        {
+            return;
+        }
+
+        if (o.GetComponent<Button>() is not { } button)
+        {
+            problems.Add(row.Problem("Operation", $"{o.Name} is not a button: only a button runs an operation"));
+            return;
+        }
+
+        foreach (var action in actions)
+        {
+            if (action.StartsWith("show ", StringComparison.Ordinal) || action.StartsWith("hide ", StringComparison.Ordinal))
+            {
+                var show = action[0] == 's';
+                var target = action[5..].Trim();
+                if (target == o.Name || screen.Objects.ContainsKey(target))
+                {
+                    button.AddListener(() => screen[target].SetActive(show));
+                }
+                else
+                {
+                    problems.Add(row.Problem("Operation", $"{target} is not an object above in this file{NameSuggestion.DidYouMean(target, screen.Objects.Keys)}"));
+                }
+
+                continue;
+            }
+
+            Bind(row, button, action);
+        }
+    }
+
+    private void Bind(ScenarioRow row, Button button, string action)
+    {
+        var open = action.IndexOf('(', StringComparison.Ordinal);
+        var call = open > 0 ? action[..open] : action;
+        string? argument = open > 0 && action.EndsWith(')') ? action[(open + 1)..^1].Trim() : null;
+        var dot = call.IndexOf('.', StringComparison.Ordinal);
+        var holder = dot > 0 ? Holder(call[..dot]) : null;
+        if (holder is null || (open > 0 && argument is null))
+        {
+            problems.Add(row.Problem("Operation", $"\"{action}\" is not Class.Operation, Class.Operation(ARG), show OBJECT or hide OBJECT of a class the screen holds ({HolderNames()})"));
+            return;
+        }
+
+        var name = call[(dot + 1)..];
+        var methods = holder.GetType().GetMethods(Public).Where(m => m.Name == name && m.ReturnType == typeof(void)).ToList();
+        var method = methods.FirstOrDefault(m => m.GetParameters().Length == (argument is null ? 0 : 1));
+        if (method is null)
+        {
+            problems.Add(row.Problem("Operation", $"{holder.GetType().Name} has no public operation {name} taking {(argument is null ? "nothing" : "one argument")}"));
+            return;
+        }
+
+        if (argument is null)
+        {
+            button.Bind(method.CreateDelegate<Action>(holder));
+            return;
+        }
+
+        var type = method.GetParameters()[0].ParameterType;
+        if (type == typeof(string))
+        {
+            button.Bind(method.CreateDelegate<Action<string>>(holder), argument);
+        }
+        else if (type == typeof(int) && int.TryParse(argument, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number))
+        {
+            button.Bind(method.CreateDelegate<Action<int>>(holder), number);
+        }
+        else if (type == typeof(GameObject) && screen.Objects.TryGetValue(argument, out var target))
+        {
+            button.Bind(method.CreateDelegate<Action<GameObject>>(holder), target, argument);
+        }
+        else
+        {
+            problems.Add(row.Problem("Operation", $"{argument} does not suit {holder.GetType().Name}.{name}, which takes a {type.Name}{(type == typeof(GameObject) ? " (an object above in this file)" : "")}"));
+        }
+    }
+
+    private void Set(ScenarioRow row, Component holder, FieldInfo info, int? index, GameObject o, string written)
+    {
+        var type = info.FieldType;
+        if (index is { } i)
+        {
+            if (info.GetValue(holder) is not IList list || !type.IsArray || i >= list.Count)
+            {
+                problems.Add(row.Problem("Field", $"{written}: the field is not an array that long"));
+                return;
+            }
+
+            type = type.GetElementType()!;
+            if (ValueFor(type, o) is { } element)
+            {
+                list[i] = element;
+                return;
+            }
+        }
+        else if (ValueFor(type, o) is { } value)
+        {
+            info.SetValue(holder, value);
+            return;
+        }
+
+        problems.Add(row.Problem("Field", $"{written} holds a {type.Name}, which {o.Name} does not have"));
+    }
+
+    private static object? ValueFor(Type type, GameObject o)
+    {
+        if (type == typeof(GameObject))
+        {
+            return o;
+        }
+
+        foreach (var component in o.Components)
+        {
+            if (type.IsInstanceOfType(component))
+            {
+                return component;
+            }
+        }
+
+        return null;
+    }
+
+    private Component? Holder(string className)
+    {
+        foreach (var holder in holders)
+        {
+            if (holder.GetType().Name == className)
+            {
+                return holder;
+            }
+        }
+
+        var found = scenes.FindAddressed(className, out _);
+        if (found is null)
+        {
+            return null;
+        }
+
+        foreach (var component in found.Components)
+        {
+            if (component.GetType().Name == className)
+            {
+                return component;
+            }
+        }
+
+        return null;
+    }
+
+    private string HolderNames() => string.Join(", ", holders.Select(h => h.GetType().Name));
+
+    private static string[] Split(string cell) => cell.Split(';', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+}

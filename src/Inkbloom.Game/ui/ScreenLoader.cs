@@ -1,0 +1,348 @@
+using System.Globalization;
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
+using Inkbloom.Engine.UI.Layout;
+using Inkbloom.Scenario.Sheets;
+
+namespace Inkbloom.Game.Ui;
+
+/// <summary>
+/// Builds a screen or panel from its file under ui/ (ui/office.tsv …): one row an object, in the
+/// order they are made and drawn. The columns:
+/// Object (its name), Widget (panel, label, button, image, slider or object), Parent (an object above
+/// in the file, or empty for the root the game gives), Layout (see <see cref="LayoutSpec"/>), Style,
+/// Text (a key of the strings table, or =TEXT shown as it is, for digits and signs the game replaces),
+/// Font (size), Align (an anchor name), Color (r,g,b or r,g,b,a), Shown (no: hidden at the start),
+/// Dialog (yes, or close=OBJECT and default=OBJECT), Operation (what a button runs: Class.Operation,
+/// Class.Operation(ARG), show OBJECT, hide OBJECT; several joined by ;) and Field (the Class.field
+/// that holds the object, the name the playtests use; several joined by ;).
+/// A fault is written as FILE:ROW:COLUMN and the row made as well as it can be.
+/// </summary>
+public sealed class ScreenLoader
+{
+    /// <summary>The columns of a screen file.</summary>
+    public static readonly string[] Columns = ["Object", "Widget", "Parent", "Layout", "Style", "Text", "Font", "Align", "Color", "Shown", "Dialog", "Operation", "Field"];
+
+    private readonly SceneBuilder builder;
+    private readonly StringTable? strings;
+
+    public ScreenLoader(SceneBuilder builder)
+    {
+        this.builder = builder;
+        strings = builder.Runtime.GetService<StringTable>();
+    }
+
+    /// <summary>The folder of the screen files under the content folder.</summary>
+    public const string Folder = "ui";
+
+    /// <summary>
+    /// Builds ui/<paramref name="name"/>.tsv under <paramref name="root"/>. Fields and operations are
+    /// those of <paramref name="holders"/>, or of the one live component of the class named.
+    /// <paramref name="numbers"/> fill the texts' {placeholders}.
+    /// </summary>
+    public BuiltScreen Load(string name, GameObject root, IReadOnlyList<Component> holders, IReadOnlyDictionary<string, long>? numbers = null)
+    {
+        var problems = new List<ScenarioSheetException>();
+        var header = string.Join('\t', Columns);
+        var (text, display) = UiTableFile.Find(builder.Runtime, $"{Folder}/{name}.tsv", header, "its screen is left empty", problems);
+        var sheet = SheetReader.Read(text, display, problems, "Object", "Widget", "Parent", "Layout");
+        var screen = new BuiltScreen(display);
+        var binder = new ScreenBinder(builder.Runtime.Scenes, holders, screen, problems);
+        var dialogs = new List<(ScenarioRow Row, GameObject Panel)>();
+        var containers = new List<(LayoutSpec Spec, GameObject Object)>();
+        foreach (var row in sheet.Rows)
+        {
+            var made = Make(row, root, screen, numbers, problems);
+            if (made is null)
+            {
+                continue;
+            }
+
+            var (o, spec) = made.Value;
+            if (spec?.Stack is not null || spec?.Grid is not null)
+            {
+                containers.Add((spec, o));
+            }
+
+            if (row.Has("Dialog"))
+            {
+                dialogs.Add((row, o));
+            }
+
+            binder.Operations(row, o);
+            binder.Fields(row, o);
+        }
+
+        foreach (var (spec, o) in containers)
+        {
+            spec.Arrange(o);
+        }
+
+        foreach (var (row, panel) in dialogs)
+        {
+            MakeDialog(row, panel, screen, problems);
+        }
+
+        foreach (var problem in problems)
+        {
+            builder.Runtime.Log.Error(problem.Message);
+        }
+
+        var record = builder.Runtime.GetService<ScreenFiles>();
+        if (record is null)
+        {
+            record = new ScreenFiles();
+            builder.Runtime.AddService(record);
+        }
+
+        record.Add(name, problems);
+        return screen;
+    }
+
+    private (GameObject Object, LayoutSpec? Spec)? Make(ScenarioRow row, GameObject root, BuiltScreen screen, IReadOnlyDictionary<string, long>? numbers, List<ScenarioSheetException> problems)
+    {
+        var name = row.Get("Object");
+        if (name.Length == 0)
+        {
+            problems.Add(row.Problem("Object", "the row names no object"));
+            return null;
+        }
+
+        if (screen.Objects.ContainsKey(name))
+        {
+            problems.Add(row.Problem("Object", $"{name} has a row above already"));
+            return null;
+        }
+
+        var parentName = row.Get("Parent");
+        var parent = root;
+        if (parentName.Length > 0 && !screen.Objects.TryGetValue(parentName, out parent!))
+        {
+            problems.Add(row.Problem("Parent", $"the parent {parentName} of {name} is not an object above it in the file{NameSuggestion.DidYouMean(parentName, screen.Objects.Keys)}"));
+            parent = root;
+        }
+
+        var o = builder.Object(name, parent);
+        var spec = LayoutSpec.Parse(row.Get("Layout"), out var layoutError);
+        if (spec is null)
+        {
+            problems.Add(row.Problem("Layout", $"the layout of {name}: {layoutError}"));
+        }
+        else
+        {
+            spec.Place(o);
+        }
+
+        screen.Add(name, o);
+        var widget = row.Get("Widget");
+        var style = row.Has("Style") ? row.Get("Style") : DefaultStyle(widget);
+        if (!WidgetStyles.IsKnown(style))
+        {
+            problems.Add(row.Problem("Style", $"the style \"{style}\" of {name} is not one the skin draws{NameSuggestion.DidYouMean(style, WidgetStyles.All)}"));
+        }
+
+        var caption = row.Has("Text") ? TextOf(row, numbers, problems) : "";
+        var font = FontOf(row, problems);
+        var align = AlignOf(row, widget == "button" ? TextAlign.Center : TextAlign.TopLeft, problems);
+        var color = ColorOf(row, problems);
+        switch (widget)
+        {
+            case "panel":
+                var panel = o.AddComponent<Panel>();
+                panel.Style = style;
+                panel.Color = color ?? panel.Color;
+                break;
+            case "image":
+                var image = o.AddComponent<Image>();
+                image.Style = style;
+                image.Color = color ?? image.Color;
+                break;
+            case "label":
+                var label = o.AddComponent<Label>();
+                label.Text = caption;
+                label.FontSize = font;
+                label.Alignment = align;
+                label.Style = style;
+                label.Color = color ?? label.Color;
+                break;
+            case "button":
+                MakeButton(o, name, style, caption, font, align, color);
+                break;
+            case "slider":
+                o.AddComponent<Slider>().Style = style;
+                break;
+            case "object" or "":
+                break;
+            default:
+                problems.Add(row.Problem("Widget", $"\"{widget}\" is not a widget (panel, label, button, image, slider or object)"));
+                break;
+        }
+
+        if (row.Get("Shown") is var shown && shown.Length > 0)
+        {
+            if (shown is not ("yes" or "no"))
+            {
+                problems.Add(row.Problem("Shown", $"\"{shown}\" is neither yes nor no"));
+            }
+
+            o.SetActive(shown != "no");
+        }
+
+        return (o, spec);
+    }
+
+    /// <summary>Every button looks the same way: its face of its style and a caption named OBJECT+"Text" over the whole of it.</summary>
+    private void MakeButton(GameObject o, string name, string style, string caption, int font, TextAlign align, Color32? color)
+    {
+        o.AddComponent<Image>().Style = style;
+        o.AddComponent<Button>().Style = style;
+        var label = builder.Object(name + "Text", o, 0, 0, o.Rect.Size.X, o.Rect.Size.Y).AddComponent<Label>();
+        label.Text = caption;
+        label.FontSize = font;
+        label.Alignment = align;
+        label.Color = color ?? label.Color;
+    }
+
+    private static string DefaultStyle(string widget) => widget switch
+    {
+        "panel" => WidgetStyles.Panel,
+        "button" => WidgetStyles.Button,
+        "slider" => WidgetStyles.Slider,
+        _ => WidgetStyles.Plain,
+    };
+
+    private string TextOf(ScenarioRow row, IReadOnlyDictionary<string, long>? numbers, List<ScenarioSheetException> problems)
+    {
+        var cell = row.Get("Text");
+        if (cell.StartsWith('='))
+        {
+            return cell[1..];
+        }
+
+        if (strings is null || !strings.Rows.TryGetValue(cell, out var found))
+        {
+            problems.Add(row.Problem("Text", $"the text key {cell} has no row in the strings table{NameSuggestion.DidYouMean(cell, strings?.Rows.Keys ?? [])}"));
+            return cell;
+        }
+
+        var text = found.Text;
+        var open = text.IndexOf('{', StringComparison.Ordinal);
+        while (open >= 0)
+        {
+            var close = text.IndexOf('}', open);
+            if (close < 0)
+            {
+                break;
+            }
+
+            var placeholder = text[(open + 1)..close];
+            if (numbers is not null && numbers.TryGetValue(placeholder, out var value))
+            {
+                var digits = value.ToString(CultureInfo.InvariantCulture);
+                text = string.Concat(text.AsSpan(0, open), digits, text.AsSpan(close + 1));
+                close = open + digits.Length - 1;
+            }
+            else
+            {
+                problems.Add(row.Problem("Text", $"the text {cell} has {{{placeholder}}}, a number this screen does not give"));
+            }
+
+            open = text.IndexOf('{', close + 1);
+        }
+
+        return text;
+    }
+
+    private static int FontOf(ScenarioRow row, List<ScenarioSheetException> problems)
+    {
+        var cell = row.Get("Font");
+        if (cell.Length == 0)
+        {
+            return 24;
+        }
+
+        if (int.TryParse(cell, NumberStyles.None, CultureInfo.InvariantCulture, out var size) && size is >= 6 and <= 200)
+        {
+            return size;
+        }
+
+        problems.Add(row.Problem("Font", $"the font size \"{cell}\" is not a whole number from 6 to 200"));
+        return 24;
+    }
+
+    private static TextAlign AlignOf(ScenarioRow row, TextAlign fallback, List<ScenarioSheetException> problems)
+    {
+        var cell = row.Get("Align");
+        if (cell.Length == 0)
+        {
+            return fallback;
+        }
+
+        var found = LayoutSpec.Anchors.ToList().IndexOf(cell);
+        if (found >= 0)
+        {
+            return (TextAlign)found;
+        }
+
+        problems.Add(row.Problem("Align", $"\"{cell}\" is not an alignment ({string.Join(", ", LayoutSpec.Anchors)})"));
+        return fallback;
+    }
+
+    private static Color32? ColorOf(ScenarioRow row, List<ScenarioSheetException> problems)
+    {
+        var cell = row.Get("Color");
+        if (cell.Length == 0)
+        {
+            return null;
+        }
+
+        var parts = cell.Split(',', StringSplitOptions.TrimEntries);
+        var values = new byte[4] { 0, 0, 0, 255 };
+        var fine = parts.Length is 3 or 4;
+        for (var i = 0; fine && i < parts.Length; i++)
+        {
+            fine = byte.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out values[i]);
+        }
+
+        if (!fine)
+        {
+            problems.Add(row.Problem("Color", $"\"{cell}\" is not a colour r,g,b or r,g,b,a of whole numbers 0 to 255"));
+            return null;
+        }
+
+        return new Color32(values[0], values[1], values[2], values[3]);
+    }
+
+    private static void MakeDialog(ScenarioRow row, GameObject panel, BuiltScreen screen, List<ScenarioSheetException> problems)
+    {
+        var dialog = panel.GetComponent<Dialog>() ?? panel.AddComponent<Dialog>();
+        foreach (var word in row.Get("Dialog").Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var isClose = word.StartsWith("close=", StringComparison.Ordinal);
+            if (word == "yes")
+            {
+                continue;
+            }
+
+            if (!isClose && !word.StartsWith("default=", StringComparison.Ordinal))
+            {
+                problems.Add(row.Problem("Dialog", $"\"{word}\" is not yes, close=OBJECT or default=OBJECT"));
+                continue;
+            }
+
+            var target = word[(word.IndexOf('=', StringComparison.Ordinal) + 1)..];
+            if (!screen.Objects.TryGetValue(target, out var o) || o.GetComponent<Button>() is not { } button)
+            {
+                problems.Add(row.Problem("Dialog", $"{target} is not a button of this file"));
+            }
+            else if (isClose)
+            {
+                dialog.CloseButton = button;
+            }
+            else
+            {
+                dialog.DefaultButton = button;
+            }
+        }
+    }
+}
