@@ -3,7 +3,7 @@ using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Ui;
 using Inkbloom.Scenario.Sheets;
-using Inkbloom.TestSupport;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Game.Tests.Ui;
 
