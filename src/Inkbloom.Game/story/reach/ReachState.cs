@@ -1,3 +1,5 @@
+using Inkbloom.Scenario.Parameters;
+
 namespace Inkbloom.Game.Story.Reach;
 
 /// <summary>The story's numbers and flags as the search follows them: every parameter by its key.</summary>
@@ -27,4 +29,21 @@ public sealed class ReachState
     public IReadOnlyDictionary<string, bool> Flags => flags;
 
     public ReachState Copy() => new(new Dictionary<string, int>(numbers, StringComparer.Ordinal), new Dictionary<string, bool>(flags, StringComparer.Ordinal));
+
+    /// <summary>The state as the story's parameters, for the game's own judgement tables.</summary>
+    public ScenarioParams ToParams()
+    {
+        var p = new ScenarioParams(_ => { });
+        foreach (var (key, value) in numbers)
+        {
+            p.Declare(key, ParamValue.Of(value));
+        }
+
+        foreach (var (key, value) in flags)
+        {
+            p.Declare(key, ParamValue.Of(value));
+        }
+
+        return p;
+    }
 }
