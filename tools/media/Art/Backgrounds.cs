@@ -17,25 +17,25 @@ public static class Backgrounds
     public static Canvas Title()
     {
         var c = Ink.Paper(W, H, 11);
-        Ink.Sky(c, 0, 330, Palette.GoldLight.Mix(Palette.Paper, 0.5f), Palette.Paper, 0.55f);
+        InkLandscape.Sky(c, 0, 330, Palette.GoldLight.Mix(Palette.Paper, 0.5f), Palette.Paper, 0.55f);
         Ink.Disc(c, 748, 128, 62, Palette.Vermilion, 0.82f, 2);
         Ink.Glow(c, 748, 128, 170, Palette.GoldLight, 0.25f);
-        Ink.Mountains(c, 300, 150, Palette.IndigoLight, 0.35f, 3, 2.2f, 70);
-        Ink.Mountains(c, 330, 110, Palette.Indigo.Mix(InkA, 0.4f), 0.45f, 5, 3.1f, 60);
-        Ink.Mist(c, 318, 40, 0.75f, 7);
-        Ink.Birds(c, 640, 190, 5, 9, 0.7f);
+        InkLandscape.Mountains(c, 300, 150, Palette.IndigoLight, 0.35f, 3, 2.2f, 70);
+        InkLandscape.Mountains(c, 330, 110, Palette.Indigo.Mix(InkA, 0.4f), 0.45f, 5, 3.1f, 60);
+        InkLandscape.Mist(c, 318, 40, 0.75f, 7);
+        InkLandscape.Birds(c, 640, 190, 5, 9, 0.7f);
 
         // The city: a long wall, the gate tower in the middle, a pagoda to the left.
-        Ink.Wall(c, -20, W + 20, 372, 420, InkA.Mix(Palette.Paper, 0.35f), 0.85f, 10);
-        Ink.Hall(c, 480, 372, 70, 70, InkA, Palette.Vermilion, 0.92f, doubleRoof: true);
-        Ink.Hall(c, 170, 374, 34, 36, InkA, Palette.Vermilion, 0.7f);
-        Ink.Hall(c, 800, 374, 34, 36, InkA, Palette.Vermilion, 0.7f);
-        Ink.Pagoda(c, 300, 372, 26, 24, 7, InkA.Mix(Palette.Paper, 0.15f), 0.8f);
-        Ink.Mist(c, 420, 36, 0.85f, 13);
-        Ink.Ground(c, 470, InkA.Mix(Palette.Paper, 0.5f), 0.5f, 15);
-        Ink.Ripples(c, 440, 530, 70, 17, InkA, 0.25f);
-        Ink.PlumBranch(c, -10, 20, 1f, 0.55f, 300, 19);
-        Ink.PlumBranch(c, W + 10, 480, -1f, -0.35f, 180, 23, 0.85f);
+        InkBuildings.Wall(c, -20, W + 20, 372, 420, InkA.Mix(Palette.Paper, 0.35f), 0.85f, 10);
+        InkBuildings.Hall(c, 480, 372, 70, 70, InkA, Palette.Vermilion, 0.92f, doubleRoof: true);
+        InkBuildings.Hall(c, 170, 374, 34, 36, InkA, Palette.Vermilion, 0.7f);
+        InkBuildings.Hall(c, 800, 374, 34, 36, InkA, Palette.Vermilion, 0.7f);
+        InkBuildings.Pagoda(c, 300, 372, 26, 24, 7, InkA.Mix(Palette.Paper, 0.15f), 0.8f);
+        InkLandscape.Mist(c, 420, 36, 0.85f, 13);
+        InkLandscape.Ground(c, 470, InkA.Mix(Palette.Paper, 0.5f), 0.5f, 15);
+        InkLandscape.Ripples(c, 440, 530, 70, 17, InkA, 0.25f);
+        InkTrees.PlumBranch(c, -10, 20, 1f, 0.55f, 300, 19);
+        InkTrees.PlumBranch(c, W + 10, 480, -1f, -0.35f, 180, 23, 0.85f);
         Ink.Seal(c, 36, 470, 40, 29);
         return c;
     }
@@ -44,15 +44,15 @@ public static class Backgrounds
     public static Canvas Palace()
     {
         var c = Ink.Paper(W, H, 31);
-        Ink.Sky(c, 0, 300, Palette.GoldLight.Mix(Palette.Paper, 0.3f), Palette.Paper, 0.5f);
-        Ink.Mountains(c, 250, 90, Palette.IndigoLight, 0.25f, 33, 2.5f, 60);
-        Ink.Mist(c, 250, 40, 0.8f, 35);
+        InkLandscape.Sky(c, 0, 300, Palette.GoldLight.Mix(Palette.Paper, 0.3f), Palette.Paper, 0.5f);
+        InkLandscape.Mountains(c, 250, 90, Palette.IndigoLight, 0.25f, 33, 2.5f, 60);
+        InkLandscape.Mist(c, 250, 40, 0.8f, 35);
 
         // Side galleries, then the hall on a stepped terrace.
-        Ink.Wall(c, -20, 300, 330, 380, Palette.Vermilion.Mix(Palette.Paper, 0.25f), 0.8f, 12);
-        Ink.Wall(c, 660, W + 20, 330, 380, Palette.Vermilion.Mix(Palette.Paper, 0.25f), 0.8f, 12);
-        Ink.Roof(c, 140, 296, 190, 32, InkA, 0.85f);
-        Ink.Roof(c, 820, 296, 190, 32, InkA, 0.85f);
+        InkBuildings.Wall(c, -20, 300, 330, 380, Palette.Vermilion.Mix(Palette.Paper, 0.25f), 0.8f, 12);
+        InkBuildings.Wall(c, 660, W + 20, 330, 380, Palette.Vermilion.Mix(Palette.Paper, 0.25f), 0.8f, 12);
+        InkBuildings.Roof(c, 140, 296, 190, 32, InkA, 0.85f);
+        InkBuildings.Roof(c, 820, 296, 190, 32, InkA, 0.85f);
         Ink.Fill(c, Shape.Rect(250, 360, 460, 30), InkA.Mix(Palette.Paper, 0.55f), 0.9f);
         Ink.Fill(c, Shape.Rect(280, 390, 400, 30), InkA.Mix(Palette.Paper, 0.6f), 0.9f);
         for (var i = 0; i < 9; i++)
@@ -60,12 +60,12 @@ public static class Backgrounds
             Ink.Fill(c, Shape.Rect(430, 392 + (i * 3.5f), 100, 1.3f), InkA, 0.5f);
         }
 
-        Ink.Hall(c, 480, 360, 190, 150, InkA, Palette.Vermilion, 0.95f, doubleRoof: true, wall: Palette.Vermilion.Mix(Palette.Paper, 0.55f));
+        InkBuildings.Hall(c, 480, 360, 190, 150, InkA, Palette.Vermilion, 0.95f, doubleRoof: true, wall: Palette.Vermilion.Mix(Palette.Paper, 0.55f));
         Things.Plaque(c, 480, 178, 70, 22, 0.95f);
-        Ink.Mist(c, 440, 30, 0.6f, 37);
-        Ink.Ground(c, 470, InkA.Mix(Palette.Paper, 0.6f), 0.35f, 39);
-        Ink.Pine(c, 60, 540, 300, 41, InkA, 0.92f);
-        Ink.Pine(c, 905, 540, 260, 43, InkA, 0.85f);
+        InkLandscape.Mist(c, 440, 30, 0.6f, 37);
+        InkLandscape.Ground(c, 470, InkA.Mix(Palette.Paper, 0.6f), 0.35f, 39);
+        InkTrees.Pine(c, 60, 540, 300, 41, InkA, 0.92f);
+        InkTrees.Pine(c, 905, 540, 260, 43, InkA, 0.85f);
         Ink.Seal(c, 20, 20, 30, 45, 0.8f);
         return c;
     }
@@ -74,11 +74,11 @@ public static class Backgrounds
     public static Canvas EastMarket()
     {
         var c = Ink.Paper(W, H, 51);
-        Ink.Mountains(c, 230, 80, Palette.IndigoLight, 0.2f, 53, 2.8f, 50);
-        Ink.Mist(c, 230, 40, 0.8f, 55);
-        Ink.Hall(c, 700, 280, 90, 110, InkA, Palette.Vermilion, 0.55f, doubleRoof: true);
-        Ink.Wall(c, -20, W + 20, 300, 330, InkA.Mix(Palette.Paper, 0.5f), 0.5f, 10);
-        Ink.Mist(c, 320, 30, 0.7f, 57);
+        InkLandscape.Mountains(c, 230, 80, Palette.IndigoLight, 0.2f, 53, 2.8f, 50);
+        InkLandscape.Mist(c, 230, 40, 0.8f, 55);
+        InkBuildings.Hall(c, 700, 280, 90, 110, InkA, Palette.Vermilion, 0.55f, doubleRoof: true);
+        InkBuildings.Wall(c, -20, W + 20, 300, 330, InkA.Mix(Palette.Paper, 0.5f), 0.5f, 10);
+        InkLandscape.Mist(c, 320, 30, 0.7f, 57);
         Rgb[] cloth = [Palette.Indigo, Palette.Vermilion, Palette.Celadon, Palette.Gold, Palette.IndigoLight];
         for (var i = 0; i < 6; i++)
         {
@@ -89,11 +89,11 @@ public static class Backgrounds
         Things.Flag(c, 620, 340, 140, Palette.Indigo, 0.85f);
         for (var i = 0; i < 9; i++)
         {
-            Ink.Lantern(c, 60 + (i * 105), 300 + ((i % 3) * 6), 9, 0.9f, 0.35f);
+            InkBuildings.Lantern(c, 60 + (i * 105), 300 + ((i % 3) * 6), 9, 0.9f, 0.35f);
         }
 
         Ink.Stroke(c, Shape.At(0, 286).Quad(480, 310, W, 286, 32), 1.4f, InkA, 0.6f, 0.8f);
-        Ink.Ground(c, 470, Palette.Ochre.Mix(Palette.Paper, 0.55f), 0.55f, 61);
+        InkLandscape.Ground(c, 470, Palette.Ochre.Mix(Palette.Paper, 0.55f), 0.55f, 61);
         Ink.Seal(c, 904, 484, 34, 63);
         return c;
     }
@@ -102,11 +102,11 @@ public static class Backgrounds
     public static Canvas WestMarket()
     {
         var c = Ink.Paper(W, H, 71, Palette.Paper.Mix(Palette.GoldLight, 0.2f));
-        Ink.Sky(c, 0, 260, Palette.GoldLight.Mix(Palette.Ochre, 0.2f), Palette.Paper, 0.35f);
-        Ink.Mountains(c, 250, 100, Palette.Ochre.Mix(InkA, 0.3f), 0.3f, 73, 2.2f, 60);
-        Ink.Mist(c, 250, 40, 0.7f, 75, Palette.Paper.Mix(Palette.GoldLight, 0.3f));
-        Ink.Pagoda(c, 760, 330, 34, 30, 6, InkA, 0.7f);
-        Ink.Wall(c, -20, W + 20, 320, 350, InkA.Mix(Palette.Paper, 0.5f), 0.5f, 10);
+        InkLandscape.Sky(c, 0, 260, Palette.GoldLight.Mix(Palette.Ochre, 0.2f), Palette.Paper, 0.35f);
+        InkLandscape.Mountains(c, 250, 100, Palette.Ochre.Mix(InkA, 0.3f), 0.3f, 73, 2.2f, 60);
+        InkLandscape.Mist(c, 250, 40, 0.7f, 75, Palette.Paper.Mix(Palette.GoldLight, 0.3f));
+        InkBuildings.Pagoda(c, 760, 330, 34, 30, 6, InkA, 0.7f);
+        InkBuildings.Wall(c, -20, W + 20, 320, 350, InkA.Mix(Palette.Paper, 0.5f), 0.5f, 10);
         Rgb[] cloth = [Palette.Ochre, Palette.Vermilion, Palette.Indigo, Palette.Celadon];
         for (var i = 0; i < 3; i++)
         {
@@ -116,8 +116,8 @@ public static class Backgrounds
         Things.Flag(c, 450, 340, 140, Palette.Ochre, 0.85f);
         Things.Camel(c, 200, 470, 150, false, InkA.Mix(Palette.Ochre, 0.35f), 0.88f);
         Things.Camel(c, 340, 460, 110, false, InkA.Mix(Palette.Ochre, 0.45f), 0.7f);
-        Ink.Ground(c, 468, Palette.Ochre.Mix(Palette.Paper, 0.45f), 0.6f, 79);
-        Ink.Mist(c, 500, 40, 0.3f, 81, Palette.GoldLight);
+        InkLandscape.Ground(c, 468, Palette.Ochre.Mix(Palette.Paper, 0.45f), 0.6f, 79);
+        InkLandscape.Mist(c, 500, 40, 0.3f, 81, Palette.GoldLight);
         Ink.Seal(c, 904, 484, 34, 83);
         return c;
     }
@@ -126,12 +126,12 @@ public static class Backgrounds
     public static Canvas Pingkang()
     {
         var c = Ink.Paper(W, H, 91);
-        Ink.Sky(c, 0, 420, Palette.Night, Palette.IndigoLight.Mix(Palette.Paper, 0.5f), 0.88f);
+        InkLandscape.Sky(c, 0, 420, Palette.Night, Palette.IndigoLight.Mix(Palette.Paper, 0.5f), 0.88f);
         Ink.Disc(c, 160, 100, 38, Palette.Paper, 0.9f, 1);
         Ink.Glow(c, 160, 100, 110, Palette.Paper, 0.2f);
         var dark = Palette.Night.Mix(InkA, 0.5f);
-        Ink.Hall(c, 300, 400, 150, 170, dark, Palette.Vermilion, 0.95f, doubleRoof: true, wall: Palette.Vermilion.Mix(Palette.Night, 0.45f));
-        Ink.Hall(c, 720, 420, 170, 150, dark, Palette.Vermilion, 0.95f, doubleRoof: false, wall: Palette.Vermilion.Mix(Palette.Night, 0.5f));
+        InkBuildings.Hall(c, 300, 400, 150, 170, dark, Palette.Vermilion, 0.95f, doubleRoof: true, wall: Palette.Vermilion.Mix(Palette.Night, 0.45f));
+        InkBuildings.Hall(c, 720, 420, 170, 150, dark, Palette.Vermilion, 0.95f, doubleRoof: false, wall: Palette.Vermilion.Mix(Palette.Night, 0.5f));
 
         // Lit windows and balconies.
         for (var i = 0; i < 8; i++)
@@ -147,12 +147,12 @@ public static class Backgrounds
 
         for (var i = 0; i < 10; i++)
         {
-            Ink.Lantern(c, 50 + (i * 95), 270 + ((i % 2) * 30), 12, 0.95f, 0.55f);
+            InkBuildings.Lantern(c, 50 + (i * 95), 270 + ((i % 2) * 30), 12, 0.95f, 0.55f);
         }
 
         Ink.Stroke(c, Shape.At(0, 252).Quad(480, 300, W, 252, 32), 1.4f, dark, 0.8f, 0.8f);
-        Ink.Ground(c, 470, dark, 0.7f, 93);
-        Ink.Ripples(c, 480, 535, 40, 95, Palette.GoldLight, 0.35f);
+        InkLandscape.Ground(c, 470, dark, 0.7f, 93);
+        InkLandscape.Ripples(c, 480, 535, 40, 95, Palette.GoldLight, 0.35f);
         Ink.Seal(c, 904, 484, 34, 97);
         return c;
     }
@@ -161,20 +161,20 @@ public static class Backgrounds
     public static Canvas Chongren()
     {
         var c = Ink.Paper(W, H, 101);
-        Ink.Mountains(c, 220, 80, Palette.IndigoLight, 0.22f, 103, 3f, 60);
-        Ink.Mist(c, 220, 40, 0.8f, 105);
+        InkLandscape.Mountains(c, 220, 80, Palette.IndigoLight, 0.22f, 103, 3f, 60);
+        InkLandscape.Mist(c, 220, 40, 0.8f, 105);
         for (var i = 0; i < 7; i++)
         {
-            Ink.Roof(c, 60 + (i * 140), 250 + ((i % 2) * 16), 70, 26, InkA, 0.55f);
+            InkBuildings.Roof(c, 60 + (i * 140), 250 + ((i % 2) * 16), 70, 26, InkA, 0.55f);
         }
 
-        Ink.Mist(c, 300, 30, 0.6f, 107);
-        Ink.Wall(c, -20, W + 20, 330, 440, InkA.Mix(Palette.Paper, 0.55f), 0.85f, 12);
+        InkLandscape.Mist(c, 300, 30, 0.6f, 107);
+        InkBuildings.Wall(c, -20, W + 20, 330, 440, InkA.Mix(Palette.Paper, 0.55f), 0.85f, 12);
         Things.Gate(c, 480, 440, 60, 150, Palette.Vermilion, 0.95f);
         Things.Plaque(c, 480, 296, 60, 18, 0.9f);
-        Ink.Willow(c, 140, 470, 260, 109, InkA, Palette.CeladonDark, 0.9f);
-        Ink.Willow(c, 820, 470, 230, 111, InkA, Palette.CeladonDark, 0.85f);
-        Ink.Ground(c, 468, InkA.Mix(Palette.Paper, 0.55f), 0.45f, 113);
+        InkTrees.Willow(c, 140, 470, 260, 109, InkA, Palette.CeladonDark, 0.9f);
+        InkTrees.Willow(c, 820, 470, 230, 111, InkA, Palette.CeladonDark, 0.85f);
+        InkLandscape.Ground(c, 468, InkA.Mix(Palette.Paper, 0.55f), 0.45f, 113);
         Ink.Seal(c, 904, 484, 34, 115);
         return c;
     }
@@ -183,10 +183,10 @@ public static class Backgrounds
     public static Canvas GeneralHouse()
     {
         var c = Ink.Paper(W, H, 121);
-        Ink.Sky(c, 0, 260, Palette.IndigoLight.Mix(Palette.Paper, 0.55f), Palette.Paper, 0.5f);
-        Ink.Mountains(c, 250, 110, InkA, 0.3f, 123, 2.6f, 70, 1.8f);
-        Ink.Mist(c, 260, 40, 0.8f, 125);
-        Ink.Wall(c, -20, W + 20, 320, 450, InkA.Mix(Palette.Paper, 0.45f), 0.85f, 14);
+        InkLandscape.Sky(c, 0, 260, Palette.IndigoLight.Mix(Palette.Paper, 0.55f), Palette.Paper, 0.5f);
+        InkLandscape.Mountains(c, 250, 110, InkA, 0.3f, 123, 2.6f, 70, 1.8f);
+        InkLandscape.Mist(c, 260, 40, 0.8f, 125);
+        InkBuildings.Wall(c, -20, W + 20, 320, 450, InkA.Mix(Palette.Paper, 0.45f), 0.85f, 14);
         Things.Gate(c, 480, 450, 90, 200, InkA.Mix(Palette.Vermilion, 0.45f), 0.95f);
         Things.Plaque(c, 480, 250, 90, 24, 0.95f);
         Things.Flag(c, 250, 450, 280, Palette.Vermilion, 0.92f);
@@ -202,8 +202,8 @@ public static class Backgrounds
         }
 
         Ink.Fill(c, Shape.Rect(790, 400, 120, 5), InkA, 0.9f);
-        Ink.Ground(c, 466, InkA.Mix(Palette.Paper, 0.5f), 0.5f, 127);
-        Ink.Pine(c, 70, 540, 280, 129, InkA, 0.9f);
+        InkLandscape.Ground(c, 466, InkA.Mix(Palette.Paper, 0.5f), 0.5f, 127);
+        InkTrees.Pine(c, 70, 540, 280, 129, InkA, 0.9f);
         Ink.Seal(c, 904, 484, 34, 131);
         return c;
     }
@@ -212,16 +212,16 @@ public static class Backgrounds
     public static Canvas MinisterHouse()
     {
         var c = Ink.Paper(W, H, 141);
-        Ink.Mountains(c, 230, 90, Palette.Celadon, 0.3f, 143, 2.4f, 60);
-        Ink.Mist(c, 240, 40, 0.8f, 145);
-        Ink.Wall(c, -20, W + 20, 330, 440, Palette.Paper.Mix(InkA, 0.2f), 0.9f, 12);
+        InkLandscape.Mountains(c, 230, 90, Palette.Celadon, 0.3f, 143, 2.4f, 60);
+        InkLandscape.Mist(c, 240, 40, 0.8f, 145);
+        InkBuildings.Wall(c, -20, W + 20, 330, 440, Palette.Paper.Mix(InkA, 0.2f), 0.9f, 12);
         Ink.Fill(c, Shape.Rect(-20, 322, W + 40, 10), Palette.CeladonDark, 0.85f);
         Things.Gate(c, 480, 440, 70, 170, InkA.Mix(Palette.Paper, 0.2f), 0.95f);
         Things.Plaque(c, 480, 278, 74, 20, 0.95f);
-        Ink.Roof(c, 480, 178, 160, 40, Palette.CeladonDark.Mix(InkA, 0.4f), 0.6f);
+        InkBuildings.Roof(c, 480, 178, 160, 40, Palette.CeladonDark.Mix(InkA, 0.4f), 0.6f);
         Things.Bamboo(c, 150, 470, 300, 9, 147, Palette.CeladonDark.Mix(InkA, 0.35f), 0.85f);
         Things.Bamboo(c, 820, 470, 260, 7, 149, Palette.CeladonDark.Mix(InkA, 0.35f), 0.8f);
-        Ink.Ground(c, 466, InkA.Mix(Palette.Paper, 0.55f), 0.4f, 151);
+        InkLandscape.Ground(c, 466, InkA.Mix(Palette.Paper, 0.55f), 0.4f, 151);
         Ink.Seal(c, 904, 484, 34, 153);
         return c;
     }
@@ -230,11 +230,11 @@ public static class Backgrounds
     public static Canvas Outskirts()
     {
         var c = Ink.Paper(W, H, 161);
-        Ink.Mountains(c, 260, 170, Palette.IndigoLight, 0.3f, 163, 2f, 80);
-        Ink.Mountains(c, 300, 110, Palette.Indigo.Mix(InkA, 0.5f), 0.45f, 165, 3.2f, 60);
-        Ink.Mist(c, 300, 40, 0.85f, 167);
-        Ink.Mountains(c, 360, 60, Palette.CeladonDark, 0.5f, 169, 4f, 40, 1.2f);
-        Ink.Mist(c, 360, 25, 0.6f, 171);
+        InkLandscape.Mountains(c, 260, 170, Palette.IndigoLight, 0.3f, 163, 2f, 80);
+        InkLandscape.Mountains(c, 300, 110, Palette.Indigo.Mix(InkA, 0.5f), 0.45f, 165, 3.2f, 60);
+        InkLandscape.Mist(c, 300, 40, 0.85f, 167);
+        InkLandscape.Mountains(c, 360, 60, Palette.CeladonDark, 0.5f, 169, 4f, 40, 1.2f);
+        InkLandscape.Mist(c, 360, 25, 0.6f, 171);
 
         // Fields in strips, the river across them.
         for (var i = 0; i < 5; i++)
@@ -245,14 +245,14 @@ public static class Backgrounds
 
         var river = Shape.At(-10, 440).Cubic(300, 420, 600, 480, W + 10, 450).To(W + 10, 490).Cubic(600, 520, 300, 462, -10, 480);
         Ink.Fill(c, river.Points, Palette.Paper.Mix(Palette.IndigoLight, 0.15f), 0.95f);
-        Ink.Ripples(c, 446, 490, 40, 173, Palette.Indigo, 0.3f);
+        InkLandscape.Ripples(c, 446, 490, 40, 173, Palette.Indigo, 0.3f);
         var bridge = Shape.At(560, 470).Quad(620, 420, 680, 470);
         Ink.Stroke(c, bridge, 7, InkA, 0.85f, 0.8f);
         Ink.Fill(c, Shape.Rect(556, 468, 6, 18), InkA, 0.8f);
         Ink.Fill(c, Shape.Rect(678, 468, 6, 18), InkA, 0.8f);
-        Ink.Willow(c, 150, 520, 280, 175, InkA, Palette.CeladonDark, 0.9f);
-        Ink.Willow(c, 820, 500, 220, 177, InkA, Palette.CeladonDark, 0.8f);
-        Ink.Birds(c, 600, 150, 6, 179, 0.6f);
+        InkTrees.Willow(c, 150, 520, 280, 175, InkA, Palette.CeladonDark, 0.9f);
+        InkTrees.Willow(c, 820, 500, 220, 177, InkA, Palette.CeladonDark, 0.8f);
+        InkLandscape.Birds(c, 600, 150, 6, 179, 0.6f);
         Ink.Seal(c, 904, 484, 34, 181);
         return c;
     }
@@ -261,13 +261,13 @@ public static class Backgrounds
     public static Canvas Qujiang()
     {
         var c = Ink.Paper(W, H, 191);
-        Ink.Mountains(c, 240, 110, Palette.IndigoLight, 0.25f, 193, 2.4f, 70);
-        Ink.Mist(c, 240, 40, 0.8f, 195);
-        Ink.Pagoda(c, 700, 260, 16, 14, 7, InkA, 0.45f);
-        Ink.Mountains(c, 290, 40, Palette.CeladonDark, 0.4f, 197, 5f, 30, 1f);
-        Ink.Mist(c, 290, 20, 0.5f, 199);
-        Ink.Ripples(c, 300, 530, 110, 201, Palette.Indigo, 0.28f);
-        Ink.Hall(c, 190, 330, 110, 110, InkA, Palette.Vermilion, 0.9f);
+        InkLandscape.Mountains(c, 240, 110, Palette.IndigoLight, 0.25f, 193, 2.4f, 70);
+        InkLandscape.Mist(c, 240, 40, 0.8f, 195);
+        InkBuildings.Pagoda(c, 700, 260, 16, 14, 7, InkA, 0.45f);
+        InkLandscape.Mountains(c, 290, 40, Palette.CeladonDark, 0.4f, 197, 5f, 30, 1f);
+        InkLandscape.Mist(c, 290, 20, 0.5f, 199);
+        InkLandscape.Ripples(c, 300, 530, 110, 201, Palette.Indigo, 0.28f);
+        InkBuildings.Hall(c, 190, 330, 110, 110, InkA, Palette.Vermilion, 0.9f);
         for (var i = 0; i < 8; i++)
         {
             Ink.Fill(c, Shape.Rect(80 + (i * 30), 330, 3, 60), InkA, 0.8f);
@@ -277,7 +277,7 @@ public static class Backgrounds
         Things.Lotus(c, 300, W, 380, 530, 60, 203, 0.9f);
         Things.Boat(c, 560, 340, 90, 0.8f);
         Things.Boat(c, 800, 318, 60, 0.6f);
-        Ink.Willow(c, 880, 360, 240, 205, InkA, Palette.CeladonDark, 0.8f);
+        InkTrees.Willow(c, 880, 360, 240, 205, InkA, Palette.CeladonDark, 0.8f);
         Ink.Seal(c, 20, 484, 34, 207);
         return c;
     }
@@ -288,9 +288,9 @@ public static class Backgrounds
         var c = Ink.Paper(W, H, 211);
 
         // Outside the window: sky, a plum branch.
-        Ink.Sky(c, 0, 400, Palette.IndigoLight.Mix(Palette.Paper, 0.6f), Palette.Paper, 0.6f);
-        Ink.Mountains(c, 300, 80, Palette.IndigoLight, 0.3f, 213, 2.5f, 60);
-        Ink.PlumBranch(c, 420, 320, 1f, -0.8f, 220, 215);
+        InkLandscape.Sky(c, 0, 400, Palette.IndigoLight.Mix(Palette.Paper, 0.6f), Palette.Paper, 0.6f);
+        InkLandscape.Mountains(c, 300, 80, Palette.IndigoLight, 0.3f, 213, 2.5f, 60);
+        InkTrees.PlumBranch(c, 420, 320, 1f, -0.8f, 220, 215);
         var wall = Palette.Paper.Mix(Palette.PaperDark, 0.6f);
         Things.MoonWindowFrame(c, 480, 220, 150, wall, 1f);
         var wood = Palette.Ochre.Mix(InkA, 0.45f);
@@ -320,7 +320,7 @@ public static class Backgrounds
 
         }
 
-        Ink.Mountains(c, 380, 60, InkA, 0.25f, 217, 3f, 40, 1.3f, 720, 894);
+        InkLandscape.Mountains(c, 380, 60, InkA, 0.25f, 217, 3f, 40, 1.3f, 720, 894);
         for (var i = 0; i <= 3; i++)
         {
             Ink.Fill(c, Shape.Rect(718 + (i * 58), 248, 4, 184), wood, 0.95f);
@@ -336,22 +336,22 @@ public static class Backgrounds
     public static Canvas Night()
     {
         var c = Ink.Paper(W, H, 221);
-        Ink.Sky(c, 0, 520, Palette.Night, Palette.Indigo.Mix(Palette.Paper, 0.35f), 0.92f);
+        InkLandscape.Sky(c, 0, 520, Palette.Night, Palette.Indigo.Mix(Palette.Paper, 0.35f), 0.92f);
         Ink.Disc(c, 720, 110, 46, Palette.Paper, 0.95f, 1);
         Ink.Glow(c, 720, 110, 150, Palette.Paper, 0.18f);
-        Ink.Mountains(c, 300, 120, Palette.Night.Mix(InkA, 0.5f), 0.6f, 223, 2.4f, 70);
-        Ink.Mist(c, 320, 30, 0.25f, 225, Palette.IndigoLight);
+        InkLandscape.Mountains(c, 300, 120, Palette.Night.Mix(InkA, 0.5f), 0.6f, 223, 2.4f, 70);
+        InkLandscape.Mist(c, 320, 30, 0.25f, 225, Palette.IndigoLight);
         var dark = Palette.Night.Mix(InkA, 0.6f);
-        Ink.Wall(c, -20, W + 20, 380, 440, dark, 0.95f, 10);
-        Ink.Hall(c, 480, 380, 80, 80, dark, Palette.Vermilion.Mix(Palette.Night, 0.4f), 0.98f, doubleRoof: true, wall: Palette.Night);
-        Ink.Pagoda(c, 220, 382, 24, 22, 7, dark, 0.95f);
+        InkBuildings.Wall(c, -20, W + 20, 380, 440, dark, 0.95f, 10);
+        InkBuildings.Hall(c, 480, 380, 80, 80, dark, Palette.Vermilion.Mix(Palette.Night, 0.4f), 0.98f, doubleRoof: true, wall: Palette.Night);
+        InkBuildings.Pagoda(c, 220, 382, 24, 22, 7, dark, 0.95f);
         var rng = new Rng(227);
         for (var i = 0; i < 26; i++)
         {
             Ink.Glow(c, rng.Range(0f, W), rng.Range(450f, 530f), rng.Range(8f, 18f), Palette.GoldLight, 0.6f);
         }
 
-        Ink.Ground(c, 440, dark, 0.8f, 229);
+        InkLandscape.Ground(c, 440, dark, 0.8f, 229);
         Ink.Seal(c, 904, 484, 34, 231, 0.7f);
         return c;
     }

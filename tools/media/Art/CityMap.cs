@@ -28,8 +28,8 @@ public static class CityMap
         // Outside: the river to the north, fields east and west, mountains to the south.
         var river = Shape.At(-10, 26).Cubic(300, 6, 700, 46, DrawWidth + 10, 22).To(DrawWidth + 10, 44).Cubic(700, 66, 300, 26, -10, 48);
         Ink.Fill(c, river.Points, Palette.IndigoLight, 0.35f);
-        Ink.Ripples(c, 24, 50, 40, 403, Palette.Indigo, 0.35f);
-        Ink.Mountains(c, H + 10, 55, Palette.CeladonDark.Mix(ink, 0.3f), 0.5f, 405, 5f, 40, 1.1f);
+        InkLandscape.Ripples(c, 24, 50, 40, 403, Palette.Indigo, 0.35f);
+        InkLandscape.Mountains(c, H + 10, 55, Palette.CeladonDark.Mix(ink, 0.3f), 0.5f, 405, 5f, 40, 1.1f);
         var rng = new Rng(407);
         for (var i = 0; i < 70; i++)
         {
@@ -82,10 +82,10 @@ public static class CityMap
         Ink.Fill(c, Shape.Rect(520, Y0 + 80, 220, 70), Palette.Gold.Mix(Palette.Paper, 0.55f), 0.7f);
         for (var i = 0; i < 3; i++)
         {
-            Ink.Roof(c, 570 + (i * 60), Y0 + 20, 22, 12, ink, 0.8f);
+            InkBuildings.Roof(c, 570 + (i * 60), Y0 + 20, 22, 12, ink, 0.8f);
         }
 
-        Ink.Roof(c, 630, Y0 + 96, 50, 18, ink, 0.85f);
+        InkBuildings.Roof(c, 630, Y0 + 96, 50, 18, ink, 0.85f);
         Box(c, 520, Y0, 740, Y0 + 150, 2.4f, 0.8f);
 
         // The two markets: squares with their stalls in rows.
@@ -113,24 +113,24 @@ public static class CityMap
         Box(c, X0, Y0, X1, Y1, 5f, 0.9f);
         foreach (var gx in new[] { 420f, 630f, 840f })
         {
-            Ink.Roof(c, gx, Y1 - 10, 26, 12, ink, 0.9f);
+            InkBuildings.Roof(c, gx, Y1 - 10, 26, 12, ink, 0.9f);
         }
 
         foreach (var gy in new[] { 200f, 330f, 430f })
         {
-            Ink.Roof(c, X0, gy - 8, 20, 10, ink, 0.85f);
-            Ink.Roof(c, X1, gy - 8, 20, 10, ink, 0.85f);
+            InkBuildings.Roof(c, X0, gy - 8, 20, 10, ink, 0.85f);
+            InkBuildings.Roof(c, X1, gy - 8, 20, 10, ink, 0.85f);
         }
 
         // 曲江池 across the south-east corner.
         var lake = Shape.At(905, 455).Cubic(940, 420, 1040, 430, 1070, 470).Cubic(1100, 510, 1040, 540, 980, 535).Cubic(920, 530, 880, 490, 905, 455);
         Ink.Fill(c, lake.Points, Palette.IndigoLight.Mix(Palette.Celadon, 0.4f), 0.7f);
         Ink.Stroke(c, Shape.At(905, 455).Cubic(940, 420, 1040, 430, 1070, 470).Cubic(1100, 510, 1040, 540, 980, 535).Cubic(920, 530, 880, 490, 905, 455), 1.8f, ink, 0.7f, 0.8f, 0.8f);
-        Ink.Ripples(c, 455, 525, 25, 409, Palette.Indigo, 0.4f, 920, 1060);
+        InkLandscape.Ripples(c, 455, 525, 25, 409, Palette.Indigo, 0.4f, 920, 1060);
 
         // The outskirts to the south-west: trees and a path to the hills.
-        Ink.Willow(c, 120, 520, 90, 411, ink, Palette.CeladonDark, 0.8f);
-        Ink.Willow(c, 190, 505, 70, 413, ink, Palette.CeladonDark, 0.7f);
+        InkTrees.Willow(c, 120, 520, 90, 411, ink, Palette.CeladonDark, 0.8f);
+        InkTrees.Willow(c, 190, 505, 70, 413, ink, Palette.CeladonDark, 0.7f);
         Ink.Stroke(c, Shape.At(420, Y1).Cubic(380, 520, 260, 520, 150, 545), 2.4f, ink, 0.45f, 0.6f);
 
         // A compass mark and the seal.

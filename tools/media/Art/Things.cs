@@ -24,7 +24,7 @@ public static class Things
 
         awning.To(x + w + 6, baseY - (h * 0.72f)).To(x - 6, baseY - (h * 0.72f));
         Ink.Fill(c, awning.Points, cloth, opacity * 0.9f);
-        Ink.Roof(c, x + (w / 2), baseY - h, (w / 2) + 12, h * 0.3f, ink, opacity);
+        InkBuildings.Roof(c, x + (w / 2), baseY - h, (w / 2) + 12, h * 0.3f, ink, opacity);
         var rng = new Rng((ulong)seed);
 
         // Goods on the counter.
@@ -69,7 +69,7 @@ public static class Things
 
         c.Paint(studs, Palette.Gold, opacity);
         Ink.Fill(c, Shape.Rect(cx - (half * 1.3f), baseY - (h * 0.75f), half * 2.6f, h * 0.06f), ink, opacity);
-        Ink.Roof(c, cx, baseY - h - (h * 0.1f), half * 1.55f, h * 0.34f, ink, opacity);
+        InkBuildings.Roof(c, cx, baseY - h - (h * 0.1f), half * 1.55f, h * 0.34f, ink, opacity);
     }
 
     /// <summary>A plaque over a gate: dark board, gold rim.</summary>
