@@ -105,6 +105,9 @@ public sealed class GameRuntime : IDisposable
 
     public InputState Input { get; }
 
+    /// <summary>The keymap: which keys ask for each action of the screens (filled from the content's keymap table).</summary>
+    public KeyBindings Keys { get; set; } = new();
+
     public PrefStore Prefs { get; }
 
     public ResourceStore Resources { get; }

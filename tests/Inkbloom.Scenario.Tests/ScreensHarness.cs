@@ -3,6 +3,7 @@ using Inkbloom.Engine.Services;
 using Inkbloom.Scenario.Screens;
 using Inkbloom.Scenario.Sheets;
 using Inkbloom.Hosting;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Tests;
 
@@ -25,6 +26,10 @@ public sealed class ScreensHarness : IDisposable
         content = Directory.CreateTempSubdirectory("inkbloom-content-").FullName;
         Directory.CreateDirectory(Path.Combine(content, "scenario"));
         File.WriteAllText(Path.Combine(content, "scenario", "params.tsv"), Params);
+
+        // The screens' own tables (the keymap) are the game's.
+        Directory.CreateDirectory(Path.Combine(content, "ui"));
+        File.Copy(Path.Combine(LintTests.RepositoryRoot(), "content", KeyTable.ResourcePath), Path.Combine(content, KeyTable.ResourcePath));
         if (story is not null)
         {
             File.WriteAllText(Path.Combine(content, "scenario", "story.tsv"), story);

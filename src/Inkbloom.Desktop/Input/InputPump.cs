@@ -128,14 +128,6 @@ public sealed class InputPump
     {
         var input = runtime.Input;
         var ui = runtime.Ui;
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        var enterPressed = Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter);
-        var altEnter = alt && enterPressed;
-        if (altEnter || Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            FullscreenToggleRequested = true;
-        }
-
         var typing = ui.FocusedInput is not null;
         Array.Clear(held);
         foreach (var (window, game) in KeyMap.Keys)
@@ -150,7 +142,7 @@ public sealed class InputPump
                 held[(int)game] = true;
             }
 
-            if ((Raylib.IsKeyPressed(window) || (IsArrow(game) && Raylib.IsKeyPressedRepeat(window))) && !(altEnter && game == Key.Enter))
+            if (Raylib.IsKeyPressed(window) || (IsArrow(game) && Raylib.IsKeyPressedRepeat(window)))
             {
                 input.Press(game);
             }
@@ -164,6 +156,20 @@ public sealed class InputPump
             {
                 input.SetHeld((Key)k, held[k]);
                 wasHeld[k] = held[k];
+            }
+        }
+
+        // The window itself switches to the whole screen; a chord with a modifier (Alt+Enter) keeps its
+        // key from the game, so that Enter does not also go on in the story.
+        var keys = runtime.Keys;
+        var fullscreen = keys.PressedIndex(input, KeyActions.Fullscreen);
+        if (fullscreen >= 0)
+        {
+            FullscreenToggleRequested = true;
+            var chord = keys.Find(KeyActions.Fullscreen)!.Chords[fullscreen];
+            if (chord.Modifiers != KeyModifiers.None)
+            {
+                chord.Consume(input);
             }
         }
 

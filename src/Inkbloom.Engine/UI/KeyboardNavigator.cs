@@ -42,31 +42,36 @@ public sealed partial class KeyboardNavigator
     public void HandleKeys(InputState input)
     {
         Validate();
-        var shift = input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift);
-        if (input.Alt)
+        // The window's own chord (Alt+Enter) is no press of the dialog's.
+        var keys = ui.Runtime.Keys;
+        if (keys.WasPressed(input, KeyActions.Fullscreen))
         {
             return;
         }
 
+        // Shift+Tab is asked for before Tab, which answers with Shift held too.
+        var previous = keys.WasPressed(input, KeyActions.FocusPrevious);
+        var next = !previous && keys.WasPressed(input, KeyActions.FocusNext);
         if (ui.FocusedInput is { } field)
         {
-            if (input.WasPressed(Key.Tab))
+            if (previous || next)
             {
-                input.Consume(Key.Tab);
+                keys.Consume(input, previous ? KeyActions.FocusPrevious : KeyActions.FocusNext);
                 Focus = field.gameObject;
                 ui.FocusInput(null);
-                Move(shift ? NavigationKey.Previous : NavigationKey.Next);
+                Move(previous ? NavigationKey.Previous : NavigationKey.Next);
+                previous = next = false;
             }
-            else if (input.WasPressed(Key.Enter))
+            else if (keys.WasPressed(input, KeyActions.DialogConfirm))
             {
-                input.Consume(Key.Enter);
+                keys.Consume(input, KeyActions.DialogConfirm);
                 ui.SubmitFocused();
                 if (Collect())
                 {
                     PressDefault();
                 }
             }
-            else if (input.WasPressed(Key.Escape))
+            else if (keys.WasPressed(input, KeyActions.DialogClose))
             {
                 ui.FocusInput(null);
                 Focus = field.gameObject;
@@ -77,21 +82,21 @@ public sealed partial class KeyboardNavigator
             }
         }
 
-        if (input.WasPressed(Key.Tab) && Move(shift ? NavigationKey.Previous : NavigationKey.Next))
+        if ((previous || next) && Move(previous ? NavigationKey.Previous : NavigationKey.Next))
         {
-            input.Consume(Key.Tab);
+            keys.Consume(input, previous ? KeyActions.FocusPrevious : KeyActions.FocusNext);
         }
 
-        foreach (var (key, way) in Arrows)
+        foreach (var (action, way) in Arrows)
         {
-            if (!input.WasPressed(key))
+            if (!keys.WasPressed(input, action))
             {
                 continue;
             }
 
             if (Slide(way))
             {
-                input.Consume(key);
+                keys.Consume(input, action);
             }
             else
             {
@@ -99,28 +104,28 @@ public sealed partial class KeyboardNavigator
             }
         }
 
-        var enter = input.WasPressed(Key.Enter);
-        if (enter || input.WasPressed(Key.Space))
+        var confirm = keys.WasPressed(input, KeyActions.DialogConfirm);
+        if (confirm || keys.WasPressed(input, KeyActions.DialogPress))
         {
-            if (Press() || (enter && Collect() && PressDefault()))
+            if (Press() || (confirm && Collect() && PressDefault()))
             {
-                input.Consume(Key.Enter);
-                input.Consume(Key.Space);
+                keys.Consume(input, KeyActions.DialogConfirm);
+                keys.Consume(input, KeyActions.DialogPress);
             }
         }
 
-        if (input.WasPressed(Key.Escape) && Close())
+        if (keys.WasPressed(input, KeyActions.DialogClose) && Close())
         {
-            input.Consume(Key.Escape);
+            keys.Consume(input, KeyActions.DialogClose);
         }
     }
 
-    private static readonly (Key Key, NavigationKey Way)[] Arrows =
+    private static readonly (string Action, NavigationKey Way)[] Arrows =
     [
-        (Key.Left, NavigationKey.Left),
-        (Key.Right, NavigationKey.Right),
-        (Key.Up, NavigationKey.Up),
-        (Key.Down, NavigationKey.Down),
+        (KeyActions.FocusLeft, NavigationKey.Left),
+        (KeyActions.FocusRight, NavigationKey.Right),
+        (KeyActions.FocusUp, NavigationKey.Up),
+        (KeyActions.FocusDown, NavigationKey.Down),
     ];
 
     /// <summary>Drops a focus whose object went away or stopped taking input.</summary>

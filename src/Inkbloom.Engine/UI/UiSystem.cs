@@ -38,6 +38,8 @@ public sealed partial class UiSystem
     /// <summary>The keyboard's way through the topmost dialog.</summary>
     public KeyboardNavigator Keyboard { get; }
 
+    internal GameRuntime Runtime => runtime;
+
     /// <summary>The open dialogs from the lowest to the topmost, as drawn.</summary>
     public IReadOnlyList<Dialog> OpenDialogs
     {

@@ -1,6 +1,7 @@
 using Inkbloom.Engine;
 using Inkbloom.Game.Ui;
 using Inkbloom.Scenario.Sheets;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Game.Lint;
 
@@ -11,7 +12,7 @@ namespace Inkbloom.Game.Lint;
 internal static class ScreenFileLint
 {
     /// <summary>The tables of ui/ that are not screen files.</summary>
-    private static readonly string[] Tables = [LayerTable.ResourcePath, StringTable.ResourcePath];
+    private static readonly string[] Tables = [LayerTable.ResourcePath, StringTable.ResourcePath, KeyTable.ResourcePath];
 
     public static void Check(GameRuntime runtime, string contentDir, List<ScenarioSheetException> problems)
     {

@@ -3,6 +3,7 @@ using Inkbloom.Engine;
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Scenario.Sheets;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Game.Ui;
 

@@ -3,6 +3,7 @@ using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Engine.UI.Layout;
 using Inkbloom.Scenario.Sheets;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Game.Ui;
 

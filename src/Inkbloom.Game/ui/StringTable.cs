@@ -1,6 +1,7 @@
 using System.Globalization;
 using Inkbloom.Engine;
 using Inkbloom.Scenario.Sheets;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Game.Ui;
 

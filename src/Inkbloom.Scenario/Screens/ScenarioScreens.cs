@@ -4,17 +4,17 @@ using Inkbloom.Engine.Input;
 using Inkbloom.Engine.UI;
 using Inkbloom.Scenario.Playback;
 using Inkbloom.Scenario.Saves;
+using Inkbloom.Scenario.Sheets;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Screens;
 
 /// <summary>
 /// The scenario engine's screens as a whole: the title, the in-game screen, the game menu, the
 /// backlog, the save/load screen, the settings and the confirmation dialog, with the keys that reach
-/// them. Enter or Space goes on; Ctrl held or Tab skips read text; the wheel up or Page Up takes the
-/// story back a line (or opens the backlog when rollback is off or reaches no further), the wheel down
-/// or Page Down forward again; right click or Esc opens the game menu (and closes whatever is open); middle click or H
-/// hides the interface; F5 / F9 quick save and load; F11 or Alt+Enter switch fullscreen; S saves a
-/// screenshot into the data directory.
+/// them. The keys are the keymap's (ui/keys.tsv): going on, skipping, rolling back and forward, the
+/// game menu, hiding the interface, quick save and load, fullscreen and screenshots are asked for
+/// there by action.
 /// </summary>
 public sealed class ScenarioScreens : Component
 {
@@ -79,6 +79,13 @@ public sealed class ScenarioScreens : Component
         screens.Display = runtime.GetService<DisplaySettings>() ?? new DisplaySettings();
         runtime.AddService(screens.Display);
         screens.Reader = new ReaderSettings(runtime.Prefs);
+        var keyProblems = new List<ScenarioSheetException>();
+        runtime.Keys = KeyTable.Load(runtime, keyProblems);
+        foreach (var problem in keyProblems)
+        {
+            runtime.Log.Error(problem.Message);
+        }
+
         screens.Saves = new ScenarioSaves(engine, new SaveSlotStore(runtime.Data, runtime.Log), runtime.Log, runtime.Clock, screens.Backlog);
 
         var engineCanvas = engine.GetComponent<Canvas>() ?? engine.gameObject.AddComponent<Canvas>();
@@ -304,37 +311,38 @@ public sealed class ScenarioScreens : Component
     private void HandleInput()
     {
         var input = Runtime.Input;
-        Main.SetSkipHeld(input.Control);
+        var keys = Runtime.Keys;
+        Main.SetSkipHeld(keys.IsHeld(input, KeyActions.SkipHeld));
         if (Runtime.Ui.FocusedInput is not null)
         {
             return;
         }
 
-        if (input.Shift && input.WasPressed(Key.R))
+        if (keys.WasPressed(input, KeyActions.Reload))
         {
             ReloadStory();
             return;
         }
 
-        if (input.WasPressed(Key.F11) || (input.Alt && input.WasPressed(Key.Enter)))
+        if (keys.WasPressed(input, KeyActions.Fullscreen))
         {
             Display.Fullscreen = !Display.Fullscreen;
             return;
         }
 
-        if (input.WasPressed(Key.S))
+        if (keys.WasPressed(input, KeyActions.Screenshot))
         {
             TakeScreenshot();
         }
 
-        var back = input.WasPressed(Key.Escape) || input.WasPointerPressed(PointerButton.Right);
+        var back = keys.WasPressed(input, KeyActions.Back);
         if (Confirm.IsOpen)
         {
             if (back)
             {
                 Confirm.AnswerNo();
             }
-            else if (input.WasPressed(Key.Enter))
+            else if (keys.WasPressed(input, KeyActions.ConfirmYes))
             {
                 Confirm.AnswerYes();
             }
@@ -358,11 +366,11 @@ public sealed class ScenarioScreens : Component
             {
                 SaveLoad.Close();
             }
-            else if (input.WasPressed(Key.Left) || input.WasPressed(Key.PageUp) || input.Wheel > 0f)
+            else if (keys.WasPressed(input, KeyActions.SavesPrevious))
             {
                 SaveLoad.PreviousPage();
             }
-            else if (input.WasPressed(Key.Right) || input.WasPressed(Key.PageDown) || input.Wheel < 0f)
+            else if (keys.WasPressed(input, KeyActions.SavesNext))
             {
                 SaveLoad.NextPage();
             }
@@ -397,15 +405,16 @@ public sealed class ScenarioScreens : Component
     private void HandleBacklogInput(bool back)
     {
         var input = Runtime.Input;
+        var keys = Runtime.Keys;
         if (back)
         {
             BacklogView.Close();
         }
-        else if (input.Wheel > 0f || input.WasPressed(Key.Up))
+        else if (keys.WasPressed(input, KeyActions.BacklogOlder))
         {
             BacklogView.ScrollOlder();
         }
-        else if (input.Wheel < 0f || input.WasPressed(Key.Down))
+        else if (keys.WasPressed(input, KeyActions.BacklogNewer))
         {
             if (BacklogView.AtNewest)
             {
@@ -416,11 +425,11 @@ public sealed class ScenarioScreens : Component
                 BacklogView.ScrollNewer();
             }
         }
-        else if (input.WasPressed(Key.PageUp))
+        else if (keys.WasPressed(input, KeyActions.BacklogPageOlder))
         {
             BacklogView.PageOlder();
         }
-        else if (input.WasPressed(Key.PageDown))
+        else if (keys.WasPressed(input, KeyActions.BacklogPageNewer))
         {
             BacklogView.PageNewer();
         }
@@ -429,10 +438,10 @@ public sealed class ScenarioScreens : Component
     private void HandleStoryInput(bool back)
     {
         var input = Runtime.Input;
-        var hide = input.WasPressed(Key.H) || input.WasPointerPressed(PointerButton.Middle);
+        var keys = Runtime.Keys;
         if (Main.InterfaceHidden)
         {
-            if (back || hide || input.WasPressed(Key.Space) || input.WasPressed(Key.Enter) || input.WasPointerPressed(PointerButton.Left))
+            if (back || keys.WasPressed(input, KeyActions.ShowInterface))
             {
                 Main.ShowInterface();
             }
@@ -448,35 +457,35 @@ public sealed class ScenarioScreens : Component
         {
             return;
         }
-        else if (hide)
+        else if (keys.WasPressed(input, KeyActions.HideInterface))
         {
             Main.HideInterface();
         }
-        else if (input.Wheel > 0f || input.WasPressed(Key.PageUp))
+        else if (keys.WasPressed(input, KeyActions.Rollback))
         {
             RollBack(WheelSteps(input.Wheel));
         }
-        else if (input.Wheel < 0f || input.WasPressed(Key.PageDown))
+        else if (keys.WasPressed(input, KeyActions.Rollforward))
         {
             RollForward(WheelSteps(input.Wheel));
         }
-        else if (input.WasPressed(Key.Tab))
+        else if (keys.WasPressed(input, KeyActions.Skip))
         {
             Main.ToggleSkip();
         }
-        else if (input.WasPressed(Key.A))
+        else if (keys.WasPressed(input, KeyActions.Auto))
         {
             Main.ToggleAuto();
         }
-        else if (input.WasPressed(Key.F5))
+        else if (keys.WasPressed(input, KeyActions.QuickSave))
         {
             Main.QuickSave();
         }
-        else if (input.WasPressed(Key.F9))
+        else if (keys.WasPressed(input, KeyActions.QuickLoad))
         {
             Main.QuickLoad();
         }
-        else if (input.WasPressed(Key.Space) || input.WasPressed(Key.Enter))
+        else if (keys.WasPressed(input, KeyActions.Advance))
         {
             Main.Advance();
         }
@@ -532,13 +541,12 @@ public sealed class ScenarioScreens : Component
             return false;
         }
 
-        for (var d = 0; d < count && d < 9; d++)
+        var keys = Runtime.Keys;
+        var picked = keys.PressedIndex(input, KeyActions.ChoicePick);
+        if (picked >= 0 && picked < count)
         {
-            if (input.WasPressed(Key.D1 + d))
-            {
-                Runtime.Ui.Tap(choices[d].gameObject);
-                return true;
-            }
+            Runtime.Ui.Tap(choices[picked].gameObject);
+            return true;
         }
 
         var keyboard = Runtime.Ui.Keyboard;
@@ -551,20 +559,19 @@ public sealed class ScenarioScreens : Component
             }
         }
 
-        var shift = input.IsHeld(Key.LeftShift) || input.IsHeld(Key.RightShift);
-        if (input.WasPressed(Key.Up) || input.WasPressed(Key.Left) || (shift && input.WasPressed(Key.Tab)))
+        if (keys.WasPressed(input, KeyActions.ChoicePrevious))
         {
             keyboard.FocusOn(choices[at <= 0 ? count - 1 : at - 1].gameObject);
             return true;
         }
 
-        if (input.WasPressed(Key.Down) || input.WasPressed(Key.Right) || input.WasPressed(Key.Tab))
+        if (keys.WasPressed(input, KeyActions.ChoiceNext))
         {
             keyboard.FocusOn(choices[(at + 1) % count].gameObject);
             return true;
         }
 
-        if (input.WasPressed(Key.Enter) || input.WasPressed(Key.Space))
+        if (keys.WasPressed(input, KeyActions.ChoiceFirst))
         {
             keyboard.FocusOn(choices[0].gameObject);
             return true;

@@ -1,10 +1,10 @@
 using Inkbloom.Engine;
 using Inkbloom.Scenario.Sheets;
 
-namespace Inkbloom.Game.Ui;
+namespace Inkbloom.Scenario.Ui;
 
-/// <summary>Finds a table of the screens (layers, strings) in the content folder when the scene is built.</summary>
-internal static class UiTableFile
+/// <summary>Finds a table of the screens (layers, strings, keys) in the content folder when the scene is built.</summary>
+public static class UiTableFile
 {
     /// <summary>
     /// The table's text and the path its faults name; a missing table is one fault, and reads as a
