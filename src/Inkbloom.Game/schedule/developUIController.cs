@@ -90,60 +90,6 @@ public sealed partial class developUIController : Component, IJumpLabels
         }
     }
 
-    public void ShowTrip()
-    {
-        ToggleOff();
-        if (advEngine.Params.GetBool(ParamKeys.PlanningOpen))
-        {
-            arrangementPlan.SetActive(true);
-            ToggleOff();
-        }
-        else
-        {
-            ShowTip("现在不能行程安排哦");
-        }
-    }
-
-    public void showSpecificOption()
-    {
-        SpecificOption.SetActive(true);
-        ToggleOff();
-    }
-
-    public void showMap()
-    {
-        outUI.SetActive(true);
-        ToggleOff();
-    }
-
-    public void HideMap()
-    {
-        outUI.SetActive(false);
-        ToggleOff();
-    }
-
-    public void showDevelopUI()
-    {
-        SpecificOption.SetActive(true);
-        developButton.SetActive(true);
-        timeMoney.SetActive(true);
-        ToggleOff();
-    }
-
-    public void OpenAuto()
-    {
-        if (toggle is not null)
-        {
-            toggle.IsOn = true;
-        }
-    }
-
-    public void HideArrangeP()
-    {
-        ToggleOff();
-        arrangementPlan.SetActive(false);
-    }
-
     /// <summary>A tap on one of the screen's buttons: describe and mark an option, or switch a tab.</summary>
     public void ShowDescribe()
     {
@@ -218,19 +164,6 @@ public sealed partial class developUIController : Component, IJumpLabels
         }
     }
 
-    /// <summary>A confirm with nothing chosen yet.</summary>
-    public void DontJump()
-    {
-        arrangementPlan.SetActive(true);
-        ShowTip("请安排行程！");
-    }
-
-    public void ShowMarchStudy()
-    {
-        SpecificOption.SetActive(false);
-        marchUI.SetActive(true);
-    }
-
     /// <summary>Ends an activity: the health test, then on to the month's judgement.</summary>
     public void HideMarch()
     {
@@ -276,24 +209,12 @@ public sealed partial class developUIController : Component, IJumpLabels
         }
     }
 
-    /// <summary>Closes the notice panel.</summary>
-    public void CloseTip() => Tip.SetActive(false);
-
-    /// <summary>Closes the no-money notice.</summary>
-    public void CloseNoMoneyTip() => NoMoneyTip.SetActive(false);
-
     /// <summary>Tells on the result panel what the activity just ended did to fatigue.</summary>
     private void TellFatigue(int before)
     {
         var p = advEngine.Params;
         var now = p.GetInt(ParamKeys.Fatigue);
         fatigueResult.Text = FatigueWording.Result(now - before, now, p.GetInt(ParamKeys.Stamina));
-    }
-
-    private void ShowTip(string text)
-    {
-        tipText.Text = text;
-        Tip.SetActive(true);
     }
 
     private void Highlight(int k)
@@ -310,14 +231,6 @@ public sealed partial class developUIController : Component, IJumpLabels
             {
                 image[i].Color = i < 15 ? Plain : PlaceShade;
             }
-        }
-    }
-
-    private void ToggleOff()
-    {
-        if (toggle is not null)
-        {
-            toggle.IsOn = false;
         }
     }
 }
