@@ -19,6 +19,13 @@ internal sealed class PartialScene : IDisposable
 
     public PartialScene(Action<ScenarioParams> declare, params Action<SceneContext>[] wirings)
     {
+        // The screens are built from the game's own screen files.
+        Directory.CreateDirectory(Path.Combine(root, "ui"));
+        foreach (var file in Directory.GetFiles(Path.Combine(TestFolders.Content, "ui"), "*.tsv"))
+        {
+            File.Copy(file, Path.Combine(root, "ui", Path.GetFileName(file)));
+        }
+
         host = new HeadlessHost(root, new HeadlessOptions { DataPath = Path.Combine(root, "data") });
         Runtime.Ended += StaticState.Reset;
 

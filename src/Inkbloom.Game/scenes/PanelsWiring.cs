@@ -22,16 +22,20 @@ public static class PanelsWiring
         var ui = context.Share(root.AddComponent<SHowAndHideUI>());
         ui.advEngine = context.Engine;
 
-        BuildRolePanels(b, root, ui);
-        BuildShopOption(b, root, ui);
-        BuildGoOut(b, root, ui);
-        BuildNotices(b, root, ui);
+        foreach (var file in new[] { "role", "name", "market-chooser", "go-out", "notices" })
+        {
+            Widgets.Screen(b, file, root, [ui]);
+        }
+
+        // A family name of one or two characters, a given name of up to three.
+        ui.Name1Text!.CharacterLimit = 2;
+        ui.Name2Text!.CharacterLimit = 3;
 
         // The menu toggle only holds the state that opening a market or the shop option switches
         // off; the way to the markets and the clinic is the 市集 entry under the hint book and the album.
         ui.toggle = b.Object("MenuToggle", root, 1200, 12, 64, 40).AddComponent<Toggle>();
         ui.toggle.gameObject.SetActive(false);
-        Widgets.Button(b, "OpenStoreOption", root, 1196, 176, 72, 44, "市集", size: 20).Bind(ui.ShowStoreOption);
+        Widgets.Screen(b, "market-entry", root, [ui]);
 
         var state = root.AddComponent<checkState>();
         var hide = b.Object("HideAnimated", root).AddComponent<Hide>();
@@ -74,55 +78,6 @@ public static class PanelsWiring
             music.startP = ui.ChooseRole;
             music.loadP = ui.WriteName;
         });
-    }
-
-    private static void BuildRolePanels(SceneBuilder b, GameObject root, SHowAndHideUI ui)
-    {
-        ui.ChooseRole = Widgets.Panel(b, "ChooseRole", root, 240, 110, 800, 500, shown: false);
-        Widgets.AsDialog(ui.ChooseRole);
-        Widgets.Label(b, "ChooseRoleTitle", ui.ChooseRole, 0, 30, 800, 50, "择一身世", 36, TextAlign.Center).Style = "title";
-        Widgets.Label(b, "ChooseRoleText", ui.ChooseRole, 80, 110, 640, 200,
-            "贞观三年，长安。你是寒门出身的女子，父亲早逝，与母亲赁居崇仁坊。此去七年，读书习艺、做工谋生、结交权贵，一切由你。", 26);
-        var choose = Widgets.Button(b, "ChooseRoleSure", ui.ChooseRole, 300, 380, 200, 64, "就是她");
-        choose.Bind(ui.ShowName);
-
-        ui.WriteName = Widgets.Panel(b, "WriteName", root, 340, 200, 600, 320, shown: false);
-        Widgets.AsDialog(ui.WriteName);
-        Widgets.Label(b, "WriteNameTitle", ui.WriteName, 0, 30, 600, 50, "请赐芳名", 34, TextAlign.Center).Style = "title";
-        ui.Name1Text = b.Object("Name1Text", ui.WriteName, 150, 110, 140, 56).AddComponent<TextInput>();
-        ui.Name1Text.Placeholder = "姓";
-        ui.Name1Text.CharacterLimit = 2;
-        ui.Name2Text = b.Object("Name2Text", ui.WriteName, 310, 110, 140, 56).AddComponent<TextInput>();
-        ui.Name2Text.Placeholder = "名";
-        ui.Name2Text.CharacterLimit = 3;
-        ui.SureButton = Widgets.Button(b, "SureButton", ui.WriteName, 200, 220, 200, 64, "确定");
-        ui.SureButton.Bind(ui.Sure);
-        ui.SureButton.Bind(ui.ShowPlot);
-    }
-
-    private static void BuildShopOption(SceneBuilder b, GameObject root, SHowAndHideUI ui)
-    {
-        ui.storeOption = Widgets.Panel(b, "storeOption", root, 390, 220, 500, 280, shown: false);
-        Widgets.AsDialog(ui.storeOption);
-        Widgets.Label(b, "storeOptionTitle", ui.storeOption, 0, 24, 500, 44, "往何处去？", 30, TextAlign.Center).Style = "title";
-        Widgets.Button(b, "GoEast", ui.storeOption, 50, 110, 180, 64, "东市").Bind(ui.showEastStore);
-        Widgets.Button(b, "GoWest", ui.storeOption, 270, 110, 180, 64, "西市").Bind(ui.showWestStore);
-        Widgets.Button(b, "storeOptionClose", ui.storeOption, 160, 200, 180, 56, "返回").Bind(ui.HideStoreOption);
-    }
-
-    private static void BuildGoOut(SceneBuilder b, GameObject root, SHowAndHideUI ui)
-    {
-        ui.GoOut = Widgets.Panel(b, "GoOut", root, 360, 180, 560, 360, shown: false);
-        Widgets.AsDialog(ui.GoOut);
-        ui.OutText = Widgets.Label(b, "OutText", ui.GoOut, 50, 50, 460, 200, "", 28);
-        Widgets.Button(b, "GoOutClose", ui.GoOut, 190, 270, 180, 60, "知道了").Bind(ui.HidegoOut);
-    }
-
-    private static void BuildNotices(SceneBuilder b, GameObject root, SHowAndHideUI ui)
-    {
-        ui.tip = Widgets.Panel(b, "tip", root, 390, 250, 500, 220, shown: false);
-        Widgets.AsDialog(ui.tip);
-        ui.tipText = Widgets.Label(b, "tipText", ui.tip, 30, 30, 440, 160, "", 26, TextAlign.Center);
     }
 
     private static void ClearForNewStory(SHowAndHideUI ui)

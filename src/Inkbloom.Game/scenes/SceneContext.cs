@@ -1,5 +1,6 @@
 using Inkbloom.Engine;
 using Inkbloom.Engine.Core;
+using Inkbloom.Game.Ui;
 using Inkbloom.Scenario;
 
 namespace Inkbloom.Game.Scenes;
@@ -65,6 +66,8 @@ public sealed class SceneContext
 
     internal void RunLinks()
     {
+        // The screen files' cells that name another subsystem's component are bound first, so the links see them bound.
+        Runtime.GetService<ScreenFiles>()?.LinkAll();
         foreach (var link in links)
         {
             link();

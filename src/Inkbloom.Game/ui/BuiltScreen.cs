@@ -1,17 +1,30 @@
 using Inkbloom.Engine.Core;
+using Inkbloom.Scenario.Sheets;
 
 namespace Inkbloom.Game.Ui;
 
-/// <summary>The objects a screen file made, by the names of its Object column.</summary>
+/// <summary>The objects a screen file made, by the names of its Object column, and the faults of its rows.</summary>
 public sealed class BuiltScreen
 {
     private readonly Dictionary<string, GameObject> objects = new(StringComparer.Ordinal);
+    private readonly List<ScenarioSheetException> problems;
+    private readonly Action<string> error;
+    private readonly List<Action> later = [];
+    private int told;
 
-    public BuiltScreen(string displayPath) => DisplayPath = displayPath;
+    public BuiltScreen(string displayPath, List<ScenarioSheetException> problems, Action<string> error)
+    {
+        DisplayPath = displayPath;
+        this.problems = problems;
+        this.error = error;
+    }
 
     public string DisplayPath { get; }
 
     public IReadOnlyDictionary<string, GameObject> Objects => objects;
+
+    /// <summary>The faults of the file's rows, found while building it and linking it.</summary>
+    public IReadOnlyList<ScenarioSheetException> Problems => problems;
 
     /// <summary>The object of that row; a row the file lacks fails at once, as the code that asks needs it.</summary>
     public GameObject this[string name] =>
@@ -21,5 +34,28 @@ public sealed class BuiltScreen
     public T Get<T>(string name)
         where T : class => this[name].GetComponent<T>() ?? throw new InvalidOperationException($"{DisplayPath}: the object {name} has no {typeof(T).Name}, which the game's code needs.");
 
+    /// <summary>Binds the fields and operations that name a class made after the file was built (by another part of the scene).</summary>
+    internal void Link()
+    {
+        foreach (var bind in later)
+        {
+            bind();
+        }
+
+        later.Clear();
+        Tell();
+    }
+
     internal void Add(string name, GameObject o) => objects[name] = o;
+
+    internal void Later(Action bind) => later.Add(bind);
+
+    /// <summary>Writes the faults not written yet as error lines.</summary>
+    internal void Tell()
+    {
+        for (; told < problems.Count; told++)
+        {
+            error(problems[told].Message);
+        }
+    }
 }

@@ -17,9 +17,19 @@ internal sealed class ScreenBinder(SceneManager scenes, IReadOnlyList<Component>
 {
     private const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance;
 
-    public void Fields(ScenarioRow row, GameObject o)
+    /// <summary>
+    /// Binds the Field cell; false (nothing bound) when <paramref name="mayWait"/> and a class it names
+    /// is not live yet, so that the cell is bound again once the scene's other parts are made.
+    /// </summary>
+    public bool Fields(ScenarioRow row, GameObject o, bool mayWait)
     {
-        foreach (var field in Split(row.Get("Field")))
+        var fields = Split(row.Get("Field"));
+        if (mayWait && fields.Any(f => !Reaches(f)))
+        {
+            return false;
+        }
+
+        foreach (var field in fields)
         {
             var dot = field.IndexOf('.', StringComparison.Ordinal);
             var holder = dot > 0 ? Holder(field[..dot]) : null;
@@ -47,20 +57,28 @@ internal sealed class ScreenBinder(SceneManager scenes, IReadOnlyList<Component>
 
             Set(row, holder, info, index, o, field);
         }
+
+        return true;
     }
 
-    public void Operations(ScenarioRow row, GameObject o)
+    /// <summary>Binds the Operation cell; false (nothing bound) when <paramref name="mayWait"/> and what it names is not live yet.</summary>
+    public bool Operations(ScenarioRow row, GameObject o, bool mayWait)
     {
         var actions = Split(row.Get("Operation"));
         if (actions.Length == 0)
         {
-            return;
+            return true;
         }
 
         if (o.GetComponent<Button>() is not { } button)
         {
             problems.Add(row.Problem("Operation", $"{o.Name} is not a button: only a button runs an operation"));
-            return;
+            return true;
+        }
+
+        if (mayWait && actions.Any(a => !Reaches(a)))
+        {
+            return false;
         }
 
         foreach (var action in actions)
@@ -69,13 +87,13 @@ internal sealed class ScreenBinder(SceneManager scenes, IReadOnlyList<Component>
             {
                 var show = action[0] == 's';
                 var target = action[5..].Trim();
-                if (target == o.Name || screen.Objects.ContainsKey(target))
+                if (ObjectNamed(target) is { } shown)
                 {
-                    button.AddListener(() => screen[target].SetActive(show));
+                    button.AddListener(() => shown.SetActive(show));
                 }
                 else
                 {
-                    problems.Add(row.Problem("Operation", $"{target} is not an object above in this file{NameSuggestion.DidYouMean(target, screen.Objects.Keys)}"));
+                    problems.Add(row.Problem("Operation", $"{target} is neither an object of this file nor one of the scene{NameSuggestion.DidYouMean(target, screen.Objects.Keys)}"));
                 }
 
                 continue;
@@ -83,6 +101,32 @@ internal sealed class ScreenBinder(SceneManager scenes, IReadOnlyList<Component>
 
             Bind(row, button, action);
         }
+
+        return true;
+    }
+
+    /// <summary>Whether what an Operation or Field cell names is made already.</summary>
+    private bool Reaches(string item)
+    {
+        if (item.StartsWith("show ", StringComparison.Ordinal) || item.StartsWith("hide ", StringComparison.Ordinal))
+        {
+            return ObjectNamed(item[5..].Trim()) is not null;
+        }
+
+        var dot = item.IndexOf('.', StringComparison.Ordinal);
+        return dot <= 0 || Holder(item[..dot]) is not null;
+    }
+
+    /// <summary>An object of this file, else the one live object of the scene by that name.</summary>
+    private GameObject? ObjectNamed(string name)
+    {
+        if (screen.Objects.TryGetValue(name, out var o))
+        {
+            return o;
+        }
+
+        var found = scenes.FindAddressed(name, out _);
+        return found?.Name == name ? found : null;
     }
 
     private void Bind(ScenarioRow row, Button button, string action)
@@ -122,15 +166,19 @@ internal sealed class ScreenBinder(SceneManager scenes, IReadOnlyList<Component>
         {
             button.Bind(method.CreateDelegate<Action<int>>(holder), number);
         }
-        else if (type == typeof(GameObject) && screen.Objects.TryGetValue(argument, out var target))
+        else if (type == typeof(GameObject) && (screen.Objects.GetValueOrDefault(argument) ?? FieldObject(holder, argument)) is { } target)
         {
             button.Bind(method.CreateDelegate<Action<GameObject>>(holder), target, argument);
         }
         else
         {
-            problems.Add(row.Problem("Operation", $"{argument} does not suit {holder.GetType().Name}.{name}, which takes a {type.Name}{(type == typeof(GameObject) ? " (an object above in this file)" : "")}"));
+            problems.Add(row.Problem("Operation", $"{argument} does not suit {holder.GetType().Name}.{name}, which takes a {type.Name}{(type == typeof(GameObject) ? " (an object above in this file, or a field of the class holding one)" : "")}"));
         }
     }
+
+    /// <summary>The object a field of <paramref name="holder"/> holds, as an operation's argument (Hide(moneyPanel)).</summary>
+    private static GameObject? FieldObject(Component holder, string field) =>
+        holder.GetType().GetField(field, Public)?.GetValue(holder) as GameObject;
 
     private void Set(ScenarioRow row, Component holder, FieldInfo info, int? index, GameObject o, string written)
     {

@@ -2,20 +2,26 @@ using Inkbloom.Scenario.Sheets;
 
 namespace Inkbloom.Game.Ui;
 
-/// <summary>The screen files the scene was built from, and the faults found while building it, for the lint.</summary>
+/// <summary>The screen files the scene was built from, for the lint: their objects and the faults of their rows.</summary>
 public sealed class ScreenFiles
 {
-    private readonly List<string> loaded = [];
-    private readonly List<ScenarioSheetException> problems = [];
+    private readonly List<(string Name, BuiltScreen Screen)> loaded = [];
 
     /// <summary>The names of the files read (office, clinic …), in the order they were built.</summary>
-    public IReadOnlyList<string> Loaded => loaded;
+    public IEnumerable<string> Loaded => loaded.Select(l => l.Name);
 
-    public IReadOnlyList<ScenarioSheetException> Problems => problems;
+    public IEnumerable<BuiltScreen> Screens => loaded.Select(l => l.Screen);
 
-    internal void Add(string name, IEnumerable<ScenarioSheetException> found)
+    public IEnumerable<ScenarioSheetException> Problems => loaded.SelectMany(l => l.Screen.Problems);
+
+    /// <summary>Binds, in every file, the cells that wait for a class or object another part of the scene makes.</summary>
+    internal void LinkAll()
     {
-        loaded.Add(name);
-        problems.AddRange(found);
+        foreach (var (_, screen) in loaded)
+        {
+            screen.Link();
+        }
     }
+
+    internal void Add(string name, BuiltScreen screen) => loaded.Add((name, screen));
 }

@@ -10,9 +10,10 @@ namespace Inkbloom.Game.Ui;
 /// <summary>
 /// Builds a screen or panel from its file under ui/ (ui/office.tsv …): one row an object, in the
 /// order they are made and drawn. The columns:
-/// Object (its name), Widget (panel, label, button, image, slider or object), Parent (an object above
+/// Object (its name), Widget (panel, label, button, image, slider, input or object), Parent (an object above
 /// in the file, or empty for the root the game gives), Layout (see <see cref="LayoutSpec"/>), Style,
-/// Text (a key of the strings table, or =TEXT shown as it is, for digits and signs the game replaces),
+/// Text (a key of the strings table, or =TEXT shown as it is, for digits and signs the game replaces;
+/// a text field's hint),
 /// Font (size), Align (an anchor name), Color (r,g,b or r,g,b,a), Shown (no: hidden at the start),
 /// Dialog (yes, or close=OBJECT and default=OBJECT), Operation (what a button runs: Class.Operation,
 /// Class.Operation(ARG), show OBJECT, hide OBJECT; several joined by ;) and Field (the Class.field
@@ -38,7 +39,9 @@ public sealed class ScreenLoader
 
     /// <summary>
     /// Builds ui/<paramref name="name"/>.tsv under <paramref name="root"/>. Fields and operations are
-    /// those of <paramref name="holders"/>, or of the one live component of the class named.
+    /// those of <paramref name="holders"/>, or of the one live component of the class named; a cell
+    /// naming a class (or an object) made later by another part of the scene is bound when the
+    /// scene's links run, once every part is made.
     /// <paramref name="numbers"/> fill the texts' {placeholders}.
     /// </summary>
     public BuiltScreen Load(string name, GameObject root, IReadOnlyList<Component> holders, IReadOnlyDictionary<string, long>? numbers = null)
@@ -47,7 +50,7 @@ public sealed class ScreenLoader
         var header = string.Join('\t', Columns);
         var (text, display) = UiTableFile.Find(builder.Runtime, $"{Folder}/{name}.tsv", header, "its screen is left empty", problems);
         var sheet = SheetReader.Read(text, display, problems, "Object", "Widget", "Parent", "Layout");
-        var screen = new BuiltScreen(display);
+        var screen = new BuiltScreen(display, problems, builder.Runtime.Log.Error);
         var binder = new ScreenBinder(builder.Runtime.Scenes, holders, screen, problems);
         var dialogs = new List<(ScenarioRow Row, GameObject Panel)>();
         var containers = new List<(LayoutSpec Spec, GameObject Object)>();
@@ -70,8 +73,15 @@ public sealed class ScreenLoader
                 dialogs.Add((row, o));
             }
 
-            binder.Operations(row, o);
-            binder.Fields(row, o);
+            if (!binder.Operations(row, o, mayWait: true))
+            {
+                screen.Later(() => binder.Operations(row, o, mayWait: false));
+            }
+
+            if (!binder.Fields(row, o, mayWait: true))
+            {
+                screen.Later(() => binder.Fields(row, o, mayWait: false));
+            }
         }
 
         foreach (var (spec, o) in containers)
@@ -84,10 +94,7 @@ public sealed class ScreenLoader
             MakeDialog(row, panel, screen, problems);
         }
 
-        foreach (var problem in problems)
-        {
-            builder.Runtime.Log.Error(problem.Message);
-        }
+        screen.Tell();
 
         var record = builder.Runtime.GetService<ScreenFiles>();
         if (record is null)
@@ -96,7 +103,7 @@ public sealed class ScreenLoader
             builder.Runtime.AddService(record);
         }
 
-        record.Add(name, problems);
+        record.Add(name, screen);
         return screen;
     }
 
@@ -172,10 +179,15 @@ public sealed class ScreenLoader
             case "slider":
                 o.AddComponent<Slider>().Style = style;
                 break;
+            case "input":
+                var input = o.AddComponent<TextInput>();
+                input.Style = style;
+                input.Placeholder = caption;
+                break;
             case "object" or "":
                 break;
             default:
-                problems.Add(row.Problem("Widget", $"\"{widget}\" is not a widget (panel, label, button, image, slider or object)"));
+                problems.Add(row.Problem("Widget", $"\"{widget}\" is not a widget (panel, label, button, image, slider, input or object)"));
                 break;
         }
 
@@ -209,6 +221,7 @@ public sealed class ScreenLoader
         "panel" => WidgetStyles.Panel,
         "button" => WidgetStyles.Button,
         "slider" => WidgetStyles.Slider,
+        "input" => WidgetStyles.Input,
         _ => WidgetStyles.Plain,
     };
 

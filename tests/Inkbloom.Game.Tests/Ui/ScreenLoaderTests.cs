@@ -65,7 +65,7 @@ public sealed class ScreenLoaderTests : IDisposable
     [InlineData("A\tbutton\t\t0,0,10,10\t\t\t\t\t\t\t\tProbe.Jump", "12: Probe has no public operation Jump taking nothing")]
     [InlineData("A\tbutton\t\t0,0,10,10\t\t\t\t\t\t\t\tProbe.Pick(three)", "12: three does not suit Probe.Pick, which takes a Int32")]
     [InlineData("A\tlabel\t\t0,0,10,10\t\t\t\t\t\t\t\tProbe.Take", "12: A is not a button: only a button runs an operation")]
-    [InlineData("A\tbutton\t\t0,0,10,10\t\t\t\t\t\t\t\tshow B", "12: B is not an object above in this file")]
+    [InlineData("A\tbutton\t\t0,0,10,10\t\t\t\t\t\t\t\tshow B", "12: B is neither an object of this file nor one of the scene")]
     [InlineData("A\tlabel\t\t0,0,10,10\t\t\t40\t\t9,9", "9: \"9,9\" is not a colour r,g,b or r,g,b,a")]
     [InlineData("A\tpanel\t\t0,0,10,10\t\t\t\t\t\t\tclose=B", "11: B is not a button of this file")]
     [InlineData("A\tlabel\t\t0,0,10,10\t\tt.round", "6: the text t.round has {seconds}, a number this screen does not give")]
@@ -92,6 +92,9 @@ public sealed class ScreenLoaderTests : IDisposable
             var layer = b.Object("Layer", null, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
             probe = b.Object("Probe", layer).AddComponent<Probe>();
             screen = new ScreenLoader(b).Load("t", layer, [probe], new Dictionary<string, long> { ["price"] = 120 });
+
+            // What no part of the scene makes is told when the scene's links run.
+            runtime.GetService<ScreenFiles>()!.LinkAll();
         });
         found.AddRange(runtime.GetService<ScreenFiles>()!.Problems);
         return (screen!, probe!, found);
