@@ -1,4 +1,5 @@
 using Inkbloom.Game.Economy;
+using Inkbloom.Game.Story;
 
 namespace Inkbloom.Game.Tests.Economy;
 
@@ -11,13 +12,13 @@ public sealed class AchievementTests : IDisposable
     [Fact]
     public void Illness_comes_one_point_past_the_stamina_once_and_pauses_the_story()
     {
-        game.Set("体力", 40);
-        game.Set("疲劳值", 40);
+        game.Set(ParamKeys.Stamina, 40);
+        game.Set(ParamKeys.VisitFatigue, 40);
         game.Step(0.1f);
         Assert.False(Status.bingPanel.ActiveSelf);
         Assert.False(game.Engine.IsPaused);
 
-        game.Set("疲劳值", 41);
+        game.Set(ParamKeys.VisitFatigue, 41);
         game.Step(0.1f);
         Assert.True(Status.bingPanel.ActiveSelf);
         Assert.True(game.Engine.IsPaused);
@@ -28,14 +29,14 @@ public sealed class AchievementTests : IDisposable
     [InlineData(299, false)]
     public void The_money_cure_takes_exactly_300_or_opens_the_money_panel(int money, bool cured)
     {
-        game.Set("体力", 10);
-        game.Set("疲劳值", 11);
-        game.Set("金钱", money);
+        game.Set(ParamKeys.Stamina, 10);
+        game.Set(ParamKeys.VisitFatigue, 11);
+        game.Set(ParamKeys.Money, money);
         game.Step(0.1f);
         Status.UseCoinRecover();
 
-        Assert.Equal(cured ? 0 : money, game.Int("金钱"));
-        Assert.Equal(cured ? 0 : 11, game.Int("疲劳值"));
+        Assert.Equal(cured ? 0 : money, game.Int(ParamKeys.Money));
+        Assert.Equal(cured ? 0 : 11, game.Int(ParamKeys.VisitFatigue));
         Assert.Equal(!cured, Status.bingPanel.ActiveSelf);
         Assert.Equal(!cured, game.Engine.IsPaused);
         Assert.Equal(!cured, Status.moneyPanel.ActiveSelf);
@@ -46,8 +47,8 @@ public sealed class AchievementTests : IDisposable
     [Fact]
     public void The_video_cure_works_only_once_the_video_is_watched()
     {
-        game.Set("体力", 10);
-        game.Set("疲劳值", 11);
+        game.Set(ParamKeys.Stamina, 10);
+        game.Set(ParamKeys.VisitFatigue, 11);
         game.Step(0.1f);
         Status.ClickBing();
         Assert.Contains("custom:Bing", game.Events);
@@ -55,7 +56,7 @@ public sealed class AchievementTests : IDisposable
 
         game.Reward();
         Assert.False(Status.bingPanel.ActiveSelf);
-        Assert.Equal(0, game.Int("疲劳值"));
+        Assert.Equal(0, game.Int(ParamKeys.VisitFatigue));
         Assert.False(game.Engine.IsPaused);
     }
 
@@ -67,7 +68,7 @@ public sealed class AchievementTests : IDisposable
     [InlineData("衣裳", 300, false)]
     public void The_money_panel_opens_when_money_is_short_for_the_purpose(string? purpose, int money, bool opens)
     {
-        game.Set("金钱", money);
+        game.Set(ParamKeys.Money, money);
         Status.HaveEnoughMoney(GameFixture.Message("AchievementManager", "HaveEnoughMoney", purpose));
         Assert.Equal(opens, Status.moneyPanel.ActiveSelf);
         Assert.Equal(opens ? 6 : -1, Status.develop.SortingOrder);
@@ -76,7 +77,7 @@ public sealed class AchievementTests : IDisposable
     [Fact]
     public void The_money_panel_already_showing_is_left_alone()
     {
-        game.Set("金钱", 0);
+        game.Set(ParamKeys.Money, 0);
         Status.HaveEnoughMoney(GameFixture.Message("AchievementManager", "HaveEnoughMoney"));
         var calls = game.AdCalls().Count;
         Status.develop.SortingOrder = 3;
@@ -88,13 +89,13 @@ public sealed class AchievementTests : IDisposable
     [Fact]
     public void The_money_panel_buttons_give_money_open_the_office_go_back_and_close()
     {
-        game.Set("金钱", 5);
+        game.Set(ParamKeys.Money, 5);
         game.Engine.PausePlayback();
         Status.HaveEnoughMoney(GameFixture.Message("AchievementManager", "HaveEnoughMoney"));
         Status.AdsMoney();
         Assert.True(Status.moneyPanel.ActiveSelf);
         game.Reward();
-        Assert.Equal((205, 1), (game.Int("金钱"), Status.m_MoneyPanel.isShow));
+        Assert.Equal((205, 1), (game.Int(ParamKeys.Money), Status.m_MoneyPanel.isShow));
         Assert.False(Status.moneyPanel.ActiveSelf);
         Assert.False(game.Engine.IsPaused);
 
@@ -121,9 +122,9 @@ public sealed class AchievementTests : IDisposable
     [InlineData(632, 12, 9999, "632年梅月", "金钱:9999")]
     public void The_status_labels_show_money_and_date(int year, int month, int money, string date, string moneyText)
     {
-        game.Set("年份", year);
-        game.Set("月份", month);
-        game.Set("金钱", money);
+        game.Set(ParamKeys.Year, year);
+        game.Set(ParamKeys.Month, month);
+        game.Set(ParamKeys.Money, money);
         game.Step(0.05f);
         Assert.Equal((date, moneyText), (Status.time.Text, Status.money.Text));
         Status.moneyPanel.SetActive(true);

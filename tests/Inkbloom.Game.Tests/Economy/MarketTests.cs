@@ -1,5 +1,6 @@
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Economy;
+using Inkbloom.Game.Story;
 
 namespace Inkbloom.Game.Tests.Economy;
 
@@ -11,43 +12,43 @@ public sealed class MarketTests : IDisposable
 
     public static TheoryData<int, int, string, string[]> Items() => new()
     {
-        { 0, 600, "恭喜了获得了金丝软甲，属性得到了增加，可在属性界面查看", ["体力"] },
-        { 1, 400, "恭喜了获得了硬⻩纸，属性得到了增加，可在属性界面查看", ["智力"] },
-        { 2, 400, "恭喜了获得了臂钏，属性得到了增加，可在属性界面查看", ["魅力"] },
-        { 3, 400, "恭喜了获得了香囊，属性得到了增加，可在属性界面查看", ["气质"] },
-        { 4, 600, "恭喜了获得了⾦钗，属性得到了增加，可在属性界面查看", ["气质", "魅力", "自尊"] },
-        { 5, 600, "恭喜了获得了九霄环佩，属性得到了增加，可在属性界面查看", ["感受"] },
-        { 6, 400, "恭喜了获得了陌刀，属性得到了增加，可在属性界面查看", ["武力"] },
-        { 7, 200, "恭喜了获得了宣纸，属性得到了增加，可在属性界面查看", ["智力"] },
-        { 8, 200, "恭喜了获得了胭脂，属性得到了增加，可在属性界面查看", ["魅力"] },
-        { 9, 200, "恭喜了获得了璎珞，属性得到了增加，可在属性界面查看", ["感受"] },
-        { 10, 200, "恭喜了获得了银簪，属性得到了增加，可在属性界面查看", ["气质"] },
-        { 11, 200, "恭喜了获得了铜镜，属性得到了增加，可在属性界面查看", ["自尊"] },
-        { 12, 200, "恭喜了获得了小弩，属性得到了增加，可在属性界面查看", ["武力"] },
+        { 0, 600, "恭喜了获得了金丝软甲，属性得到了增加，可在属性界面查看", [ParamKeys.Stamina] },
+        { 1, 400, "恭喜了获得了硬⻩纸，属性得到了增加，可在属性界面查看", [ParamKeys.Intellect] },
+        { 2, 400, "恭喜了获得了臂钏，属性得到了增加，可在属性界面查看", [ParamKeys.Charm] },
+        { 3, 400, "恭喜了获得了香囊，属性得到了增加，可在属性界面查看", [ParamKeys.Poise] },
+        { 4, 600, "恭喜了获得了⾦钗，属性得到了增加，可在属性界面查看", [ParamKeys.Poise, ParamKeys.Charm, ParamKeys.SelfRespect] },
+        { 5, 600, "恭喜了获得了九霄环佩，属性得到了增加，可在属性界面查看", [ParamKeys.Sensibility] },
+        { 6, 400, "恭喜了获得了陌刀，属性得到了增加，可在属性界面查看", [ParamKeys.Martial] },
+        { 7, 200, "恭喜了获得了宣纸，属性得到了增加，可在属性界面查看", [ParamKeys.Intellect] },
+        { 8, 200, "恭喜了获得了胭脂，属性得到了增加，可在属性界面查看", [ParamKeys.Charm] },
+        { 9, 200, "恭喜了获得了璎珞，属性得到了增加，可在属性界面查看", [ParamKeys.Sensibility] },
+        { 10, 200, "恭喜了获得了银簪，属性得到了增加，可在属性界面查看", [ParamKeys.Poise] },
+        { 11, 200, "恭喜了获得了铜镜，属性得到了增加，可在属性界面查看", [ParamKeys.SelfRespect] },
+        { 12, 200, "恭喜了获得了小弩，属性得到了增加，可在属性界面查看", [ParamKeys.Martial] },
     };
 
     [Theory]
     [MemberData(nameof(Items))]
     public void Each_item_costs_its_price_exactly_and_raises_its_parameters(int item, int price, string message, string[] raised)
     {
-        var all = new[] { "体力", "智力", "魅力", "气质", "自尊", "感受", "武力" };
+        var all = new[] { ParamKeys.Stamina, ParamKeys.Intellect, ParamKeys.Charm, ParamKeys.Poise, ParamKeys.SelfRespect, ParamKeys.Sensibility, ParamKeys.Martial };
         foreach (var key in all)
         {
             game.Set(key, 50);
         }
 
-        game.Set("金钱", price - 1);
+        game.Set(ParamKeys.Money, price - 1);
         Choose(item);
         Shop.BuyIt();
         Assert.True(Shop.NoMoneyTip.ActiveSelf);
         Assert.False(Shop.tip.ActiveSelf);
-        Assert.Equal(price - 1, game.Int("金钱"));
+        Assert.Equal(price - 1, game.Int(ParamKeys.Money));
         Assert.All(all, key => Assert.Equal(50, game.Int(key)));
 
         Shop.NoMoneyTip.SetActive(false);
-        game.Set("金钱", price);
+        game.Set(ParamKeys.Money, price);
         Shop.BuyIt();
-        Assert.Equal(0, game.Int("金钱"));
+        Assert.Equal(0, game.Int(ParamKeys.Money));
         Assert.True(Shop.tip.ActiveSelf);
         Assert.False(Shop.NoMoneyTip.ActiveSelf);
         Assert.Equal(message, Shop.tipText.Text);
@@ -78,18 +79,18 @@ public sealed class MarketTests : IDisposable
     [Fact]
     public void The_buy_button_buys_the_same_item_again_and_before_any_choice_only_asks_for_one()
     {
-        game.Set("金钱", 1000);
+        game.Set(ParamKeys.Money, 1000);
         Shop.BuyIt();
-        Assert.Equal(1000, game.Int("金钱"));
+        Assert.Equal(1000, game.Int(ParamKeys.Money));
         Assert.True(Shop.tip.ActiveSelf && !Shop.NoMoneyTip.ActiveSelf);
         Assert.Equal("请先点选一件货物，再购买。", Shop.tipText.Text);
         Shop.tip.SetActive(false);
 
-        game.Set("武力", 0);
+        game.Set(ParamKeys.Martial, 0);
         Choose(12);
         Shop.BuyIt();
         Shop.BuyIt();
-        Assert.Equal((600, 10), (game.Int("金钱"), game.Int("武力")));
+        Assert.Equal((600, 10), (game.Int(ParamKeys.Money), game.Int(ParamKeys.Martial)));
     }
 
     [Fact]
@@ -107,12 +108,12 @@ public sealed class MarketTests : IDisposable
     [InlineData(300, 0, 0, 5)]
     public void The_clinic_takes_300_and_rests_the_fatigue_to_5(int money, int fatigue, int moneyAfter, int fatigueAfter)
     {
-        game.Set("金钱", money);
-        game.Set("疲劳度", fatigue);
+        game.Set(ParamKeys.Money, money);
+        game.Set(ParamKeys.Fatigue, fatigue);
         game.Runtime.Time.TimeScale = 0;
         game.Panels.IllTip.SetActive(true);
         game.Panels.drugstore();
-        Assert.Equal((moneyAfter, fatigueAfter), (game.Int("金钱"), game.Int("疲劳度")));
+        Assert.Equal((moneyAfter, fatigueAfter), (game.Int(ParamKeys.Money), game.Int(ParamKeys.Fatigue)));
         Assert.Equal("花费300，回复您的全部疲劳，让您神清气爽。", game.Panels.tipText.Text);
         Assert.True(game.Panels.tip.ActiveSelf);
         Assert.False(game.Panels.IllTip.ActiveSelf);
@@ -122,11 +123,11 @@ public sealed class MarketTests : IDisposable
     [Fact]
     public void The_clinic_at_299_shows_the_no_money_notice_and_changes_nothing()
     {
-        game.Set("金钱", 299);
-        game.Set("疲劳度", 9);
+        game.Set(ParamKeys.Money, 299);
+        game.Set(ParamKeys.Fatigue, 9);
         game.Runtime.Time.TimeScale = 0;
         game.Panels.drugstore();
-        Assert.Equal((299, 9), (game.Int("金钱"), game.Int("疲劳度")));
+        Assert.Equal((299, 9), (game.Int(ParamKeys.Money), game.Int(ParamKeys.Fatigue)));
         Assert.True(game.Panels.NoMoneyTip.ActiveSelf);
         Assert.Same(Shop.NoMoneyTip, game.Panels.NoMoneyTip);
         Assert.Equal(0f, game.Runtime.Time.TimeScale);
@@ -137,13 +138,13 @@ public sealed class MarketTests : IDisposable
     [Fact]
     public void Each_watched_video_gives_200_and_an_unwatched_one_nothing()
     {
-        game.Set("金钱", 9900);
+        game.Set(ParamKeys.Money, 9900);
         game.Panels.GetMoney();
-        Assert.Equal(9900, game.Int("金钱"));
+        Assert.Equal(9900, game.Int(ParamKeys.Money));
         game.Reward();
         game.Panels.GetMoney();
         game.Reward();
-        Assert.Equal(10300, game.Int("金钱"));
+        Assert.Equal(10300, game.Int(ParamKeys.Money));
     }
 
     private void Choose(int item) => game.Runtime.Ui.Tap(Shop.commodity[item].gameObject);

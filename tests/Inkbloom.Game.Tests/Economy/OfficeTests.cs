@@ -1,4 +1,5 @@
 using Inkbloom.Game.Economy;
+using Inkbloom.Game.Story;
 
 namespace Inkbloom.Game.Tests.Economy;
 
@@ -205,7 +206,7 @@ public sealed class OfficeTests : IDisposable
     [Fact]
     public void Exchanging_5500_coins_gives_5_money_and_leaves_500()
     {
-        game.Set("金钱", 100);
+        game.Set(ParamKeys.Money, 100);
         Player.AllCoin = 5500;
         Office.reduceBtn();
         Assert.Equal(0, Office.duiHuangNum);
@@ -219,7 +220,7 @@ public sealed class OfficeTests : IDisposable
         Office.Open();
         Office.DuiHuan();
         Assert.Equal((500.0, 0), (Player.AllCoin, Player.AllCoinUnit));
-        Assert.Equal(105, game.Int("金钱"));
+        Assert.Equal(105, game.Int(ParamKeys.Money));
         Assert.Equal(("0", "500"), (Office.duiHuanText.Text, Office.allCoinText.Text));
         Assert.Equal(0f, Office.canvasGroup.Alpha);
         Assert.Equal("500", game.Runtime.Prefs.GetString("AllCoin"));

@@ -1,5 +1,6 @@
 using Inkbloom.Engine;
 using Inkbloom.Game.Persistence;
+using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Parameters;
 using Inkbloom.Hosting;
@@ -20,50 +21,50 @@ public sealed class SaveManagerTests : IDisposable
     [Fact]
     public void Each_slot_keeps_its_own_flags_in_their_own_fields()
     {
-        parameters.SetInt("郊外拜访", 1);
-        parameters.SetInt("丞相府拜访", 2);
+        parameters.SetInt(ParamKeys.OutskirtsVisited, 1);
+        parameters.SetInt(ParamKeys.ChancellorsHouseVisited, 2);
         manager.Save(0);
-        parameters.SetInt("郊外拜访", 7);
-        parameters.SetInt("魏子朔好感剧情7", 9);
+        parameters.SetInt(ParamKeys.OutskirtsVisited, 7);
+        parameters.SetInt(ParamKeys.WeiFavorabilityScene7, 9);
         manager.Save(3);
         manager.Save(3);
 
         (runtime, manager, parameters) = Restart();
         manager.Load(0);
-        Assert.Equal((1, 2, 0), (parameters.GetInt("郊外拜访"), parameters.GetInt("丞相府拜访"), parameters.GetInt("魏子朔好感剧情7")));
+        Assert.Equal((1, 2, 0), (parameters.GetInt(ParamKeys.OutskirtsVisited), parameters.GetInt(ParamKeys.ChancellorsHouseVisited), parameters.GetInt(ParamKeys.WeiFavorabilityScene7)));
         manager.Load(3);
-        Assert.Equal((7, 2, 9), (parameters.GetInt("郊外拜访"), parameters.GetInt("丞相府拜访"), parameters.GetInt("魏子朔好感剧情7")));
+        Assert.Equal((7, 2, 9), (parameters.GetInt(ParamKeys.OutskirtsVisited), parameters.GetInt(ParamKeys.ChancellorsHouseVisited), parameters.GetInt(ParamKeys.WeiFavorabilityScene7)));
         Assert.Equal([0, 3], manager.saveDic.Keys.Order());
     }
 
     [Fact]
     public void Saving_after_a_restart_keeps_the_records_already_in_the_file()
     {
-        parameters.SetInt("校场触发", 4);
+        parameters.SetInt(ParamKeys.DrillGroundTriggered, 4);
         manager.Save(1);
         (runtime, manager, parameters) = Restart();
-        parameters.SetInt("校场触发", 5);
+        parameters.SetInt(ParamKeys.DrillGroundTriggered, 5);
         manager.Save(2);
         manager.Load(1);
-        Assert.Equal(4, parameters.GetInt("校场触发"));
+        Assert.Equal(4, parameters.GetInt(ParamKeys.DrillGroundTriggered));
     }
 
     [Fact]
     public void A_missing_file_fails_the_load_with_its_path_and_changes_nothing()
     {
-        parameters.SetInt("侍女触发", 3);
+        parameters.SetInt(ParamKeys.MaidTriggered, 3);
         var e = Assert.Throws<FileNotFoundException>(() => manager.Load(0));
         Assert.Equal(runtime.Data.Root + "/StreamingFile/ByBin文件不存在", e.Message);
-        Assert.Equal(3, parameters.GetInt("侍女触发"));
+        Assert.Equal(3, parameters.GetInt(ParamKeys.MaidTriggered));
     }
 
     [Fact]
     public void A_slot_never_saved_fails_the_load_and_changes_nothing()
     {
         manager.Save(0);
-        parameters.SetInt("侍女触发", 3);
+        parameters.SetInt(ParamKeys.MaidTriggered, 3);
         Assert.Throws<KeyNotFoundException>(() => manager.Load(5));
-        Assert.Equal(3, parameters.GetInt("侍女触发"));
+        Assert.Equal(3, parameters.GetInt(ParamKeys.MaidTriggered));
     }
 
     [Theory]
@@ -77,10 +78,10 @@ public sealed class SaveManagerTests : IDisposable
         var bytes = File.ReadAllBytes(FilePath);
         var damaged = cut >= 0 ? bytes[..cut] : [.. bytes, 0];
         File.WriteAllBytes(FilePath, damaged);
-        parameters.SetInt("青楼触发", 6);
+        parameters.SetInt(ParamKeys.BrothelTriggered, 6);
 
         Assert.Throws<InvalidDataException>(() => manager.Load(0));
-        Assert.Equal(6, parameters.GetInt("青楼触发"));
+        Assert.Equal(6, parameters.GetInt(ParamKeys.BrothelTriggered));
     }
 
     [Theory]
@@ -89,7 +90,7 @@ public sealed class SaveManagerTests : IDisposable
     [InlineData("damaged is a folder", ".damaged-2")]
     public void A_damaged_file_found_at_start_is_set_aside_reported_and_told(string damage, string aside)
     {
-        parameters.SetInt("魏子朔好感剧情4", 1);
+        parameters.SetInt(ParamKeys.WeiFavorabilityScene4, 1);
         manager.Save(0);
         runtime.Dispose();
         var bytes = File.ReadAllBytes(FilePath);
@@ -142,7 +143,7 @@ public sealed class SaveManagerTests : IDisposable
         File.WriteAllBytes(FilePath, StoryFileFormat.Write(new Dictionary<int, SaveData> { [2] = record }, StoryFileFormat.UncheckedVersion));
         (runtime, manager, parameters) = Restart();
         manager.Load(2);
-        Assert.Equal(5, parameters.GetInt("奚曛好感剧情3"));
+        Assert.Equal(5, parameters.GetInt(ParamKeys.XiFavorabilityScene3));
     }
 
     [Theory]
@@ -150,7 +151,7 @@ public sealed class SaveManagerTests : IDisposable
     [InlineData(true)] // damaged preferences lost the mark: the file stays in use
     public void A_start_without_the_first_start_mark_never_deletes_the_file(bool prefsDamaged)
     {
-        parameters.SetInt("校场触发", 4);
+        parameters.SetInt(ParamKeys.DrillGroundTriggered, 4);
         manager.Save(0);
         runtime.Prefs.DeleteKey(SaveManager.FirstKey);
         runtime.Frame(1f / 60f);

@@ -1,4 +1,5 @@
 using Inkbloom.Game.Persistence;
+using Inkbloom.Game.Story;
 using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Game.Tests.Persistence;
@@ -12,16 +13,16 @@ public sealed class SlotAndStoryFileTests
         using var g = new GameFixture();
         var saves = g.Runtime.Scenes.FindObjectOfType<ScenarioScreens>(true)!.Saves;
         g.Engine.StartNewGame();
-        g.Set("魏子朔好感剧情4", 1);
+        g.Set(ParamKeys.WeiFavorabilityScene4, 1);
         Assert.True(saves.SaveEntry(3));
 
         // A file with a valid checksum but another value (another game on the folder, an old copy).
         var forged = new Dictionary<int, SaveData> { [3] = new SaveData { WeiZiShuo4 = 1_048_576 } };
         g.Runtime.Data.WriteAllBytes(SaveManager.RelativePath, StoryFileFormat.Write(forged));
-        g.Set("魏子朔好感剧情4", 7);
+        g.Set(ParamKeys.WeiFavorabilityScene4, 7);
 
         Assert.True(saves.LoadEntry(3, out _));
-        Assert.Equal(1, g.Int("魏子朔好感剧情4"));
+        Assert.Equal(1, g.Int(ParamKeys.WeiFavorabilityScene4));
         Assert.Contains(g.Runtime.Log.RecentLines, l => l.Contains("disagrees with slot 3", StringComparison.Ordinal));
     }
 

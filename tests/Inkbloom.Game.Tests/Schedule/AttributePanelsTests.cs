@@ -1,6 +1,7 @@
 using Inkbloom.Engine;
 using Inkbloom.Game.Scenes;
 using Inkbloom.Game.Schedule;
+using Inkbloom.Game.Story;
 using Inkbloom.Scenario.Parameters;
 
 namespace Inkbloom.Game.Tests.Schedule;
@@ -9,9 +10,9 @@ public sealed class AttributePanelsTests : IDisposable
 {
     private static readonly string[] IntKeys =
     [
-        "体力", "智力", "魅力", "气质", "自尊", "道德", "武力", "感受", "知名度", "疲劳度", "疲劳值", "金钱",
-        "武术等级", "绘画等级", "书法等级", "棋艺等级", "礼仪等级", "诗书等级", "音乐等级", "舞蹈等级",
-        "魏子朔好感度", "奚曛好感度", "胥景桓好感度", "俞野好感度",
+        ParamKeys.Stamina, ParamKeys.Intellect, ParamKeys.Charm, ParamKeys.Poise, ParamKeys.SelfRespect, ParamKeys.Virtue, ParamKeys.Martial, ParamKeys.Sensibility, ParamKeys.Renown, ParamKeys.Fatigue, ParamKeys.VisitFatigue, ParamKeys.Money,
+        ParamKeys.MartialArtLevel, ParamKeys.DrawingLevel, ParamKeys.CalligraphyLevel, ParamKeys.ChessLevel, ParamKeys.ProtocolLevel, ParamKeys.BooksLevel, ParamKeys.MusicLevel, ParamKeys.DanceLevel,
+        ParamKeys.WeiFavorability, ParamKeys.XiFavorability, ParamKeys.XuFavorability, ParamKeys.YuFavorability,
     ];
 
     private readonly PartialScene scene = new(Declare, StandIns, AttributesWiring.Build, PanelsWiring.Build);
@@ -25,12 +26,12 @@ public sealed class AttributePanelsTests : IDisposable
     [Fact]
     public void The_sheet_shows_grades_and_fatigue_while_the_panel_shows_numbers_and_the_other_fatigue()
     {
-        P.SetInt("诗书等级", 0);
-        P.SetInt("舞蹈等级", 3);
-        P.SetInt("武术等级", 7);
-        P.SetInt("疲劳度", 12);
-        P.SetInt("疲劳值", 3);
-        P.SetInt("体力", 50);
+        P.SetInt(ParamKeys.BooksLevel, 0);
+        P.SetInt(ParamKeys.DanceLevel, 3);
+        P.SetInt(ParamKeys.MartialArtLevel, 7);
+        P.SetInt(ParamKeys.Fatigue, 12);
+        P.SetInt(ParamKeys.VisitFatigue, 3);
+        P.SetInt(ParamKeys.Stamina, 50);
         var sheet = context.Get<AttributeParameter>();
         runtime.Frame(1f / 60f);
         Assert.Equal("诗书等级：丙", sheet.Books.Text);
@@ -61,13 +62,13 @@ public sealed class AttributePanelsTests : IDisposable
     [Fact]
     public void The_favorability_panel_and_bars_show_each_suitor()
     {
-        P.SetInt("胥景桓好感度", 101);
-        P.SetInt("俞野好感度", 49);
+        P.SetInt(ParamKeys.XuFavorability, 101);
+        P.SetInt(ParamKeys.YuFavorability, 49);
         var m = context.Get<AttributeManager>();
         context.Get<Inkbloom.Game.Screens.SHowAndHideUI>().ShowFavorability();
         m.ShowFeel();
         Assert.Equal(("101", "49", 101f), (m.xu.Text, m.yu.Text, m.XuJingHuan.Value));
-        P.SetInt("俞野好感度", 60);
+        P.SetInt(ParamKeys.YuFavorability, 60);
         runtime.Frame(1f / 60f);
         Assert.Equal(60f, m.YuYe.Value);
         Assert.Equal("49", m.yu.Text);
@@ -86,9 +87,9 @@ public sealed class AttributePanelsTests : IDisposable
 
         context.Get<AttributeManager>().gameObject.Runtime.Scenes.FindObjectOfType<ParameterControler>(includeHidden: true)!.Books();
         Assert.Equal(0, runtime.Random.QueuedCount);
-        Assert.Equal(-10, P.GetInt("金钱"));
-        Assert.Equal((gain, gain, gain, gain), (P.GetInt("智力"), P.GetInt("自尊"), P.GetInt("道德"), P.GetInt("知名度")));
-        Assert.Equal((loss, loss, loss), (P.GetInt("体力"), P.GetInt("魅力"), P.GetInt("感受")));
+        Assert.Equal(-10, P.GetInt(ParamKeys.Money));
+        Assert.Equal((gain, gain, gain, gain), (P.GetInt(ParamKeys.Intellect), P.GetInt(ParamKeys.SelfRespect), P.GetInt(ParamKeys.Virtue), P.GetInt(ParamKeys.Renown)));
+        Assert.Equal((loss, loss, loss), (P.GetInt(ParamKeys.Stamina), P.GetInt(ParamKeys.Charm), P.GetInt(ParamKeys.Sensibility)));
     }
 
     public void Dispose() => scene.Dispose();
@@ -100,8 +101,8 @@ public sealed class AttributePanelsTests : IDisposable
             p.Declare(key, ParamValue.Of(0));
         }
 
-        p.Declare("年月", ParamValue.Of("629年正月"));
-        p.Declare("开启行程", ParamValue.Of(false));
+        p.Declare(ParamKeys.YearMonth, ParamValue.Of("629年正月"));
+        p.Declare(ParamKeys.PlanningOpen, ParamValue.Of(false));
     }
 
     /// <summary>What the panels link to from outside this scene: a place for the sheet, and the engine's screens.</summary>

@@ -1,10 +1,11 @@
 using Inkbloom.Game.Schedule;
+using Inkbloom.Game.Story;
 
 namespace Inkbloom.Game.Tests.Schedule;
 
 public sealed class CourseTests
 {
-    private static readonly string[] Attributes = ["体力", "智力", "魅力", "气质", "自尊", "道德", "武力", "感受", "知名度"];
+    private static readonly string[] Attributes = [ParamKeys.Stamina, ParamKeys.Intellect, ParamKeys.Charm, ParamKeys.Poise, ParamKeys.SelfRespect, ParamKeys.Virtue, ParamKeys.Martial, ParamKeys.Sensibility, ParamKeys.Renown];
 
     /// <summary>One lesson of every course with gains, from all attributes at 50 and enough money.</summary>
     [Theory]
@@ -24,7 +25,7 @@ public sealed class CourseTests
             g.Set(a, 50);
         }
 
-        g.Set("金钱", 100);
+        g.Set(ParamKeys.Money, 100);
         g.Set(course.Counter, counter);
         g.Rand(draws);
         var before = g.Runtime.Random.Draws;
@@ -38,10 +39,10 @@ public sealed class CourseTests
     public void ResultShowsNegativeValuesAsTheyAre()
     {
         using var g = new GameFixture();
-        g.Set("知名度", -5);
-        g.Set("智力", 50);
-        g.Set("自尊", 50);
-        g.Set("道德", 50);
+        g.Set(ParamKeys.Renown, -5);
+        g.Set(ParamKeys.Intellect, 50);
+        g.Set(ParamKeys.SelfRespect, 50);
+        g.Set(ParamKeys.Virtue, 50);
         g.Rand(6, 2, 1, 1, 1, 1, 1);
         g.Carry(0);
         Assert.Equal(
@@ -68,18 +69,18 @@ public sealed class CourseTests
     {
         using var g = new GameFixture();
         var course = Courses.All[option];
-        g.Set("金钱", 100);
+        g.Set(ParamKeys.Money, 100);
         g.Set(course.Counter, counter);
         g.Set(course.Level, -1);
-        g.Set("疲劳度", 10);
-        g.Set("行程次数", 4);
+        g.Set(ParamKeys.Fatigue, 10);
+        g.Set(ParamKeys.Activities, 4);
         g.Rand(10, 2);
         g.Carry(option);
         Assert.Equal(level, g.Int(course.Level));
-        Assert.Equal(100 + moneyChange, g.Int("金钱"));
+        Assert.Equal(100 + moneyChange, g.Int(ParamKeys.Money));
         Assert.Equal(counter + 1, g.Int(course.Counter));
-        Assert.Equal(12, g.Int("疲劳度"));
-        Assert.Equal(5, g.Int("行程次数"));
+        Assert.Equal(12, g.Int(ParamKeys.Fatigue));
+        Assert.Equal(5, g.Int(ParamKeys.Activities));
         Assert.True(g.Controller.marchUI.ActiveSelf);
         Assert.False(g.Controller.SpecificOption.ActiveSelf);
         if (text is not null)
@@ -111,8 +112,8 @@ public sealed class CourseTests
             g.Set(a, 50);
         }
 
-        g.Set("金钱", 100);
-        g.Set("诗书", counter);
+        g.Set(ParamKeys.Money, 100);
+        g.Set(ParamKeys.Books, counter);
         var grade = Courses.Books.GradeFor(counter);
         var gain = grade switch { 0 => 3, 1 => 5, _ => 7 };
         var draws = new List<int> { roll, 1 };
@@ -132,12 +133,12 @@ public sealed class CourseTests
         Assert.Equal(draws.Count, g.Runtime.Random.Draws - before);
 
         // One shared draw for all three side-loss attributes.
-        foreach (var a in new[] { "体力", "魅力", "感受" })
+        foreach (var a in new[] { ParamKeys.Stamina, ParamKeys.Charm, ParamKeys.Sensibility })
         {
             Assert.Equal(loss ? 48 : 50, g.Int(a));
         }
 
-        foreach (var a in new[] { "智力", "自尊", "道德", "知名度" })
+        foreach (var a in new[] { ParamKeys.Intellect, ParamKeys.SelfRespect, ParamKeys.Virtue, ParamKeys.Renown })
         {
             Assert.Equal(gains ? 50 + gain : 50, g.Int(a));
         }
@@ -154,19 +155,19 @@ public sealed class CourseTests
     {
         using var g = new GameFixture();
         var course = Courses.All[option];
-        g.Params.SetString("年月", "630年菊月");
-        g.Set("金钱", money);
+        g.Params.SetString(ParamKeys.YearMonth, "630年菊月");
+        g.Set(ParamKeys.Money, money);
         g.Set(course.Counter, counter);
         g.Set(course.Level, 2);
-        g.Set("疲劳度", 10);
+        g.Set(ParamKeys.Fatigue, 10);
         g.Rand(1);
         g.Carry(option);
 
         Assert.Equal(0, g.Runtime.Random.QueuedCount);
-        Assert.Equal(money, g.Int("金钱"));
+        Assert.Equal(money, g.Int(ParamKeys.Money));
         Assert.Equal(counter, g.Int(course.Counter));
-        Assert.Equal(10, g.Int("疲劳度"));
-        Assert.Equal(0, g.Int("行程次数"));
+        Assert.Equal(10, g.Int(ParamKeys.Fatigue));
+        Assert.Equal(0, g.Int(ParamKeys.Activities));
 
         // Only 武术 writes its 丙 grade before the money test.
         Assert.Equal(option == 6 ? 0 : 2, g.Int(course.Level));
@@ -191,11 +192,11 @@ public sealed class CourseTests
     public void MoneyEqualToTheFeeIsEnough(int money, int counter, int fee)
     {
         using var g = new GameFixture();
-        g.Set("金钱", money);
-        g.Set("书法", counter);
+        g.Set(ParamKeys.Money, money);
+        g.Set(ParamKeys.Calligraphy, counter);
         g.Rand(10, 1);
         g.Carry(2);
-        Assert.Equal(money - fee, g.Int("金钱"));
+        Assert.Equal(money - fee, g.Int(ParamKeys.Money));
         Assert.False(g.Controller.NoMoneyTip.ActiveSelf);
     }
 
@@ -203,19 +204,19 @@ public sealed class CourseTests
     public void MasterLessonPaysEvenWithoutMoney()
     {
         using var g = new GameFixture();
-        g.Set("金钱", 0);
-        g.Set("舞蹈", 33);
+        g.Set(ParamKeys.Money, 0);
+        g.Set(ParamKeys.Dance, 33);
         g.Rand(10, 1);
         g.Carry(5);
-        Assert.Equal(20, g.Int("金钱"));
-        Assert.Equal(3, g.Int("舞蹈等级"));
+        Assert.Equal(20, g.Int(ParamKeys.Money));
+        Assert.Equal(3, g.Int(ParamKeys.DanceLevel));
     }
 
     [Fact]
     public void NotSeriousLessonsStillCountTowardTheGrade()
     {
         using var g = new GameFixture();
-        g.Set("金钱", 1000);
+        g.Set(ParamKeys.Money, 1000);
         for (var i = 0; i < 9; i++)
         {
             g.Rand(10, 1);
@@ -225,8 +226,8 @@ public sealed class CourseTests
 
         g.Rand(10, 1);
         g.Carry(4);
-        Assert.Equal(1, g.Int("音乐等级"));
-        Assert.Equal(10, g.Int("音乐"));
-        Assert.Equal(1000 - (9 * 10) - 30, g.Int("金钱"));
+        Assert.Equal(1, g.Int(ParamKeys.MusicLevel));
+        Assert.Equal(10, g.Int(ParamKeys.Music));
+        Assert.Equal(1000 - (9 * 10) - 30, g.Int(ParamKeys.Money));
     }
 }

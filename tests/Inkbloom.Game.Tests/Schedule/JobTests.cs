@@ -1,10 +1,11 @@
 using Inkbloom.Game.Schedule;
+using Inkbloom.Game.Story;
 
 namespace Inkbloom.Game.Tests.Schedule;
 
 public sealed class JobTests
 {
-    private static readonly string[] Attributes = ["体力", "智力", "魅力", "气质", "自尊", "道德", "武力", "感受", "知名度"];
+    private static readonly string[] Attributes = [ParamKeys.Stamina, ParamKeys.Intellect, ParamKeys.Charm, ParamKeys.Poise, ParamKeys.SelfRespect, ParamKeys.Virtue, ParamKeys.Martial, ParamKeys.Sensibility, ParamKeys.Renown];
 
     /// <summary>One shift of every job from all attributes at 50, fatigue 10 and money 100.</summary>
     [Theory]
@@ -25,8 +26,8 @@ public sealed class JobTests
             g.Set(a, 50);
         }
 
-        g.Set("疲劳度", 10);
-        g.Set("金钱", 100);
+        g.Set(ParamKeys.Fatigue, 10);
+        g.Set(ParamKeys.Money, 100);
         g.Set(job.Counter, counter);
         g.Rand(draws);
         var before = g.Runtime.Random.Draws;
@@ -36,7 +37,7 @@ public sealed class JobTests
         Assert.Equal(draws.Length, g.Runtime.Random.Draws - before);
         Assert.Equal(0, g.Runtime.Random.QueuedCount);
         Assert.Equal(counter + 1, g.Int(job.Counter));
-        Assert.Equal(1, g.Int("行程次数"));
+        Assert.Equal(1, g.Int(ParamKeys.Activities));
         Assert.True(g.Controller.marchUI.ActiveSelf);
         Assert.False(g.Controller.arrangementPlan.ActiveSelf);
         Assert.Equal(picture, g.Controller.changeBG.Picture?.ResourcePath);
@@ -55,10 +56,10 @@ public sealed class JobTests
     public void WageRisesAtTheSeventeenthAndThirtyThirdShift(int option, int counterBefore, int wage)
     {
         using var g = new GameFixture();
-        g.Set("金钱", 100);
+        g.Set(ParamKeys.Money, 100);
         g.Set(Jobs.All[option - 8].Counter, counterBefore);
         g.Carry(option);
-        Assert.Equal(100 + wage, g.Int("金钱"));
+        Assert.Equal(100 + wage, g.Int(ParamKeys.Money));
         Assert.Contains("赚了" + wage + "金钱！", g.Controller.AttributeChangeText.Text, StringComparison.Ordinal);
     }
 
@@ -66,11 +67,11 @@ public sealed class JobTests
     public void EveryBrothelShiftMarksTheHeroine()
     {
         using var g = new GameFixture();
-        Assert.False(g.Params.GetBool("青楼"));
+        Assert.False(g.Params.GetBool(ParamKeys.WorkedAtBrothel));
         g.Carry(11);
-        Assert.True(g.Params.GetBool("青楼"));
-        g.Params.SetBool("青楼", false);
+        Assert.True(g.Params.GetBool(ParamKeys.WorkedAtBrothel));
+        g.Params.SetBool(ParamKeys.WorkedAtBrothel, false);
         g.Carry(11);
-        Assert.True(g.Params.GetBool("青楼"));
+        Assert.True(g.Params.GetBool(ParamKeys.WorkedAtBrothel));
     }
 }

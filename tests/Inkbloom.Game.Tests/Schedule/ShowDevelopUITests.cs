@@ -1,3 +1,4 @@
+using Inkbloom.Game.Story;
 using System.Reflection;
 
 namespace Inkbloom.Game.Tests.Schedule;
@@ -5,16 +6,16 @@ namespace Inkbloom.Game.Tests.Schedule;
 public sealed class ShowDevelopUITests
 {
     [Theory]
-    [InlineData("金钱", 10000, 9999)]
-    [InlineData("金钱", 9999, 9999)]
-    [InlineData("金钱", -1, 0)]
-    [InlineData("金钱", 0, 0)]
-    [InlineData("体力", -3, 0)]
-    [InlineData("知名度", -1, 0)]
-    [InlineData("武力", 0, 0)]
-    [InlineData("疲劳度", 0, 5)]
-    [InlineData("疲劳度", 4, 5)]
-    [InlineData("疲劳度", 6, 6)]
+    [InlineData(ParamKeys.Money, 10000, 9999)]
+    [InlineData(ParamKeys.Money, 9999, 9999)]
+    [InlineData(ParamKeys.Money, -1, 0)]
+    [InlineData(ParamKeys.Money, 0, 0)]
+    [InlineData(ParamKeys.Stamina, -3, 0)]
+    [InlineData(ParamKeys.Renown, -1, 0)]
+    [InlineData(ParamKeys.Martial, 0, 0)]
+    [InlineData(ParamKeys.Fatigue, 0, 5)]
+    [InlineData(ParamKeys.Fatigue, 4, 5)]
+    [InlineData(ParamKeys.Fatigue, 6, 6)]
     public void EveryFrameKeepsValuesInRange(string key, int before, int after)
     {
         using var g = new GameFixture();
@@ -24,13 +25,13 @@ public sealed class ShowDevelopUITests
     }
 
     [Theory]
-    [InlineData("棋艺课程", true, 0)]
-    [InlineData("舞蹈课程", true, 2)]
-    [InlineData("礼仪课程", true, 4)]
-    [InlineData("校场工作", false, 0)]
-    [InlineData("侍女工作", false, 2)]
-    [InlineData("馆驿工作", false, 4)]
-    [InlineData("青楼工作", false, 6)]
+    [InlineData(ParamKeys.ChessOpen, true, 0)]
+    [InlineData(ParamKeys.DanceOpen, true, 2)]
+    [InlineData(ParamKeys.ProtocolOpen, true, 4)]
+    [InlineData(ParamKeys.DrillGroundOpen, false, 0)]
+    [InlineData(ParamKeys.MaidOpen, false, 2)]
+    [InlineData(ParamKeys.CourierHostelOpen, false, 4)]
+    [InlineData(ParamKeys.BrothelOpen, false, 6)]
     public void AFlagOpensItsOptionInPlaceOfThePlaceholder(string flag, bool study, int index)
     {
         using var g = new GameFixture();
@@ -55,7 +56,7 @@ public sealed class ShowDevelopUITests
     {
         using var g = new GameFixture();
         Assert.False(g.Show.TimeMoney.ActiveSelf);
-        g.Params.SetBool("UI", true);
+        g.Params.SetBool(ParamKeys.ShowBars, true);
         g.Runtime.Frame(1f / 60f);
         Assert.True(g.Show.TimeMoney.ActiveSelf);
         Assert.True(g.Show.SetButton.ActiveSelf);
@@ -67,8 +68,8 @@ public sealed class ShowDevelopUITests
     public void AFrameAllocatesNothing(bool correcting)
     {
         using var g = new GameFixture();
-        g.Params.SetBool("UI", true);
-        g.Params.SetBool("棋艺课程", true);
+        g.Params.SetBool(ParamKeys.ShowBars, true);
+        g.Params.SetBool(ParamKeys.ChessOpen, true);
         var update = (Action)Delegate.CreateDelegate(
             typeof(Action),
             g.Show,
@@ -79,9 +80,9 @@ public sealed class ShowDevelopUITests
         {
             if (correcting)
             {
-                g.Set("金钱", 10000 + i);
-                g.Set("感受", -i);
-                g.Set("疲劳度", 0);
+                g.Set(ParamKeys.Money, 10000 + i);
+                g.Set(ParamKeys.Sensibility, -i);
+                g.Set(ParamKeys.Fatigue, 0);
             }
 
             update();

@@ -1,5 +1,6 @@
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Screens;
+using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Parameters;
 
@@ -17,7 +18,7 @@ public sealed class ChoiceConfirmationTests : IDisposable
         t.Load(b =>
         {
             var engine = b.Object("ScenarioEngine").AddComponent<ScenarioEngine>();
-            engine.Params.Declare("id", ParamValue.Of(0));
+            engine.Params.Declare(ParamKeys.NoticeId, ParamValue.Of(0));
             manager = b.Object("UIManager").AddComponent<UIManager>();
             manager.advEngine = engine;
             var o = b.Object("IntroductionPanel");
@@ -49,7 +50,7 @@ public sealed class ChoiceConfirmationTests : IDisposable
         Assert.True(panel.gameObject.ActiveSelf);
         Assert.Equal(("去东市", "东市多奇珍"), (panel.TextTitle.Text, panel.TextConten.Text));
 
-        t.Runtime.Scenes.FindIncludingHidden("ScenarioEngine")!.GetComponent<ScenarioEngine>()!.Params.SetInt("id", 12);
+        t.Runtime.Scenes.FindIncludingHidden("ScenarioEngine")!.GetComponent<ScenarioEngine>()!.Params.SetInt(ParamKeys.NoticeId, 12);
         panel.ExcuteAndHide();
         Assert.Equal(["东市"], made);
         Assert.False(panel.gameObject.ActiveSelf);

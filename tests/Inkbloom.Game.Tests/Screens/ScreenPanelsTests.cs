@@ -2,6 +2,7 @@ using Inkbloom.Engine;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Scenes;
 using Inkbloom.Game.Screens;
+using Inkbloom.Game.Story;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Parameters;
 
@@ -9,7 +10,7 @@ namespace Inkbloom.Game.Tests.Screens;
 
 public sealed class ScreenPanelsTests : IDisposable
 {
-    private readonly PartialScene scene = new(p => p.Declare("开启行程", ParamValue.Of(false)), PartialScene.EngineScreens, PanelsWiring.Build);
+    private readonly PartialScene scene = new(p => p.Declare(ParamKeys.PlanningOpen, ParamValue.Of(false)), PartialScene.EngineScreens, PanelsWiring.Build);
 
     private GameRuntime runtime => scene.Runtime;
 
@@ -47,14 +48,14 @@ public sealed class ScreenPanelsTests : IDisposable
     {
         ui.ShowSpecificOption();
         ui.toggle.IsOn = true;
-        engine.Params.SetBool("开启行程", true);
+        engine.Params.SetBool(ParamKeys.PlanningOpen, true);
         ui.HideSpecificOption();
         ui.HideTrip();
         Frames(90);
         Assert.True(ui.SpecificOption.ActiveSelf);
         Assert.True(ui.toggle.IsOn);
 
-        engine.Params.SetBool("开启行程", false);
+        engine.Params.SetBool(ParamKeys.PlanningOpen, false);
         ui.HideSpecificOption();
         Assert.False(ui.toggle.IsOn);
         Frames(50);

@@ -9,7 +9,7 @@ namespace Inkbloom.Game.Tests.Story;
 
 public sealed class BigMapTests : IDisposable
 {
-    private readonly PartialScene scene = new(p => p.Declare("可以外出", ParamValue.Of(true)), BuildTip, PartialScene.EngineScreens, PanelsWiring.Build, MapWiring.Build);
+    private readonly PartialScene scene = new(p => p.Declare(ParamKeys.OutingAllowed, ParamValue.Of(true)), BuildTip, PartialScene.EngineScreens, PanelsWiring.Build, MapWiring.Build);
 
     private BigMap map => scene.Context.Get<BigMap>();
 
@@ -28,7 +28,7 @@ public sealed class BigMapTests : IDisposable
         map.ExecuteOut("外出东市");
         Assert.Equal("外出东市", engine.LastRequestedLabel);
         Assert.False(engine.IsPaused);
-        Assert.False(engine.Params.GetBool("可以外出"));
+        Assert.False(engine.Params.GetBool(ParamKeys.OutingAllowed));
         Assert.Equal(1, map.OutNum);
         Assert.Equal(-1, map.canvas.SortingOrder);
 

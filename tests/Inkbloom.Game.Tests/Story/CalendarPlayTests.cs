@@ -1,4 +1,5 @@
 using Inkbloom.Game.Screens;
+using Inkbloom.Game.Story;
 using Inkbloom.Scenario.Playback;
 
 namespace Inkbloom.Game.Tests.Story;
@@ -44,9 +45,9 @@ public sealed class CalendarPlayTests
                 continue;
             }
 
-            Assert.True(g.Params.GetBool("开启行程"), $"the story stopped at '{g.Engine.LastRequestedLabel}' without opening the schedule");
-            turns.Add(g.Params.GetString("年月"));
-            g.Set("疲劳度", 5);
+            Assert.True(g.Params.GetBool(ParamKeys.PlanningOpen), $"the story stopped at '{g.Engine.LastRequestedLabel}' without opening the schedule");
+            turns.Add(g.Params.GetString(ParamKeys.YearMonth));
+            g.Set(ParamKeys.Fatigue, 5);
             g.Controller.ShowTrip();
             Assert.True(g.Controller.arrangementPlan.ActiveSelf);
             var option = rotation[turns.Count % rotation.Length];

@@ -22,10 +22,10 @@ public sealed class HeroineNameTests
             binding.Action();
         }
 
-        Assert.Equal(expectedFamily, g.Params.GetString("姓"));
-        Assert.Equal(expectedGiven, g.Params.GetString("名"));
-        Assert.Equal(expectedFamily + expectedGiven, g.Params.GetString("姓名"));
-        Assert.True(g.Params.GetBool("已取名"));
+        Assert.Equal(expectedFamily, g.Params.GetString(ParamKeys.FamilyName));
+        Assert.Equal(expectedGiven, g.Params.GetString(ParamKeys.GivenName));
+        Assert.Equal(expectedFamily + expectedGiven, g.Params.GetString(ParamKeys.FullName));
+        Assert.True(g.Params.GetBool(ParamKeys.Named));
         Assert.Equal("开始", g.Engine.LastRequestedLabel);
         Assert.False(ui.WriteName.ActiveSelf);
     }
@@ -35,9 +35,9 @@ public sealed class HeroineNameTests
     {
         using var g = new GameFixture();
         var name = g.Runtime.Scenes.FindObjectOfType<HeroineName>(true)!;
-        g.Params.SetString("姓", "柳");
-        g.Params.SetString("名", "如烟");
-        g.Params.SetString("姓名", "柳如烟");
+        g.Params.SetString(ParamKeys.FamilyName, "柳");
+        g.Params.SetString(ParamKeys.GivenName, "如烟");
+        g.Params.SetString(ParamKeys.FullName, "柳如烟");
         Assert.Equal("柳如烟说：如烟，柳家的。", name.Fill("{姓名}说：{名}，{姓}家的。"));
         Assert.Equal("没有记号的话", name.Fill("没有记号的话"));
         g.Engine.PlayRow(new Inkbloom.Scenario.Sheets.ScenarioRow("t.tsv", 2, new() { ["Command"] = "Text", ["Arg1"] = "{姓名}", ["Text"] = "我是{名}。" }));

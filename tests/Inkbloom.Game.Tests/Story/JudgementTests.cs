@@ -47,7 +47,7 @@ public sealed class JudgementTests
     [InlineData(49, "接着人剧情12")]
     [InlineData(50, "胥景桓线5")]
     public void A_route_goes_on_from_50(int favorability, string label) =>
-        Assert.Equal(label, Endings.Route5(With("胥景桓好感度=" + favorability), "胥景桓好感度", "接着人剧情12", "胥景桓线5"));
+        Assert.Equal(label, Endings.Route5(With("胥景桓好感度=" + favorability), ParamKeys.XuFavorability, "接着人剧情12", "胥景桓线5"));
 
     [Theory]
     [InlineData(1, 3, "掖庭女奴")]
@@ -77,17 +77,17 @@ public sealed class JudgementTests
     private static ScenarioParams With(string state)
     {
         var p = new ScenarioParams(e => throw new InvalidOperationException(e));
-        foreach (var key in new[] { "体力", "智力", "魅力", "气质", "自尊", "道德", "武力", "感受", "知名度", "金钱", "诗书等级", "棋艺等级", "书法等级", "绘画等级", "音乐等级", "舞蹈等级", "武术等级", "礼仪等级", "胥景桓好感度", "奚曛好感度", "魏子朔好感度", "崇仁坊", "平康坊", "皇宫", "东市", "将军", "丞相", "西市", "郊外", "胥景桓外出", "奚曛外出", "魏子朔外出", "俞野外出" })
+        foreach (var key in new[] { ParamKeys.Stamina, ParamKeys.Intellect, ParamKeys.Charm, ParamKeys.Poise, ParamKeys.SelfRespect, ParamKeys.Virtue, ParamKeys.Martial, ParamKeys.Sensibility, ParamKeys.Renown, ParamKeys.Money, ParamKeys.BooksLevel, ParamKeys.ChessLevel, ParamKeys.CalligraphyLevel, ParamKeys.DrawingLevel, ParamKeys.MusicLevel, ParamKeys.DanceLevel, ParamKeys.MartialArtLevel, ParamKeys.ProtocolLevel, ParamKeys.XuFavorability, ParamKeys.XiFavorability, ParamKeys.WeiFavorability, ParamKeys.ChongrenWard, ParamKeys.PingkangWard, "皇宫", "东市", "将军", "丞相", "西市", "郊外", "胥景桓外出", "奚曛外出", "魏子朔外出", "俞野外出" })
         {
             p.Declare(key, ParamValue.Of(0));
         }
 
-        foreach (var key in new[] { "接受魏子朔求婚", "接受胥景桓求婚", "接受奚曛求婚", "青楼" })
+        foreach (var key in new[] { ParamKeys.AcceptedWeiProposal, ParamKeys.AcceptedXuProposal, ParamKeys.AcceptedXiProposal, ParamKeys.WorkedAtBrothel })
         {
             p.Declare(key, ParamValue.Of(false));
         }
 
-        p.Declare("年月", ParamValue.Of("629年正月"));
+        p.Declare(ParamKeys.YearMonth, ParamValue.Of("629年正月"));
         foreach (var pair in state.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var (key, value) = (pair[..pair.IndexOf('=')], pair[(pair.IndexOf('=') + 1)..]);

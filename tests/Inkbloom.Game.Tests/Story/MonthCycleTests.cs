@@ -35,23 +35,23 @@ public sealed class MonthCycleTests
         g.Test.Links.ShowBanner = () => banners++;
         g.Test.Links.ClearMoneyPanelShown = () => moneyPanel++;
         g.Test.Links.ResetOutings = () => outings++;
-        g.Set("年份", year);
-        g.Set("月份", month);
-        g.Set("养成次数", turns);
-        g.Params.SetBool("可以外出", true);
+        g.Set(ParamKeys.Year, year);
+        g.Set(ParamKeys.Month, month);
+        g.Set(ParamKeys.TurnsThisMonth, turns);
+        g.Params.SetBool(ParamKeys.OutingAllowed, true);
 
         g.Test.NextYue(GameFixture.Message("Test", "NextYue", arg3));
 
-        Assert.Equal(newYear, g.Int("年份"));
-        Assert.Equal(newMonth, g.Int("月份"));
-        Assert.Equal(newTurns, g.Int("养成次数"));
+        Assert.Equal(newYear, g.Int(ParamKeys.Year));
+        Assert.Equal(newMonth, g.Int(ParamKeys.Month));
+        Assert.Equal(newTurns, g.Int(ParamKeys.TurnsThisMonth));
         Assert.Equal(label, g.Engine.LastRequestedLabel);
         Assert.Equal(banner ? 1 : 0, banners);
         var stepped = newMonth != month;
         Assert.Equal(stepped ? 1 : 0, moneyPanel);
         var fullStep = stepped && month != 3;
         Assert.Equal(fullStep ? 1 : 0, outings);
-        Assert.Equal(!fullStep, g.Params.GetBool("可以外出"));
+        Assert.Equal(!fullStep, g.Params.GetBool(ParamKeys.OutingAllowed));
     }
 
     [Theory]
@@ -60,9 +60,9 @@ public sealed class MonthCycleTests
     public void ShiShuPlaysTheFirstScenesOnly(int before, string label)
     {
         using var g = new GameFixture();
-        g.Set("诗书次数", before);
+        g.Set(ParamKeys.BooksHookCount, before);
         g.Test.ShiShu();
-        Assert.Equal(before + 1, g.Int("诗书次数"));
+        Assert.Equal(before + 1, g.Int(ParamKeys.BooksHookCount));
         Assert.Equal(label, g.Engine.LastRequestedLabel);
     }
 }

@@ -28,13 +28,13 @@ public sealed class StoryContentTests
             ints.AddRange(j.Changes.Select(c => c.Key));
         }
 
-        ints.AddRange(["皇宫拜访", "东市拜访", "平康坊拜访", "崇仁坊拜访", "将军府拜访", "丞相府拜访", "西市拜访", "郊外拜访", "将军", "丞相"]);
+        ints.AddRange([ParamKeys.PalaceVisited, ParamKeys.EastMarketVisited, ParamKeys.PingkangWardVisited, ParamKeys.ChongrenWardVisited, ParamKeys.GeneralsHouseVisited, ParamKeys.ChancellorsHouseVisited, ParamKeys.WestMarketVisited, ParamKeys.OutskirtsVisited, "将军", "丞相"]);
         foreach (var key in ints)
         {
             Assert.True(declared.TryGetValue(key, out var type) && type == ParamType.Int, $"'{key}' should be declared as int");
         }
 
-        foreach (var key in new[] { "开启行程", "可以外出", "UI", "青楼", "棋艺课程", "舞蹈课程", "礼仪课程", "校场工作", "侍女工作", "馆驿工作", "青楼工作" })
+        foreach (var key in new[] { ParamKeys.PlanningOpen, ParamKeys.OutingAllowed, ParamKeys.ShowBars, ParamKeys.WorkedAtBrothel, ParamKeys.ChessOpen, ParamKeys.DanceOpen, ParamKeys.ProtocolOpen, ParamKeys.DrillGroundOpen, ParamKeys.MaidOpen, ParamKeys.CourierHostelOpen, ParamKeys.BrothelOpen })
         {
             Assert.True(declared.TryGetValue(key, out var type) && type == ParamType.Bool, $"'{key}' should be declared as bool");
         }

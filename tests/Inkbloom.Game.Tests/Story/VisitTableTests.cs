@@ -9,9 +9,9 @@ public sealed class VisitTableTests
 {
     private const string Header = "Place\tMethod\tCounter\tYearMonth\tCondition\tSuffix\n";
 
-    private static readonly string[] Courses = ["诗书等级", "棋艺等级", "音乐等级", "礼仪等级"];
+    private static readonly string[] Courses = [ParamKeys.BooksLevel, ParamKeys.ChessLevel, ParamKeys.MusicLevel, ParamKeys.ProtocolLevel];
     private static readonly string[] Suitors = ["胥景桓外出", "奚曛外出", "魏子朔外出", "俞野外出"];
-    private static readonly string[] Counters = ["皇宫", "东市", "平康坊", "崇仁坊", "将军", "丞相", "西市", "郊外"];
+    private static readonly string[] Counters = ["皇宫", "东市", ParamKeys.PingkangWard, ParamKeys.ChongrenWard, "将军", "丞相", "西市", "郊外"];
 
     [Fact]
     public void The_shipped_table_picks_the_scene_the_game_always_picked_over_the_whole_calendar()
@@ -26,7 +26,7 @@ public sealed class VisitTableTests
         {
             for (var month = 1; month <= 12; month++)
             {
-                p.SetString("年月", year + "年" + GameTool.ChangeYue(month));
+                p.SetString(ParamKeys.YearMonth, year + "年" + GameTool.ChangeYue(month));
                 for (var draw = 0; draw < 300; draw++)
                 {
                     foreach (var key in Courses)
@@ -85,11 +85,11 @@ public sealed class VisitTableTests
             problems);
         Assert.Empty(problems);
         var east = table.Find("JumpToEast")!;
-        p.SetString("年月", "629年杏月");
+        p.SetString(ParamKeys.YearMonth, "629年杏月");
         Assert.Equal("东市新人2", VisitTable.Suffix(east, p));
-        p.SetInt("礼仪等级", 1);
+        p.SetInt(ParamKeys.ProtocolLevel, 1);
         Assert.Equal("东市新人1", VisitTable.Suffix(east, p));
-        p.SetString("年月", "629年桃月");
+        p.SetString(ParamKeys.YearMonth, "629年桃月");
         Assert.Equal("第一次拜访东市", VisitTable.Suffix(east, p));
     }
 
