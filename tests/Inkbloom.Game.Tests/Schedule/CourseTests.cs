@@ -146,6 +146,35 @@ public sealed class CourseTests
         Assert.Equal(gains, g.Controller.AttributeChangeText.Text.Contains("当前智力为：", StringComparison.Ordinal));
     }
 
+    /// <summary>Roll 7 at 丙 costs each course its own side attributes, all from one draw, and brings no gains.</summary>
+    [Theory]
+    [InlineData(0, new[] { ParamKeys.Stamina, ParamKeys.Charm, ParamKeys.Sensibility })]
+    [InlineData(1, new[] { ParamKeys.Stamina, ParamKeys.Charm, ParamKeys.Sensibility })]
+    [InlineData(2, new[] { ParamKeys.Charm })]
+    [InlineData(3, new[] { ParamKeys.Stamina, ParamKeys.Poise })]
+    [InlineData(4, new[] { ParamKeys.Stamina, ParamKeys.Virtue, ParamKeys.SelfRespect })]
+    [InlineData(5, new[] { ParamKeys.Intellect })]
+    [InlineData(6, new[] { ParamKeys.Charm, ParamKeys.Sensibility })]
+    [InlineData(7, new[] { ParamKeys.Sensibility })]
+    public void EachCourseLosesItsOwnSideAttributesFromOneDraw(int option, string[] lost)
+    {
+        using var g = new GameFixture();
+        foreach (var a in Attributes)
+        {
+            g.Set(a, 50);
+        }
+
+        g.Set(ParamKeys.Money, 100);
+        g.Rand(7, 1, 2);
+        var before = g.Runtime.Random.Draws;
+        g.Carry(option);
+        Assert.Equal(3, g.Runtime.Random.Draws - before);
+        foreach (var a in Attributes)
+        {
+            Assert.Equal(lost.Contains(a) ? 48 : 50, g.Int(a));
+        }
+    }
+
     [Theory]
     [InlineData(0, 0, 9)]
     [InlineData(0, 9, 29)]
