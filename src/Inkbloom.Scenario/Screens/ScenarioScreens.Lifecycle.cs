@@ -1,0 +1,82 @@
+using Inkbloom.Scenario.Saves;
+
+namespace Inkbloom.Scenario.Screens;
+
+// What the screens hear from the scenario engine and do every frame.
+public sealed partial class ScenarioScreens
+{
+    protected override void Awake()
+    {
+        advEngine.MessageShown += OnMessageShown;
+        advEngine.MessageCleared += OnMessageCleared;
+        advEngine.ChoicesShown += OnChoicesShown;
+        advEngine.StoryEnded += OnStoryEnded;
+        advEngine.SaveSlotsInit += SaveLoad.Rebuild;
+        advEngine.SaveSlotsReinit += SaveLoad.Rebuild;
+        Saves.ThumbnailSaved += SaveLoad.OnThumbnailSaved;
+        advEngine.FinishTyping = Main.FinishTypingForClick;
+        advEngine.RollbackEnabled = Reader.Rollback;
+        advEngine.HistoryMoved += OnHistoryMoved;
+        Display.Changed += OnDisplayChanged;
+        Display.Fullscreen = Reader.Fullscreen;
+        Runtime.Mixer.MusicVolume = Reader.MusicVolume;
+        Runtime.Mixer.SoundVolume = Reader.SoundVolume;
+    }
+
+    protected override void OnDestroy()
+    {
+        advEngine.MessageShown -= OnMessageShown;
+        advEngine.MessageCleared -= OnMessageCleared;
+        advEngine.ChoicesShown -= OnChoicesShown;
+        advEngine.StoryEnded -= OnStoryEnded;
+        advEngine.SaveSlotsInit -= SaveLoad.Rebuild;
+        advEngine.SaveSlotsReinit -= SaveLoad.Rebuild;
+        Saves.ThumbnailSaved -= SaveLoad.OnThumbnailSaved;
+        advEngine.FinishTyping = null;
+        advEngine.HistoryMoved -= OnHistoryMoved;
+        Display.Changed -= OnDisplayChanged;
+    }
+
+    protected override void Update()
+    {
+        if (noticeLeft > 0f)
+        {
+            noticeLeft -= Runtime.Time.UnscaledDeltaTime;
+            if (noticeLeft <= 0f)
+            {
+                notice.gameObject.Parent!.SetActive(false);
+            }
+        }
+
+        // What the engine has to tell the player (a full disk, reset preferences) follows the notice on screen.
+        if (noticeLeft <= 0f && Runtime.Notices.Count > 0 && Runtime.Notices.TryTake(out var waiting))
+        {
+            ShowNotice(waiting);
+        }
+
+        Saves.FinishThumbnails();
+        HandleInput();
+    }
+
+    private void OnMessageShown() => Main.OnMessageShown();
+
+    private void OnMessageCleared() => Main.OnMessageCleared();
+
+    private void OnChoicesShown() => Main.OnChoicesShown();
+
+    private void OnStoryEnded()
+    {
+        CloseOverlays();
+        Main.Leave();
+        Title.Show();
+    }
+
+    private void OnRestored(SlotState state)
+    {
+        CloseOverlays();
+        Title.Hide();
+        Main.ShowRestored(state);
+    }
+
+    private void OnDisplayChanged(bool fullscreen) => Reader.Fullscreen = fullscreen;
+}
