@@ -208,6 +208,19 @@ public sealed class GameRuntime : IDisposable
     public T RequireService<T>()
         where T : class => GetService<T>() ?? throw new InvalidOperationException($"The host provides no {typeof(T).Name}.");
 
+    /// <summary>
+    /// Runs Start for the objects that have not started yet, as the next frame would before its
+    /// updates: a host may do it while its window is still opening, so that the first frame is only
+    /// updates and drawing.
+    /// </summary>
+    public void StartObjects()
+    {
+        if (!ended)
+        {
+            Scenes.RunStarts();
+        }
+    }
+
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds.</summary>
     public void Frame(float unscaledDelta)
     {

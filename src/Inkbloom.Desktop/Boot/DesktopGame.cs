@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Inkbloom.Desktop.Audio;
+using Inkbloom.Desktop.Rendering;
 using Inkbloom.Desktop.Window;
 using Inkbloom.Engine;
 using Inkbloom.Engine.Services;
@@ -59,17 +60,21 @@ public static class DesktopGame
             problems.Add($"The data folder {dataPath} cannot hold the lock file ({lockProblem}); a second game on it would not be stopped.");
         }
 
+        StartupTrace.Mark("data folder locked");
         using var audio = RaylibAudioDevice.Open();
+        StartupTrace.Mark("audio open");
         var capture = new WindowCapture();
 
         // The first scene is built while the window opens and the fonts are read: the game's objects
         // and the window share nothing until the first frame, which runs here once both are done.
         GameRuntime? booted = null;
+        PicturePrefetch? prefetch = null;
         Exception? bootFailure = null;
         var boot = new Thread(() =>
         {
             try
             {
+                StartupTrace.Mark("boot begins");
                 var settings = DeploymentSettings.Load(content, dataPath, options.SettingsFile, problems.Add);
                 booted = new GameRuntime(new HostServices
                 {
@@ -79,7 +84,12 @@ public static class DesktopGame
                     ScreenCapture = capture,
                     Settings = settings,
                 });
+                StartupTrace.Mark("runtime made");
                 GameBoot.Start(booted);
+                StartupTrace.Mark("first scene built");
+                booted.StartObjects();
+                prefetch = PicturePrefetch.Start(booted);
+                StartupTrace.Mark("first scene started");
             }
             catch (Exception e)
             {
@@ -98,15 +108,18 @@ public static class DesktopGame
         catch
         {
             boot.Join();
+            prefetch?.Dispose();
             booted?.Dispose();
             throw;
         }
 
         boot.Join();
+        StartupTrace.Mark("window and first scene ready");
 
         using var windowScope = window;
         GameWindow.SetIcon(Path.Combine(content, IconFile));
         capture.Window = window;
+        window.Textures.Prefetched = prefetch;
         if (bootFailure is not null)
         {
             booted?.Dispose();
@@ -182,15 +195,26 @@ public static class DesktopGame
     private static int Loop(GameRuntime runtime, WindowFrames frames, bool measureStartup)
     {
         var failing = 0;
+        var count = 0;
         using var waker = measureStartup ? null : EventWaker.TryOpen();
         frames.Waker = waker;
         while (!frames.Window.ShouldClose && !runtime.QuitRequested)
         {
             var frameStart = frames.Now;
+            if (++count <= 4)
+            {
+                StartupTrace.Mark($"frame {count} begins");
+            }
+
             frames.FeedInput();
             try
             {
                 frames.RunGameFrame();
+                if (count <= 4)
+                {
+                    StartupTrace.Mark($"frame {count} run");
+                }
+
                 failing = 0;
             }
             catch (Exception e)
@@ -205,6 +229,11 @@ public static class DesktopGame
             }
 
             var drew = frames.Present(poll: false);
+            if (drew && frames.Window.DrawnFrames <= 3)
+            {
+                StartupTrace.Mark($"frame {frames.Window.DrawnFrames} drawn");
+            }
+
             if (measureStartup && drew)
             {
                 var started = Process.GetCurrentProcess().StartTime.ToUniversalTime();

@@ -23,6 +23,9 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
 
     public int Count => files.Count + inMemory.Count;
 
+    /// <summary>The first screen's pictures, decoded ahead while the window opened; released after the first whole drawing.</summary>
+    public PicturePrefetch? Prefetched { get; set; }
+
     /// <summary>The texture of a picture; false when it cannot be loaded (said once in the log).</summary>
     public bool TryGet(Picture picture, out Texture2D texture)
     {
@@ -63,6 +66,8 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
             return;
         }
 
+        Prefetched?.Dispose();
+        Prefetched = null;
         draws++;
         if (draws % 120 != 0)
         {
@@ -135,6 +140,8 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
 
     public void Dispose()
     {
+        Prefetched?.Dispose();
+        Prefetched = null;
         foreach (var e in files.Values)
         {
             Unload(e.Texture);
@@ -157,44 +164,21 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
         }
     }
 
-    /// <summary>The largest picture file loaded (the game's largest backgrounds take a few megabytes).</summary>
-    private const long MaxPictureBytes = 64L * 1024 * 1024;
-
     private Texture2D Load(Picture picture)
     {
-        Image image;
-        if (picture.FullPath.Length > 0)
+        var image = default(Image);
+        var prefetched = Prefetched is { } ahead && picture.FullPath.Length > 0 && ahead.TryTake(picture.FullPath, out image);
+        if (!prefetched)
         {
-            // A pipe or a device has no size and would stall the frame; a huge file is no picture of ours.
-            image = File.Exists(picture.FullPath) && new FileInfo(picture.FullPath).Length is > 0 and <= MaxPictureBytes
-                ? Raylib.LoadImage(picture.FullPath)
-                : default;
-        }
-        else if (picture.EncodedPng is { Length: > 0 } png)
-        {
-            image = Raylib.LoadImageFromMemory(".png", png);
-        }
-        else if (picture.Pixels is { } rgba && picture.Width > 0 && picture.Height > 0 && rgba.Length >= picture.Width * picture.Height * 4)
-        {
-            image = Raylib.GenImageColor(picture.Width, picture.Height, new Color(0, 0, 0, 0));
-            rgba.AsSpan(0, picture.Width * picture.Height * 4).CopyTo(new Span<byte>(image.Data, picture.Width * picture.Height * 4));
-        }
-        else
-        {
-            image = default;
+            image = PictureDecoder.Decode(picture);
         }
 
-        if (image.Data is null || image.Width <= 0 || image.Height <= 0)
+        if (image.Data is null)
         {
             log($"The picture '{picture.ResourcePath}' cannot be drawn: it is not a readable image.");
             return default;
         }
 
-        // Mipmaps keep pictures drawn much smaller than they are (thumbnails, icons) smooth. They are
-        // made on the CPU before the upload: the GL driver's own mipmaps take a software renderer a
-        // hundred milliseconds for a background, on the way to the first frame.
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageMipmaps(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         if (texture.Id == 0)
@@ -203,6 +187,7 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
             return default;
         }
 
+        Boot.StartupTrace.Mark($"picture {picture.ResourcePath} {(prefetched ? "uploaded" : "loaded")}");
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkbloom.Desktop.Boot;
 using Inkbloom.Desktop.Rendering;
 using Inkbloom.Desktop.Skin;
 using Inkbloom.Desktop.Text;
@@ -44,7 +45,9 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
             try
             {
                 faces = GlyphCache.LoadFaces(FontLocator.Find(fontFile, fontLines.Add), fontLines.Add);
+                StartupTrace.Mark("fonts read");
                 PaperGrain.Prepare();
+                StartupTrace.Mark("paper grain made");
             }
             catch (Exception e)
             {
@@ -56,7 +59,9 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
 
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        StartupTrace.Mark("window opening");
         Raylib.InitWindow(width, height, title);
+        StartupTrace.Mark("window open");
         fonts.Join();
         foreach (var line in fontLines)
         {

@@ -207,6 +207,6 @@ public static class WindowChild
         GC.WaitForPendingFinalizers();
         GC.Collect();
         var collected = Environment.WorkingSet / 1048576.0;
-        Console.WriteLine($"RSS {when}: {asIs.ToString("0.0", CultureInfo.InvariantCulture)} MB, {collected.ToString("0.0", CultureInfo.InvariantCulture)} MB after a full collection, managed heap {(GC.GetTotalMemory(false) / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture)} MB, {window.Textures.Count} pictures and {window.Glyphs.AtlasCount} glyph sizes held");
+        Console.WriteLine($"RSS {when}: {asIs.ToString("0.0", CultureInfo.InvariantCulture)} MB, {collected.ToString("0.0", CultureInfo.InvariantCulture)} MB after a full collection, managed heap {(GC.GetTotalMemory(false) / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture)} MB ({(GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture)} MB committed), {window.Textures.Count} pictures and {window.Glyphs.AtlasCount} glyph sizes held");
     }
 }

@@ -1,0 +1,58 @@
+using Inkbloom.Engine.Services;
+using Raylib_cs;
+
+namespace Inkbloom.Desktop.Rendering;
+
+/// <summary>
+/// Turns a picture into the pixels a texture is made from: read and decoded, in RGBA, with its
+/// smaller copies (mipmaps). All of it is work for the processor alone, so it may run on any thread;
+/// only the upload of the result needs the window's.
+/// </summary>
+public static unsafe class PictureDecoder
+{
+    /// <summary>The largest picture file loaded (the game's largest backgrounds take a few megabytes).</summary>
+    private const long MaxPictureBytes = 64L * 1024 * 1024;
+
+    /// <summary>The decoded picture, or an image without data when it cannot be read; release it with <see cref="Raylib.UnloadImage"/>.</summary>
+    public static Image Decode(Picture picture)
+    {
+        Image image;
+        if (picture.FullPath.Length > 0)
+        {
+            // A pipe or a device has no size and would stall the frame; a huge file is no picture of ours.
+            image = File.Exists(picture.FullPath) && new FileInfo(picture.FullPath).Length is > 0 and <= MaxPictureBytes
+                ? Raylib.LoadImage(picture.FullPath)
+                : default;
+        }
+        else if (picture.EncodedPng is { Length: > 0 } png)
+        {
+            image = Raylib.LoadImageFromMemory(".png", png);
+        }
+        else if (picture.Pixels is { } rgba && picture.Width > 0 && picture.Height > 0 && rgba.Length >= picture.Width * picture.Height * 4)
+        {
+            image = Raylib.GenImageColor(picture.Width, picture.Height, new Color(0, 0, 0, 0));
+            rgba.AsSpan(0, picture.Width * picture.Height * 4).CopyTo(new Span<byte>(image.Data, picture.Width * picture.Height * 4));
+        }
+        else
+        {
+            image = default;
+        }
+
+        if (image.Data is null || image.Width <= 0 || image.Height <= 0)
+        {
+            if (image.Data is not null)
+            {
+                Raylib.UnloadImage(image);
+            }
+
+            return default;
+        }
+
+        // Mipmaps keep pictures drawn much smaller than they are (thumbnails, icons) smooth. They are
+        // made on the CPU before the upload: the GL driver's own mipmaps take a software renderer a
+        // hundred milliseconds for a background, on the way to the first frame.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.ImageMipmaps(ref image);
+        return image;
+    }
+}
