@@ -18,19 +18,21 @@ internal sealed class ScreenBinder(SceneManager scenes, IReadOnlyList<Component>
     private const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance;
 
     /// <summary>
-    /// Binds the Field cell; false (nothing bound) when <paramref name="mayWait"/> and a class it names
-    /// is not live yet, so that the cell is bound again once the scene's other parts are made.
+    /// Binds the fields of the Field cell (or only <paramref name="only"/>); with
+    /// <paramref name="mayWait"/>, those of a class not live yet are left and returned, to be bound
+    /// once the scene's other parts are made.
     /// </summary>
-    public bool Fields(ScenarioRow row, GameObject o, bool mayWait)
+    public List<string> Fields(ScenarioRow row, GameObject o, bool mayWait, IReadOnlyList<string>? only = null)
     {
-        var fields = Split(row.Get("Field"));
-        if (mayWait && fields.Any(f => !Reaches(f)))
+        var waiting = new List<string>();
+        foreach (var field in only ?? Split(row.Get("Field")))
         {
-            return false;
-        }
+            if (mayWait && !Reaches(field))
+            {
+                waiting.Add(field);
+                continue;
+            }
 
-        foreach (var field in fields)
-        {
             var dot = field.IndexOf('.', StringComparison.Ordinal);
             var holder = dot > 0 ? Holder(field[..dot]) : null;
             if (holder is null)
@@ -58,7 +60,7 @@ internal sealed class ScreenBinder(SceneManager scenes, IReadOnlyList<Component>
             Set(row, holder, info, index, o, field);
         }
 
-        return true;
+        return waiting;
     }
 
     /// <summary>Binds the Operation cell; false (nothing bound) when <paramref name="mayWait"/> and what it names is not live yet.</summary>

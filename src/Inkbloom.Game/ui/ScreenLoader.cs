@@ -78,9 +78,9 @@ public sealed class ScreenLoader
                 screen.Later(() => binder.Operations(row, o, mayWait: false));
             }
 
-            if (!binder.Fields(row, o, mayWait: true))
+            if (binder.Fields(row, o, mayWait: true) is { Count: > 0 } waiting)
             {
-                screen.Later(() => binder.Fields(row, o, mayWait: false));
+                screen.Later(() => binder.Fields(row, o, mayWait: false, waiting));
             }
         }
 
