@@ -18,9 +18,9 @@ internal sealed class GameFixture : IDisposable
 {
     private readonly HeadlessHost host;
 
-    public GameFixture(Action<PrefStore>? prefs = null, IAudioDevice? audio = null)
+    public GameFixture(Action<PrefStore>? prefs = null, IAudioDevice? audio = null, string? dataPath = null)
     {
-        host = new HeadlessHost(TestFolders.Content, new HeadlessOptions { Audio = audio });
+        host = new HeadlessHost(TestFolders.Content, new HeadlessOptions { Audio = audio, DataPath = dataPath });
         prefs?.Invoke(Runtime.Prefs);
         GameBoot.Start(Runtime);
         Engine = Runtime.Scenes.FindObjectOfType<ScenarioEngine>(true)!;
