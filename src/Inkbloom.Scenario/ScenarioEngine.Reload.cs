@@ -12,8 +12,6 @@ namespace Inkbloom.Scenario;
 /// </summary>
 public sealed partial class ScenarioEngine
 {
-    private readonly Dictionary<string, DateTime> sheetStamps = new(StringComparer.Ordinal);
-
     /// <summary>
     /// Checks the game adds to a reload (what its message rows reach, the labels its code jumps to):
     /// their problems are logged and reported with the sheets' own.
@@ -21,29 +19,7 @@ public sealed partial class ScenarioEngine
     public Func<ScenarioBook, IEnumerable<ScenarioSheetException>>? ReloadChecks { get; set; }
 
     /// <summary>The story sheets written since the story was read (paths inside the scenario folder).</summary>
-    public List<string> ChangedSheets()
-    {
-        var changed = new List<string>();
-        var now = ReadStamps();
-        foreach (var (name, stamp) in now)
-        {
-            if (!sheetStamps.TryGetValue(name, out var before) || before != stamp)
-            {
-                changed.Add(name);
-            }
-        }
-
-        foreach (var name in sheetStamps.Keys)
-        {
-            if (!now.ContainsKey(name))
-            {
-                changed.Add(name);
-            }
-        }
-
-        changed.Sort(StringComparer.Ordinal);
-        return changed;
-    }
+    public List<string> ChangedSheets() => Source.ChangedSheets(ScenarioFolder);
 
     /// <summary>Reads every story sheet again and puts the player back where they were (see the class).</summary>
     public StoryReload ReloadStory()
@@ -52,6 +28,7 @@ public sealed partial class ScenarioEngine
         var old = EnsureLoaded();
         string? label = null;
         var offset = -1;
+        var current = cursor.Current;
         if (current.Sheet >= 0 && current.Sheet < old.Sheets.Count && current.Index < old.Sheets[current.Sheet].Rows.Length)
         {
             var sheet = old.Sheets[current.Sheet];
@@ -59,8 +36,8 @@ public sealed partial class ScenarioEngine
             offset = sheet.Offset[current.Index];
         }
 
-        var waited = state;
-        book = null;
+        var waited = cursor.State;
+        Source.Forget();
         var story = EnsureLoaded();
         history.Clear();
         NoteStoryParams();
@@ -83,11 +60,11 @@ public sealed partial class ScenarioEngine
             if (label is not null)
             {
                 Runtime.Log.Error($"ScenarioEngine: the label *{label} is gone from the sheets; the story waits for a jump.");
-                current = new RowRef(-1, 0);
-                position = new RowRef(-1, 0);
-                if (state != PlaybackState.Stopped)
+                cursor.Current = PlaybackCursor.Nowhere;
+                cursor.Position = PlaybackCursor.Nowhere;
+                if (cursor.State != PlaybackState.Stopped)
                 {
-                    state = PlaybackState.WaitingForGame;
+                    cursor.State = PlaybackState.WaitingForGame;
                 }
             }
 
@@ -105,8 +82,8 @@ public sealed partial class ScenarioEngine
         if (waited is PlaybackState.Stopped or PlaybackState.WaitingForGame)
         {
             // The game holds the story (the schedule, a panel): only the place is carried over.
-            current = new RowRef(at.Sheet, index);
-            position = new RowRef(at.Sheet, index + 1);
+            cursor.Current = new RowRef(at.Sheet, index);
+            cursor.Position = new RowRef(at.Sheet, index + 1);
             return new StoryReload(changed, problems, label, index - at.Index);
         }
 
@@ -117,48 +94,9 @@ public sealed partial class ScenarioEngine
         }
 
         ClearChoicesInternal();
-        current = new RowRef(at.Sheet, text);
-        position = new RowRef(at.Sheet, text);
-        waitLeft = 0f;
-        state = PlaybackState.Running;
+        cursor.Current = new RowRef(at.Sheet, text);
+        cursor.GoOnAt(new RowRef(at.Sheet, text));
         Runtime.Log.Log($"ScenarioEngine: the story was read again ({changed.Count} sheets changed); it goes on at *{label} + {text - at.Index}.");
         return new StoryReload(changed, problems, label, text - at.Index);
-    }
-
-    /// <summary>Notes when each story sheet was written (after the story is read).</summary>
-    private void StampSheets()
-    {
-        sheetStamps.Clear();
-        foreach (var (name, stamp) in ReadStamps())
-        {
-            sheetStamps[name] = stamp;
-        }
-    }
-
-    private Dictionary<string, DateTime> ReadStamps()
-    {
-        var stamps = new Dictionary<string, DateTime>(StringComparer.Ordinal);
-        var dir = Path.Combine(Runtime.Resources.Root, ScenarioFolder);
-        if (!Directory.Exists(dir))
-        {
-            return stamps;
-        }
-
-        foreach (var full in Directory.EnumerateFiles(dir, "*.tsv", SearchOption.AllDirectories))
-        {
-            var name = Path.GetRelativePath(dir, full).Replace('\\', '/');
-            if (!SettingsLoader.IsSettingsSheet(name))
-            {
-                try
-                {
-                    stamps[name] = File.GetLastWriteTimeUtc(full);
-                }
-                catch (IOException)
-                {
-                }
-            }
-        }
-
-        return stamps;
     }
 }

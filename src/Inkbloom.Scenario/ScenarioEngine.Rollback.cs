@@ -5,12 +5,12 @@ namespace Inkbloom.Scenario;
 /// <summary>
 /// Rollback: the player can take the story back through the lines already shown and forward again.
 /// Each shown line (and each set of choices) is kept in <see cref="History"/>; going back puts the
-/// text, speaker, pictures, music, parameters and the random numbers back as they were at that line;
+/// text, speaker, pictures, music, source?.Params and the random numbers back as they were at that line;
 /// going forward again shows the later lines without playing their rows again. Going on (a click) while
 /// rolled back goes forward; making a choice, or a jump, while rolled back forgets the lines after
 /// and plays on from here.
 /// <para>
-/// A boundary ends the history: when the game's own screens changed the parameters outside the story's
+/// A boundary ends the history: when the game's own screens changed the source?.Params outside the story's
 /// rows (a schedule turn, a purchase), or the game says so through <see cref="MarkRollbackBoundary"/>
 /// (an achievement, the office, an ad's reward), the lines before cannot be returned to, so nothing
 /// the game granted or sold is ever taken back.
@@ -21,9 +21,6 @@ public sealed partial class ScenarioEngine
     private readonly RollbackHistory history = new();
     private long storyParamsVersion;
     private bool rollbackEnabled = true;
-
-    /// <summary>The story was moved back or forward through its history: the screens show the line again as it was.</summary>
-    public event Action<int, int>? HistoryMoved;
 
     /// <summary>The lines that can be returned to.</summary>
     public RollbackHistory History => history;
@@ -58,7 +55,7 @@ public sealed partial class ScenarioEngine
     public bool CanRollForward => CanMoveInHistory && history.IsBehind;
 
     private bool CanMoveInHistory =>
-        rollbackEnabled && !IsPaused && state is PlaybackState.WaitingForText or PlaybackState.WaitingForChoice;
+        rollbackEnabled && !IsPaused && cursor.State is PlaybackState.WaitingForText or PlaybackState.WaitingForChoice;
 
     /// <summary>Steps up to <paramref name="lines"/> entries back; the number of steps taken.</summary>
     public int RollBack(int lines = 1)
@@ -118,7 +115,7 @@ public sealed partial class ScenarioEngine
     {
         history.Clear();
         storyParamsVersion = Params.Version;
-        if (rollbackEnabled && state is PlaybackState.WaitingForText or PlaybackState.WaitingForChoice)
+        if (rollbackEnabled && cursor.State is PlaybackState.WaitingForText or PlaybackState.WaitingForChoice)
         {
             RecordLine(newLine: CurrentText.Length > 0);
         }
@@ -127,7 +124,7 @@ public sealed partial class ScenarioEngine
     /// <summary>Kept after every row the story plays, so that a change made elsewhere shows as a boundary.</summary>
     private void NoteStoryParams()
     {
-        if (parameters is not null)
+        if (source?.Params is { } parameters)
         {
             storyParamsVersion = parameters.Version;
         }
@@ -135,7 +132,7 @@ public sealed partial class ScenarioEngine
 
     private void CheckBoundary()
     {
-        if (parameters is not null && parameters.Version != storyParamsVersion && history.Count > 0)
+        if (source?.Params is { } parameters && parameters.Version != storyParamsVersion && history.Count > 0)
         {
             MarkRollbackBoundary();
         }
@@ -149,30 +146,22 @@ public sealed partial class ScenarioEngine
             return;
         }
 
-        if (parameters is not null && parameters.Version != storyParamsVersion)
+        if (source?.Params is { } parameters && parameters.Version != storyParamsVersion)
         {
             history.Clear();
             storyParamsVersion = parameters.Version;
         }
 
-        var drawn = Graphics.Drawn;
-        var pictures = new PictureState[drawn.Count];
-        for (var i = 0; i < drawn.Count; i++)
-        {
-            var g = drawn[i];
-            pictures[i] = new PictureState(g.LayerName, g.ObjectName, g.Graphic?.Label ?? "", g.Rect.LocalPosition.X, g.Rect.LocalPosition.Y, g.Rect.Scale.X);
-        }
-
         var entry = new RollbackEntry
         {
-            Current = current,
-            Position = position,
-            State = state,
+            Current = cursor.Current,
+            Position = cursor.Position,
+            State = cursor.State,
             NewLine = newLine,
             Speaker = CurrentSpeaker,
             Text = CurrentText,
             Choices = pendingChoices.Count == 0 ? [] : [.. pendingChoices],
-            Pictures = history.Share(pictures),
+            Pictures = history.Share(Graphics.Capture()),
             Bgm = CurrentBgm,
             EventMode = EventMode,
             LastRequestedLabel = LastRequestedLabel,
@@ -199,52 +188,12 @@ public sealed partial class ScenarioEngine
         storyParamsVersion = Params.Version;
         Runtime.Random.State = entry.Random;
 
-        ClearChoicesInternal();
-        Graphics.Clear();
-        foreach (var p in entry.Pictures)
-        {
-            var g = Graphics.Draw(p.Layer, p.Name, Graphics.ListFor(p.Label), 0f);
-            if (g is not null)
-            {
-                g.Rect.LocalPosition = new System.Numerics.Vector2(p.X, p.Y);
-                g.Rect.Scale = new System.Numerics.Vector2(p.Scale, p.Scale);
-            }
-        }
-
-        if (entry.Bgm.Length == 0)
-        {
-            if (CurrentBgm.Length > 0)
-            {
-                StopBgm();
-            }
-        }
-        else
-        {
-            PlayBgm(entry.Bgm);
-        }
-
-        EventMode = entry.EventMode;
-        LastRequestedLabel = entry.LastRequestedLabel;
-        pendingChoices.AddRange(entry.Choices);
-        CurrentSpeaker = entry.Speaker;
-        CurrentText = entry.Text;
-        CurrentTextWasRead = true;
-        current = entry.Current;
-        position = entry.Position;
-        waitLeft = 0f;
-        state = entry.State;
-
-        if (HistoryMoved is { } moved)
-        {
-            try
-            {
-                moved(from, to);
-            }
-            catch (Exception e)
-            {
-                Runtime.Log.Exception(e, "ScenarioEngine: a HistoryMoved listener failed");
-            }
-        }
+        RestoreStage(entry.Pictures, entry.Bgm, entry.EventMode, entry.LastRequestedLabel, entry.Choices, entry.Speaker, entry.Text);
+        cursor.Current = entry.Current;
+        cursor.Position = entry.Position;
+        cursor.WaitLeft = 0f;
+        cursor.State = entry.State;
+        RaiseHistoryMoved(from, to);
 
         if (pendingChoices.Count > 0)
         {

@@ -130,8 +130,7 @@ public class SnapshotTests
         using var h = new StoryHarness(Files(Story));
         h.Engine.RestoreState(new ScenarioSnapshot
         {
-            ParamKeys = ["金钱", "见过", "旧键"],
-            ParamValues = ["很多", "true", "1"],
+            Params = [new("金钱", "很多"), new("见过", "true"), new("旧键", "1")],
             Label = "已删除",
             Offset = 3,
         });

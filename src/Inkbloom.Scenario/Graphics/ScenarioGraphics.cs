@@ -2,6 +2,7 @@ using System.Numerics;
 using Inkbloom.Engine;
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Scenario.Playback;
 
 namespace Inkbloom.Scenario.Graphics;
 
@@ -178,6 +179,43 @@ internal sealed class ScenarioGraphics
             for (var i = layer.Children.Count - 1; i >= 0; i--)
             {
                 runtime.Scenes.DestroyImmediate(layer.Children[i]);
+            }
+        }
+    }
+
+    /// <summary>What is drawn now, oldest first: layer, object name, texture label, position and scale of each.</summary>
+    public PictureState[] Capture()
+    {
+        var pictures = new PictureState[drawn.Count];
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            var g = drawn[i];
+            pictures[i] = new PictureState(g.LayerName, g.ObjectName, g.Graphic?.Label ?? "", g.Rect.LocalPosition.X, g.Rect.LocalPosition.Y, g.Rect.Scale.X);
+        }
+
+        return pictures;
+    }
+
+    /// <summary>
+    /// Puts saved pictures back in place of what is drawn: each at once, where it was and as large as it
+    /// was (a position or scale that is not a number keeps what drawing gives it).
+    /// </summary>
+    public void Restore(IReadOnlyList<PictureState> pictures)
+    {
+        Clear();
+        foreach (var p in pictures)
+        {
+            var g = Draw(p.Layer, p.Name, ListFor(p.Label), 0f);
+            if (g is null)
+            {
+                continue;
+            }
+
+            var at = g.Rect.LocalPosition;
+            g.Rect.LocalPosition = new Vector2(float.IsNaN(p.X) ? at.X : p.X, float.IsNaN(p.Y) ? at.Y : p.Y);
+            if (!float.IsNaN(p.Scale))
+            {
+                g.Rect.Scale = new Vector2(p.Scale, p.Scale);
             }
         }
     }

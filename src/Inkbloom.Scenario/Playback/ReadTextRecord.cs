@@ -8,10 +8,17 @@ namespace Inkbloom.Scenario.Playback;
 /// </summary>
 internal sealed class ReadTextRecord
 {
+    /// <summary>The record's file inside the data directory.</summary>
+    public const string FileName = "scenario-read.txt";
+
+    /// <summary>How often a changed record is written while the game runs.</summary>
+    private const float SaveSeconds = 10f;
+
     private readonly HashSet<string> keys = new(StringComparer.Ordinal);
     private readonly string path;
     private readonly DebugLog log;
     private bool dirty;
+    private float sinceSave;
 
     public ReadTextRecord(string path, DebugLog log)
     {
@@ -32,6 +39,17 @@ internal sealed class ReadTextRecord
 
         dirty = true;
         return true;
+    }
+
+    /// <summary>Counts the frame's time; every <see cref="SaveSeconds"/> the record is written when it changed.</summary>
+    public void Tick(float seconds)
+    {
+        sinceSave += seconds;
+        if (sinceSave >= SaveSeconds)
+        {
+            sinceSave = 0f;
+            Save();
+        }
     }
 
     public void Save()

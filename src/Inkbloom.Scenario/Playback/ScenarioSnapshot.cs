@@ -1,8 +1,8 @@
 namespace Inkbloom.Scenario.Playback;
 
 /// <summary>
-/// Everything the scenario engine needs to resume a story: a plain record of strings, numbers and
-/// lists (it serialises with System.Text.Json, source generation included). Made by
+/// Everything the scenario engine needs to resume a story: a plain record of texts, numbers and lists
+/// of records (it serialises with System.Text.Json, source generation included). Made by
 /// <see cref="ScenarioEngine.CaptureState"/>, taken back by <see cref="ScenarioEngine.RestoreState"/>.
 /// The playback position is the row that was playing or waiting, as a label and a row offset from it
 /// (stable when rows are added elsewhere), with the sheet and its row number and a fingerprint of the
@@ -10,10 +10,8 @@ namespace Inkbloom.Scenario.Playback;
 /// </summary>
 public sealed record ScenarioSnapshot
 {
-    /// <summary>Parameter keys; <see cref="ParamValues"/> holds their values as text, index by index.</summary>
-    public List<string> ParamKeys { get; init; } = [];
-
-    public List<string> ParamValues { get; init; } = [];
+    /// <summary>Every parameter with its value as text.</summary>
+    public List<SavedParam> Params { get; init; } = [];
 
     /// <summary>The player's state by name ("WaitingForText", "WaitingForChoice", "Running", "Stopped" …).</summary>
     public string State { get; init; } = "Stopped";
@@ -37,24 +35,11 @@ public sealed record ScenarioSnapshot
 
     public string Text { get; init; } = "";
 
-    public List<string> ChoiceTexts { get; init; } = [];
+    /// <summary>The choices waiting for a click.</summary>
+    public List<PendingChoice> Choices { get; init; } = [];
 
-    public List<string> ChoiceLabels { get; init; } = [];
-
-    public List<string> ChoiceArgMs { get; init; } = [];
-
-    /// <summary>The drawn pictures, oldest first: layer, object name, texture label, position and scale.</summary>
-    public List<string> GraphicLayers { get; init; } = [];
-
-    public List<string> GraphicNames { get; init; } = [];
-
-    public List<string> GraphicLabels { get; init; } = [];
-
-    public List<float> GraphicX { get; init; } = [];
-
-    public List<float> GraphicY { get; init; } = [];
-
-    public List<float> GraphicScale { get; init; } = [];
+    /// <summary>The drawn pictures, oldest first.</summary>
+    public List<PictureState> Pictures { get; init; } = [];
 
     /// <summary>The looping music's file ("" when none plays).</summary>
     public string Bgm { get; init; } = "";

@@ -8,7 +8,8 @@ namespace Inkbloom.Scenario.Saves;
 /// The layout of one save slot file: a first line "INKBLOOM SAVE", a second line holding the
 /// <see cref="SlotHeader"/> as JSON, then the thumbnail (PNG, possibly empty) and the state (JSON),
 /// of the lengths the header gives. The header is read alone to list a slot; the state is checked
-/// against its SHA-256 before it is used.
+/// against its SHA-256 before it is used. Slots of the first format (their story state in parallel
+/// lists) are still read; every slot is written in the current one.
 /// </summary>
 public static class SlotFile
 {
@@ -78,79 +79,29 @@ public static class SlotFile
             throw new SlotDamagedException("its state does not match its checksum");
         }
 
-        var read = JsonSerializer.Deserialize(state, SaveJsonContext.Files.SlotState)
-            ?? throw new SlotDamagedException("its state is empty");
+        var (read, impossible) = header.Format <= 1 ? ReadFormat1(state) : Read(state);
 
         // A file can match its checksum and still be forged: what no save of the game can hold is
         // refused as a damaged file is.
-        return ImpossibleValue(read) is { } impossible
+        return impossible is not null
             ? throw new SlotDamagedException("it holds impossible values: " + impossible)
             : read;
     });
 
-    /// <summary>What in a state no save of the game can hold, or null when it could be a real save.</summary>
-    internal static string? ImpossibleValue(SlotState state)
+    private static (SlotState State, string? Impossible) Read(ReadOnlySpan<byte> json)
     {
-        if (state.Backlog is null)
-        {
-            return "no backlog";
-        }
-
-        foreach (var line in state.Backlog)
-        {
-            if (line?.Speaker is null || line.Text is null)
-            {
-                return "a backlog line without a speaker or a text";
-            }
-        }
-
-        var e = state.Engine;
-        if (e is null)
-        {
-            return "no story state";
-        }
-
-        if (e.State is null || e.Label is null || e.Sheet is null || e.RowKey is null || e.Speaker is null || e.Text is null || e.Bgm is null || e.LastRequestedLabel is null)
-        {
-            return "a text of the story state is null";
-        }
-
-        if (e.Offset < -1 || e.Row < 0)
-        {
-            return $"the position {e.Offset} rows after its label, row {e.Row}";
-        }
-
-        return Lists("the parameters", e.ParamKeys, e.ParamValues)
-            ?? Lists("the choices", e.ChoiceTexts, e.ChoiceLabels, e.ChoiceArgMs)
-            ?? Lists("the pictures", e.GraphicLayers, e.GraphicNames, e.GraphicLabels)
-            ?? Numbers("the pictures", e.GraphicLayers.Count, e.GraphicX, e.GraphicY, e.GraphicScale);
+        var read = JsonSerializer.Deserialize(json, SaveJsonContext.Files.SlotState)
+            ?? throw new SlotDamagedException("its state is empty");
+        return (read, SlotChecks.ImpossibleValue(read));
     }
 
-    private static string? Lists(string what, params List<string>?[] lists)
+    /// <summary>A slot of the first format, its parallel lists checked before they become records.</summary>
+    private static (SlotState State, string? Impossible) ReadFormat1(ReadOnlySpan<byte> json)
     {
-        foreach (var list in lists)
-        {
-            if (list is null || list.Count != lists[0]!.Count || list.Contains(null!))
-            {
-                return $"{what} are missing, hold null or do not pair up";
-            }
-        }
-
-        return null;
-    }
-
-    private static string? Numbers(string what, int count, params List<float>?[] lists)
-    {
-        foreach (var list in lists)
-        {
-            // Saves from before pictures kept their places have fewer positions than pictures.
-            if (list is null || list.Count > count || list.Exists(v => !float.IsFinite(v)))
-            {
-                return $"{what} have missing or impossible positions";
-            }
-        }
-
-        return null;
+        var read = JsonSerializer.Deserialize(json, SaveJsonContext.Files.SlotStateFormat1)
+            ?? throw new SlotDamagedException("its state is empty");
+        var impossible = read.ImpossibleValue();
+        return impossible is null ? (read.ToSlotState(), null) : (new SlotState(), impossible);
     }
 
     private static (SlotHeader Header, int Offset) ParseHeader(ReadOnlySpan<byte> prefix, long fileLength)

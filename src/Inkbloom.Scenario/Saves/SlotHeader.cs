@@ -7,7 +7,8 @@ namespace Inkbloom.Scenario.Saves;
 /// </summary>
 public sealed class SlotHeader
 {
-    public const int CurrentFormat = 1;
+    /// <summary>2: the story state as lists of records (1: as parallel lists of their fields, still read).</summary>
+    public const int CurrentFormat = 2;
 
     public int Format { get; set; } = CurrentFormat;
 

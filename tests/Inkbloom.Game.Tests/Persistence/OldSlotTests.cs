@@ -1,5 +1,8 @@
+using System.Security.Cryptography;
+using System.Text;
 using Inkbloom.Game.Persistence;
 using Inkbloom.Scenario.Playback;
+using Inkbloom.Scenario.Saves;
 using Inkbloom.Scenario.Screens;
 
 namespace Inkbloom.Game.Tests.Persistence;
@@ -48,9 +51,7 @@ public sealed class OldSlotTests : IDisposable
         Assert.True(slot == 0 ? screens.Saves.QuickLoad(out problem) : screens.Saves.LoadEntry(slot, out problem), problem);
 
         Assert.Equal((speaker, text, state), (g.Engine.CurrentSpeaker, g.Engine.CurrentText, g.Engine.State));
-        Assert.Equal(
-            ["背景:Bg:长安:0,0,1", "前景:胥景桓:胥景桓:300,80,0.8"],
-            g.Engine.DrawnObjects.Select(o => $"{o.LayerName}:{o.ObjectName}:{o.Graphic?.Label}:{o.Rect.LocalPosition.X},{o.Rect.LocalPosition.Y},{o.Rect.Scale.X}"));
+        Assert.Equal(["背景:Bg:长安:0,0,1", "前景:胥景桓:胥景桓:300,80,0.8"], Drawn(g));
         Assert.Equal("Sound/bgm/xu.wav", g.Engine.CurrentBgm);
         Assert.Equal((345, "629年柳月"), (g.Int("金钱"), g.Params.GetString("年月")));
         Assert.Equal((1, 1), (g.Int("魏子朔好感剧情4"), g.Int("奚曛好感剧情2")));
@@ -85,7 +86,41 @@ public sealed class OldSlotTests : IDisposable
         Assert.Equal(("灯火渐阑，人潮散去。", true), (g.Engine.CurrentText, g.Engine.CurrentTextWasRead));
     }
 
+    [Fact]
+    public void An_old_slot_saved_again_is_written_in_the_current_form_and_loads_the_same()
+    {
+        using var g = Game();
+        var saves = g.Runtime.Scenes.FindObjectOfType<ScenarioScreens>(true)!.Saves;
+        Assert.True(saves.LoadEntry(1, out _));
+        var drawn = Drawn(g);
+        Assert.True(saves.SaveEntry(3));
+        Assert.Equal(SlotHeader.CurrentFormat, saves.Peek(3).Header!.Format);
+
+        Assert.True(saves.LoadEntry(2, out _));
+        Assert.True(saves.LoadEntry(3, out var problem), problem);
+        Assert.Equal(drawn, Drawn(g));
+        Assert.Equal(("这盏灯上有个谜：一口咬掉牛尾巴——打一字。你可猜得出？", 345, 1), (g.Engine.CurrentText, g.Int("金钱"), g.Int("魏子朔好感剧情4")));
+    }
+
+    [Fact]
+    public void An_old_slot_whose_lists_do_not_pair_up_is_refused_though_its_checksum_matches()
+    {
+        var path = Path.Combine(data, "saves", "slot-01.sav");
+        var lines = File.ReadAllText(path).Split('\n', 3);
+        var state = Encoding.UTF8.GetBytes(lines[2].Replace("\"GraphicNames\":[\"Bg\",\"胥景桓\"]", "\"GraphicNames\":[\"Bg\"]", StringComparison.Ordinal));
+        var header = System.Text.RegularExpressions.Regex.Replace(lines[1], "\"StateLength\":\\d+,\"StateSha256\":\"[0-9a-f]+\"", $"\"StateLength\":{state.Length},\"StateSha256\":\"{Convert.ToHexStringLower(SHA256.HashData(state))}\"");
+        File.WriteAllBytes(path, [.. Encoding.UTF8.GetBytes(lines[0] + "\n" + header + "\n"), .. state]);
+
+        using var g = Game();
+        var saves = g.Runtime.Scenes.FindObjectOfType<ScenarioScreens>(true)!.Saves;
+        Assert.False(saves.LoadEntry(1, out var problem));
+        Assert.Equal("it holds impossible values: the pictures are missing, hold null or do not pair up", problem);
+    }
+
     public void Dispose() => TestFolders.Remove(data);
+
+    private static List<string> Drawn(GameFixture g) =>
+        [.. g.Engine.DrawnObjects.Select(o => $"{o.LayerName}:{o.ObjectName}:{o.Graphic?.Label}:{o.Rect.LocalPosition.X},{o.Rect.LocalPosition.Y},{o.Rect.Scale.X}")];
 
     private static void Frames(GameFixture g, int count)
     {

@@ -11,11 +11,13 @@ public sealed class ForgedSlotTests
         { "no backlog", s => new SlotState { Engine = s.Engine, Backlog = null! } },
         { "a backlog line without text", s => new SlotState { Engine = s.Engine, Backlog = [new BacklogLine("奚曛", null!)] } },
         { "no story state", s => new SlotState { Engine = null!, Backlog = s.Backlog } },
-        { "parameters that do not pair up", s => new SlotState { Engine = s.Engine with { ParamValues = [] }, Backlog = s.Backlog } },
-        { "a null parameter key", s => new SlotState { Engine = s.Engine with { ParamKeys = [.. s.Engine.ParamKeys[1..], null!] }, Backlog = s.Backlog } },
+        { "no parameters", s => new SlotState { Engine = s.Engine with { Params = null! }, Backlog = s.Backlog } },
+        { "a parameter without a value", s => new SlotState { Engine = s.Engine with { Params = [.. s.Engine.Params[1..], new("金钱", null!)] }, Backlog = s.Backlog } },
+        { "a null parameter", s => new SlotState { Engine = s.Engine with { Params = [.. s.Engine.Params[1..], null!] }, Backlog = s.Backlog } },
+        { "a choice without a label", s => new SlotState { Engine = s.Engine with { Choices = [new("去东市", null!, "")] }, Backlog = s.Backlog } },
         { "a null text", s => new SlotState { Engine = s.Engine with { Label = null! }, Backlog = s.Backlog } },
         { "a position before the label", s => new SlotState { Engine = s.Engine with { Offset = -5 }, Backlog = s.Backlog } },
-        { "more places than pictures", s => new SlotState { Engine = s.Engine with { GraphicLayers = ["背景"], GraphicNames = ["a"], GraphicLabels = ["b"], GraphicX = [1, 2] }, Backlog = s.Backlog } },
+        { "a picture without a layer", s => new SlotState { Engine = s.Engine with { Pictures = [new(null!, "a", "b", 0, 0, 1)] }, Backlog = s.Backlog } },
     };
 
     [Theory]

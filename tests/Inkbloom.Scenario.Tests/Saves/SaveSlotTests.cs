@@ -52,7 +52,7 @@ public class SaveSlotTests
         { "cut short", b => b[..(b.Length - 7)] },
         { "bytes after its end", b => [.. b, 1, 2, 3] },
         { "header is not JSON", b => Spoil(b, SlotFile.Magic.Length) },
-        { "from a newer version", b => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(b).Replace("\"Format\":1", "\"Format\":9", StringComparison.Ordinal)) },
+        { "from a newer version", b => Encoding.UTF8.GetBytes(Encoding.UTF8.GetString(b).Replace($"\"Format\":{SlotHeader.CurrentFormat}", "\"Format\":9", StringComparison.Ordinal)) },
     };
 
     [Theory]

@@ -105,8 +105,8 @@ public static class CrashFigure
                 try
                 {
                     var state = SlotFile.ReadState(path);
-                    var at = state.Engine.ParamKeys.IndexOf(CrashChild.SlotMark);
-                    found = at >= 0 ? int.Parse(state.Engine.ParamValues[at], CultureInfo.InvariantCulture) : null;
+                    var mark = state.Engine.Params.Find(p => p.Key == CrashChild.SlotMark);
+                    found = mark is not null ? int.Parse(mark.Value, CultureInfo.InvariantCulture) : null;
                 }
                 catch (SlotDamagedException e)
                 {
