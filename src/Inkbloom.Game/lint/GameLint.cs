@@ -57,6 +57,7 @@ public static class GameLint
             StyleLint.Check(scene.Runtime.Scenes, display, problems);
             StringTableLint.Check(scene.Runtime.Scenes, problems);
             ScreenFileLint.Check(scene.Runtime, contentDir, problems);
+            ScreenLabelLint.Check(scene.Runtime, problems);
             KeyTableLint.Check(scene.Runtime.Scenes, problems);
 
             DataFileLint.Check(contentDir, problems);

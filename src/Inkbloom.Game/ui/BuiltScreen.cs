@@ -7,6 +7,7 @@ namespace Inkbloom.Game.Ui;
 public sealed class BuiltScreen
 {
     private readonly Dictionary<string, GameObject> objects = new(StringComparer.Ordinal);
+    private readonly Dictionary<GameObject, int> rows = [];
     private readonly List<ScenarioSheetException> problems;
     private readonly Action<string> error;
     private readonly List<Action> later = [];
@@ -46,7 +47,14 @@ public sealed class BuiltScreen
         Tell();
     }
 
-    internal void Add(string name, GameObject o) => objects[name] = o;
+    /// <summary>The file's row (from 1, the header included) that made <paramref name="o"/>, or 0.</summary>
+    public int RowOf(GameObject o) => rows.GetValueOrDefault(o);
+
+    internal void Add(string name, GameObject o, int row)
+    {
+        objects[name] = o;
+        rows[o] = row;
+    }
 
     internal void Later(Action bind) => later.Add(bind);
 

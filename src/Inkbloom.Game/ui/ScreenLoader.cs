@@ -141,7 +141,7 @@ public sealed class ScreenLoader
             spec.Place(o);
         }
 
-        screen.Add(name, o);
+        screen.Add(name, o, row.RowNumber);
         var widget = row.Get("Widget");
         var style = row.Has("Style") ? row.Get("Style") : DefaultStyle(widget);
         if (!WidgetStyles.IsKnown(style))

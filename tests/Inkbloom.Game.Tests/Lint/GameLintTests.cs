@@ -195,6 +195,36 @@ public sealed class GameLintTests
         }
     }
 
+    [Fact]
+    public void Labels_of_a_screen_file_that_run_into_each_other_or_out_of_their_parent_are_named()
+    {
+        var content = CopyOfContent();
+        try
+        {
+            var file = Path.Combine(content, "ui", "office.tsv");
+            var lines = File.ReadAllLines(file).ToList();
+            int Row(string name) => lines.FindIndex(l => l.StartsWith(name + "\t", StringComparison.Ordinal));
+            var level = Row("levelText");
+            var title = Row("officePanelTitle");
+            lines[level] = lines[level].Replace("160,96,160,36", "60,96,160,36", StringComparison.Ordinal);
+            lines[title] = lines[title].Replace("0,20,500,44", "400,20,200,44", StringComparison.Ordinal);
+            File.WriteAllLines(file, lines);
+
+            var root = Inkbloom.Scenario.Sheets.SheetPaths.DisplayRoot(content);
+            var problems = GameLint.Check(content, out _).Select(p => p.Message).Where(p => p.Contains("/ui/", StringComparison.Ordinal)).ToList();
+            Assert.Equal(2, problems.Count);
+            Assert.StartsWith($"{root}/ui/office.tsv:{Row("levelCaption") + 1}:4: the label ", problems[0], StringComparison.Ordinal);
+            Assert.Contains("/levelCaption (", problems[0], StringComparison.Ordinal);
+            Assert.StartsWith($"{root}/ui/office.tsv:{title + 1}:4: the label ", problems[1], StringComparison.Ordinal);
+            Assert.Contains("officePanel/officePanelTitle's text", problems[1], StringComparison.Ordinal);
+            Assert.Contains("overlaps the label develop/OfficeBackdrop/CultivateManager/levelText", problems[0], StringComparison.Ordinal);
+        }
+        finally
+        {
+            TestFolders.Remove(content);
+        }
+    }
+
     /// <summary>The repository's content with sheets and data of its own (pictures and sounds are shared).</summary>
     private static string CopyOfContent()
     {
