@@ -91,14 +91,17 @@ public sealed class OldSlotTests : IDisposable
     {
         using var g = Game();
         var saves = g.Runtime.Scenes.FindObjectOfType<ScenarioScreens>(true)!.Saves;
-        Assert.True(saves.LoadEntry(1, out _));
+        Assert.True(saves.LoadEntry(2, out _));
         var drawn = Drawn(g);
+        var choices = g.Engine.PendingChoices.ToList();
         Assert.True(saves.SaveEntry(3));
         Assert.Equal(SlotHeader.CurrentFormat, saves.Peek(3).Header!.Format);
 
-        Assert.True(saves.LoadEntry(2, out _));
+        Assert.True(saves.LoadEntry(1, out _));
         Assert.True(saves.LoadEntry(3, out var problem), problem);
         Assert.Equal(drawn, Drawn(g));
+        Assert.Equal(choices, g.Engine.PendingChoices);
+        Assert.Equal(PlaybackState.WaitingForChoice, g.Engine.State);
         Assert.Equal(("这盏灯上有个谜：一口咬掉牛尾巴——打一字。你可猜得出？", 345, 1), (g.Engine.CurrentText, g.Int("金钱"), g.Int("魏子朔好感剧情4")));
     }
 
