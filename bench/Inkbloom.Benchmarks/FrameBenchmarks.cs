@@ -1,8 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Inkbloom.Engine;
 using Inkbloom.Engine.Core;
-using Inkbloom.Engine.Services;
 using Inkbloom.Engine.UI;
+using Inkbloom.Hosting;
 
 namespace Inkbloom.Benchmarks;
 
@@ -13,21 +12,15 @@ namespace Inkbloom.Benchmarks;
 [MemoryDiagnoser]
 public class FrameBenchmarks
 {
-    private GameRuntime runtime = null!;
+    private HeadlessHost host = null!;
     private string root = "";
 
     [GlobalSetup]
     public void Setup()
     {
         root = Directory.CreateTempSubdirectory("inkbloom-bench-").FullName;
-        runtime = new GameRuntime(new HostServices
-        {
-            ContentRoot = root,
-            DataPath = Path.Combine(root, "data"),
-            Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
-            WriteLogFiles = false,
-        });
-        runtime.Scenes.Build(b =>
+        host = new HeadlessHost(root);
+        host.Runtime.Scenes.Build(b =>
         {
             var canvas = b.Object("Root");
             canvas.AddComponent<Canvas>();
@@ -52,22 +45,22 @@ public class FrameBenchmarks
 
         for (var i = 0; i < 120; i++)
         {
-            runtime.Frame(1f / 60f);
+            host.Runtime.Frame(1f / 60f);
         }
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        runtime.Dispose();
+        host.Dispose();
         Directory.Delete(root, recursive: true);
     }
 
     [Benchmark]
     public int Frame()
     {
-        runtime.Frame(1f / 60f);
-        return runtime.Ui.DrawList.Count;
+        host.Runtime.Frame(1f / 60f);
+        return host.Runtime.Ui.DrawList.Count;
     }
 
     private sealed class Pulse : Component

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Inkbloom.Engine;
-using Inkbloom.Engine.Services;
 using Inkbloom.Game;
+using Inkbloom.Hosting;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Sheets;
 
@@ -22,25 +21,18 @@ public class RollbackBenchmarks
 
     private readonly List<ScenarioRow> rows = [];
     private string data = "";
-    private GameRuntime runtime = null!;
+    private HeadlessHost host = null!;
     private ScenarioEngine engine = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         data = Directory.CreateTempSubdirectory("inkbloom-bench-rollback-").FullName;
-        runtime = new GameRuntime(new HostServices
-        {
-            ContentRoot = FindContent(),
-            DataPath = data,
-            Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
-            Seed = 0,
-            WriteLogFiles = false,
-        });
-        GameBoot.Start(runtime);
-        engine = runtime.Scenes.FindObjectOfType<ScenarioEngine>(true)!;
+        host = new HeadlessHost(RepositoryFolders.Content, new HeadlessOptions { DataPath = data });
+        GameBoot.Start(host.Runtime);
+        engine = host.Runtime.Scenes.FindObjectOfType<ScenarioEngine>(true)!;
         engine.StartNewGame();
-        runtime.Frame(1f / 60f);
+        host.Runtime.Frame(1f / 60f);
         engine.StopScenario();
         engine.History.Depth = Lines;
         engine.PlayRow(ScenarioRow.Make("bench", "Bg", ("Arg1", "长安")));
@@ -55,7 +47,7 @@ public class RollbackBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        runtime.Dispose();
+        host.Dispose();
         Directory.Delete(data, recursive: true);
     }
 
@@ -69,18 +61,5 @@ public class RollbackBenchmarks
         }
 
         return engine.History.Count;
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "content", "scenario", "params.tsv")))
-            {
-                return Path.Combine(dir.FullName, "content");
-            }
-        }
-
-        throw new InvalidOperationException("The repository's content folder was not found.");
     }
 }

@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Inkbloom.Engine;
-using Inkbloom.Engine.Services;
 using Inkbloom.Game;
+using Inkbloom.Hosting;
 using Inkbloom.Scenario;
 using Inkbloom.Scenario.Playback;
 using Inkbloom.Scenario.Screens;
@@ -18,26 +17,19 @@ namespace Inkbloom.Benchmarks;
 public class SaveSlotBenchmarks
 {
     private string data = "";
-    private GameRuntime runtime = null!;
+    private HeadlessHost host = null!;
     private ScenarioScreens screens = null!;
     private byte[] thumbnail = [];
 
     [GlobalSetup]
     public void Setup()
     {
-        var content = FindContent();
+        var content = RepositoryFolders.Content;
         data = Directory.CreateTempSubdirectory("inkbloom-bench-saves-").FullName;
-        runtime = new GameRuntime(new HostServices
-        {
-            ContentRoot = content,
-            DataPath = data,
-            Network = new FixedNetworkStatus(NetworkReachability.NotReachable),
-            Seed = 0,
-            WriteLogFiles = false,
-        });
-        GameBoot.Start(runtime);
-        screens = runtime.Scenes.FindObjectOfType<ScenarioScreens>(true)!;
-        var engine = runtime.Scenes.FindObjectOfType<ScenarioEngine>(true)!;
+        host = new HeadlessHost(RepositoryFolders.Content, new HeadlessOptions { DataPath = data });
+        GameBoot.Start(host.Runtime);
+        screens = host.Runtime.Scenes.FindObjectOfType<ScenarioScreens>(true)!;
+        var engine = host.Runtime.Scenes.FindObjectOfType<ScenarioEngine>(true)!;
 
         // A thumbnail of the size the window's capture gives (320 wide), from a picture of the game.
         thumbnail = File.ReadAllBytes(Path.Combine(content, "Texture", "Bg", "长安.png"));
@@ -46,7 +38,7 @@ public class SaveSlotBenchmarks
         screens.Title.StartGame();
         for (var i = 0; i < 600 && engine.State != PlaybackState.WaitingForText; i++)
         {
-            runtime.Frame(1f / 60f);
+            host.Runtime.Frame(1f / 60f);
         }
 
         for (var entry = 1; entry < screens.Saves.EntryCount; entry++)
@@ -58,7 +50,7 @@ public class SaveSlotBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        runtime.Dispose();
+        host.Dispose();
         Directory.Delete(data, recursive: true);
     }
 
@@ -75,18 +67,5 @@ public class SaveSlotBenchmarks
         var page = screens.SaveLoad.Page;
         screens.SaveLoad.Close();
         return page + screens.Saves.EntryCount;
-    }
-
-    private static string FindContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "content", "scenario", "params.tsv")))
-            {
-                return Path.Combine(dir.FullName, "content");
-            }
-        }
-
-        throw new InvalidOperationException("The repository's content folder was not found.");
     }
 }

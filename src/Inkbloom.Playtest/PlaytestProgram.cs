@@ -1,3 +1,4 @@
+using Inkbloom.Hosting;
 using Inkbloom.Playtest.Commands;
 
 namespace Inkbloom.Playtest;
@@ -71,7 +72,7 @@ public static class PlaytestProgram
             return 2;
         }
 
-        content ??= ContentLocator.Find();
+        content ??= RepositoryFolders.TryRoot is { } repository ? Path.Combine(repository, "content") : Path.GetFullPath("content");
         using var playtestWindow = window ? windowFactory!() : null;
         var options = new PlaytestOptions { ContentRoot = Inkbloom.Engine.Services.FolderPath.Normal(content), Window = playtestWindow };
         var runner = new PlaytestRunner(options, output);

@@ -1,3 +1,4 @@
+using Inkbloom.Hosting;
 using Inkbloom.Scenario.Commands;
 using Inkbloom.Scenario.Lint;
 using Inkbloom.Scenario.Sheets;
@@ -98,16 +99,7 @@ public sealed class LintTests : IDisposable
         Assert.True(ScenarioLint.Run(demo, output, ["SetAnswer"]) == 0, output.ToString());
     }
 
-    internal static string RepositoryRoot()
-    {
-        var dir = AppContext.BaseDirectory;
-        while (!File.Exists(Path.Combine(dir, "Inkbloom.slnx")))
-        {
-            dir = Path.GetDirectoryName(dir) ?? throw new InvalidOperationException("The repository root is not above the tests.");
-        }
-
-        return dir;
-    }
+    internal static string RepositoryRoot() => RepositoryFolders.Root;
 
     private static string SheetsPrefix(string contentDir) => SheetPaths.DisplayRoot(contentDir) + "/scenario";
 }
