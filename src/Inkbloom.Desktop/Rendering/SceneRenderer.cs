@@ -9,9 +9,11 @@ namespace Inkbloom.Desktop.Rendering;
 /// Draws every shown object of a runtime in drawing order, through the skin. When only a few objects
 /// changed their look or place since the last drawing (a filling bar, flying coins, a typed line),
 /// only the part of the picture where they are and were is drawn again, every object over that part
-/// clipped to it; anything else redraws the whole picture.
+/// clipped to it; anything else redraws the whole picture. Either way the objects under the first
+/// one that changed are put on the picture in one copy from the <see cref="LayerCache"/> once they
+/// stayed as they are for two frames.
 /// </summary>
-public sealed class SceneRenderer(InkSkin skin, TextureCache textures)
+public sealed class SceneRenderer(InkSkin skin, TextureCache textures, LayerCache? layers = null, Painter? painter = null)
 {
     /// <summary>How much a button that does not take taps fades its face and everything on it.</summary>
     public const float DisabledAlpha = 0.5f;
@@ -31,21 +33,67 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures)
     /// <summary>
     /// Draws the whole picture, or only the part that changed when <paramref name="mayDrawPart"/> (the
     /// picture still holds the last drawing); <paramref name="begin"/> prepares the picture for a
-    /// drawing of the part given (null: the whole).
+    /// drawing of the part given (null: the whole). The objects under the first one that changed come
+    /// from the <see cref="LayerCache"/> when it holds them, unless <paramref name="useLayers"/> is false
+    /// (a picture of another size, such as a thumbnail).
     /// </summary>
-    public void Draw(GameRuntime runtime, bool mayDrawPart, Action<ScreenRect?> begin)
+    public void Draw(GameRuntime runtime, bool mayDrawPart, Action<ScreenRect?> begin, bool useLayers = true)
     {
+        var list = runtime.Ui.DrawList;
+        CollectChanged(runtime);
         var part = mayDrawPart ? ChangedPart(runtime) : null;
         LastWasPartial = part is not null;
         begin(part);
-        var list = runtime.Ui.DrawList;
         if (part is null)
         {
             drawnRects.Clear();
         }
 
+        var from = 0;
+        if (useLayers && layers is not null)
+        {
+            var stable = FirstChanged(runtime, list);
+            var structure = runtime.StructureVersion;
+            if (layers.Holds(structure, stable))
+            {
+                layers.Blit();
+                from = layers.Count;
+            }
+            else
+            {
+                layers.Forget();
+                if (layers.WorthBaking(structure, stable))
+                {
+                    // The cache's picture is drawn whole, whatever part of the frame is drawn.
+                    var clip = painter?.OuterClip;
+                    painter?.SetOuterClip(null);
+                    layers.BeginBake();
+                    DrawObjects(runtime, list, 0, stable, null);
+                    layers.EndBake(structure, stable);
+                    painter?.SetOuterClip(clip);
+                    layers.Blit();
+                    from = stable;
+                }
+            }
+        }
+
+        // Where the objects the cache holds are, for the next partial drawing.
+        for (var i = 0; i < from; i++)
+        {
+            drawnRects[list[i]] = list[i].Rect.ScreenRect;
+        }
+
+        DrawObjects(runtime, list, from, list.Count, part);
+        skin.DrawOverlays();
+        skin.DrawTooltip(runtime.Ui.TooltipButton);
+        textures.EndDraw(partial: part is not null);
+        runtime.ForgetVisualChanges();
+    }
+
+    private void DrawObjects(GameRuntime runtime, IReadOnlyList<GameObject> list, int from, int to, ScreenRect? part)
+    {
         var top = runtime.Ui.TopModal;
-        for (var i = 0; i < list.Count; i++)
+        for (var i = from; i < to; i++)
         {
             var o = list[i];
             var rect = o.Rect.ScreenRect;
@@ -74,11 +122,46 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures)
 
             skin.DrawObject(o, rect, alpha);
         }
+    }
 
-        skin.DrawOverlays();
-        skin.DrawTooltip(runtime.Ui.TooltipButton);
-        textures.EndDraw(partial: part is not null);
-        runtime.ForgetVisualChanges();
+    /// <summary>The objects that changed since the last drawing, each with everything under it (empty when the whole screen did).</summary>
+    private void CollectChanged(GameRuntime runtime)
+    {
+        changed.Clear();
+        if (runtime.WholeScreenChanged)
+        {
+            return;
+        }
+
+        var objects = runtime.ChangedObjects;
+        for (var i = 0; i < objects.Count; i++)
+        {
+            changed.Add(objects[i]);
+        }
+    }
+
+    /// <summary>The index in the draw list of the first object that changed since the last drawing (the list's length when none did, 0 when the whole screen did).</summary>
+    private int FirstChanged(GameRuntime runtime, IReadOnlyList<GameObject> list)
+    {
+        if (runtime.WholeScreenChanged)
+        {
+            return 0;
+        }
+
+        if (changed.Count == 0)
+        {
+            return list.Count;
+        }
+
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (UnderChanged(list[i]))
+            {
+                return i;
+            }
+        }
+
+        return list.Count;
     }
 
     /// <summary>The part of the screen to draw again, or null when the whole must be.</summary>
@@ -93,12 +176,6 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures)
         if (objects.Count == 0)
         {
             return null;
-        }
-
-        changed.Clear();
-        for (var i = 0; i < objects.Count; i++)
-        {
-            changed.Add(objects[i]);
         }
 
         // The topmost dialog's backdrop covers the whole screen and fades with the dialog.

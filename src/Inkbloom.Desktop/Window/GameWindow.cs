@@ -13,7 +13,8 @@ namespace Inkbloom.Desktop.Window;
 /// <summary>
 /// The game's window: resizable, the virtual screen letterboxed in it. A frame is drawn into a
 /// picture of the letterboxed area at the window's own resolution (so text is rasterised at the size
-/// it is seen), which is then put on screen; the last picture also serves screen captures.
+/// it is seen), which is then put on screen (under software OpenGL only the part that changed, see
+/// <see cref="SubBufferPresenter"/>); the last picture also serves screen captures.
 /// </summary>
 public sealed unsafe class GameWindow : IScreenCapture, IDisposable
 {
@@ -21,12 +22,22 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
     private readonly GlyphCache glyphs;
     private readonly TextureCache textures;
     private readonly SceneRenderer renderer;
+    private readonly LayerCache layers = new();
     private readonly Action<ScreenRect?> beginDrawing;
 
     /// <summary>The pictures a thumbnail is scaled down through, kept for the next one (by width and height).</summary>
     private readonly Dictionary<(int Width, int Height), RenderTexture2D> scaledDown = [];
     private RenderTexture2D target;
     private bool hasFrame;
+
+    /// <summary>Puts only the changed part on screen under software OpenGL (null: frames are swapped whole).</summary>
+    private readonly SubBufferPresenter? presenter;
+
+    /// <summary>The pixels of the frame picture the last drawing was confined to (null: all of it).</summary>
+    private Rectangle? drawnPart;
+
+    /// <summary>Whether the window's back buffer holds the whole last frame, so that a part of it may be put on screen alone.</summary>
+    private bool backBufferWhole;
 
     /// <summary>The frame picture holds the scene alone, drawn for a thumbnail: the next frame is drawn whole.</summary>
     private bool holdsSceneAlone;
@@ -89,10 +100,11 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
         textures = new TextureCache(log);
         var text = new TextPainter(glyphs, new TextLayoutCache(glyphs), painter);
         Skin = new InkSkin(painter, text, textures);
-        renderer = new SceneRenderer(Skin, textures);
+        renderer = new SceneRenderer(Skin, textures, layers, painter);
         beginDrawing = BeginDrawing;
         Viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         CreateTarget();
+        presenter = SubBufferPresenter.TryOpen();
     }
 
     public Viewport Viewport { get; private set; }
@@ -122,6 +134,7 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
 
         var scaleChanged = fitted.Scale != Viewport.Scale;
         Viewport = fitted;
+        backBufferWhole = false;
         if (scaleChanged)
         {
             glyphs.ClearAtlases();
@@ -144,25 +157,57 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
     public void Draw(GameRuntime runtime, bool whole = false)
     {
         Raylib.BeginTextureMode(target);
+        drawnPart = null;
         renderer.Draw(runtime, hasFrame && !whole && !holdsSceneAlone, beginDrawing);
         holdsSceneAlone = false;
         painter.SetOuterClip(null);
         Raylib.EndTextureMode();
         hasFrame = true;
         DrawnFrames++;
-        Show();
+        Show(drawnPart);
     }
 
     /// <summary>Puts the last frame picture in the window again (and takes in input, as every shown frame does).</summary>
-    public void Show()
+    public void Show() => Show(null);
+
+    /// <summary>
+    /// Puts the frame picture in the window: only the pixels of <paramref name="part"/> (of the
+    /// frame picture) when the window's picture can be mended in place, else the whole.
+    /// </summary>
+    private void Show(Rectangle? part)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(InkPalette.Bars);
         var texture = target.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var dest = new Rectangle(Viewport.OffsetX, Viewport.OffsetY, Viewport.Width, Viewport.Height);
-        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Color.White);
-        Raylib.EndDrawing();
+        if (presenter is null)
+        {
+            Raylib.ClearBackground(InkPalette.Bars);
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Color.White);
+            Raylib.EndDrawing();
+            return;
+        }
+
+        if (part is { } p && backBufferWhole)
+        {
+            var x = Viewport.OffsetX + (int)p.X;
+            var y = Viewport.OffsetY + (int)p.Y;
+            var w = (int)p.Width;
+            var h = (int)p.Height;
+            Raylib.BeginScissorMode(x, y, w, h);
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Color.White);
+            Raylib.EndScissorMode();
+            presenter.Present(x, y, w, h);
+        }
+        else
+        {
+            Raylib.ClearBackground(InkPalette.Bars);
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Color.White);
+            presenter.Present(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            backBufferWhole = true;
+        }
+
+        Raylib.PollInputEvents();
     }
 
     /// <summary>Gives the window the program's icon (an RGBA PNG file); a missing or unreadable file changes nothing.</summary>
@@ -363,11 +408,15 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
         Skin.Dispose();
         glyphs.Dispose();
         textures.Dispose();
+        layers.Dispose();
         ReleaseScaledDown();
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
     }
 
+
+    /// <summary>How many of the lower objects of the screen the last frame took from the kept picture of them (0: none).</summary>
+    public int KeptObjects => layers.Count;
 
     /// <summary>Whether the last frame drew only the part of the picture that changed.</summary>
     public bool LastDrawWasPartial => renderer.LastWasPartial;
@@ -382,7 +431,8 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
             var y0 = MathF.Floor(pixels.Y);
             var x1 = MathF.Min(target.Texture.Width, MathF.Ceiling(pixels.X + pixels.Width));
             var y1 = MathF.Min(target.Texture.Height, MathF.Ceiling(pixels.Y + pixels.Height));
-            painter.SetOuterClip(new Rectangle(x0, y0, x1 - x0, y1 - y0));
+            drawnPart = new Rectangle(x0, y0, x1 - x0, y1 - y0);
+            painter.SetOuterClip(drawnPart);
         }
 
         Raylib.ClearBackground(InkPalette.Backdrop);
@@ -392,6 +442,8 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
     {
         target = Raylib.LoadRenderTexture(Viewport.Width, Viewport.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        layers.Target = target;
+        layers.Forget();
         painter.Scale = Viewport.Scale;
         hasFrame = false;
     }

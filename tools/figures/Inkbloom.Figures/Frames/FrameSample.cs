@@ -17,6 +17,12 @@ public sealed class FrameSample(string screen, int frames)
 
     public int Frames => frames;
 
+    /// <summary>The processor time of the whole process (every thread, the software renderer's too) over the frames, in ms; 0 when not measured.</summary>
+    public double ProcessorMs { get; set; }
+
+    /// <summary>Processor time per frame: on a busy machine a steadier measure of the work than the time a frame took.</summary>
+    public double ProcessorMsPerFrame => ProcessorMs / Math.Max(1, frames);
+
     /// <summary>Frames that wrote no file, made or destroyed no object and gave no label a new text (see <see cref="FrameChanges"/>).</summary>
     public int SteadyFrames => steady.Count(s => s);
 

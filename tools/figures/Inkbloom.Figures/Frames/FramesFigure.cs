@@ -51,5 +51,6 @@ public static class FramesFigure
         $"{s.ChangingBytes} bytes in the {s.Frames - s.SteadyFrames} frames that changed something; " +
         $"update median {s.MedianUpdateMs:0.000} ms (slowest {s.SlowestUpdateMs:0.00} ms)" +
         (s.MedianDrawMs > 0 ? $", draw median {s.MedianDrawMs:0.00} ms" : "") +
+        (s.ProcessorMs > 0 ? $", {s.ProcessorMsPerFrame:0.00} ms of processor time a frame" : "") +
         (s.Drawn > 0 ? $", {s.Drawn} frames drawn ({s.DrawnInPart} only in part)" : "");
 }

@@ -96,6 +96,8 @@ public static class WindowChild
     /// <summary>Frames as the window runs them: input, the game's frame, and the drawing (when something changed, or every frame).</summary>
     private static void Measure(GameRuntime runtime, WindowFrames frames, FrameSample sample, bool force)
     {
+        using var process = Process.GetCurrentProcess();
+        var processor = process.TotalProcessorTime;
         for (var f = 0; f < sample.Frames; f++)
         {
             var mark = FrameChanges.Mark(runtime, runtime.Host.DataPath);
@@ -112,6 +114,9 @@ public static class WindowChild
             var steady = mark == FrameChanges.Mark(runtime, runtime.Host.DataPath);
             sample.Record(f, steady, allocated, Stopwatch.GetElapsedTime(start, updated).TotalMilliseconds, Stopwatch.GetElapsedTime(updated, end).TotalMilliseconds);
         }
+
+        process.Refresh();
+        sample.ProcessorMs = (process.TotalProcessorTime - processor).TotalMilliseconds;
     }
 
     /// <summary>Saving (with the thumbnail taken from the window), loading and the first page of 55 filled slots, timed in the window.</summary>

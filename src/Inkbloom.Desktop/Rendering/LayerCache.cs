@@ -1,0 +1,109 @@
+using System.Numerics;
+using Inkbloom.Desktop.Skin;
+using Raylib_cs;
+
+namespace Inkbloom.Desktop.Rendering;
+
+/// <summary>
+/// The picture of the lower objects of the screen that did not change, kept as a texture: the
+/// background, the characters and the panels under whatever moves (a filling bar, a line being
+/// typed, a coin in flight) are then put on the frame in one copy instead of object by object. It
+/// holds the first <see cref="Count"/> objects of the draw list as drawn for one arrangement of the
+/// screen (the runtime's structure version); any change to one of them, or to the arrangement, makes
+/// it stale. The copy is exact: the texture's pixels replace the frame's, unblended.
+/// </summary>
+public sealed class LayerCache : IDisposable
+{
+    private const int GlOne = 1;
+    private const int GlZero = 0;
+    private const int GlFuncAdd = 0x8006;
+
+    private RenderTexture2D texture;
+    private long structure = -1;
+
+    /// <summary>The arrangement and count seen in the last frame, baked when the next frame sees them again.</summary>
+    private (long Structure, int Count) candidate = (-1, -1);
+
+    /// <summary>The frame picture the cache is put on (its size is the cache's size).</summary>
+    public RenderTexture2D Target { get; set; }
+
+    /// <summary>How many objects of the draw list the picture holds (0: none, nothing is kept).</summary>
+    public int Count { get; private set; }
+
+    /// <summary>Whether the picture holds the first <paramref name="upTo"/> or fewer objects as the screen is arranged now.</summary>
+    public bool Holds(long structureVersion, int upTo) =>
+        Count > 0 && structure == structureVersion && Count <= upTo && texture.Texture.Width == Target.Texture.Width && texture.Texture.Height == Target.Texture.Height;
+
+    /// <summary>Drops what the picture holds.</summary>
+    public void Forget()
+    {
+        Count = 0;
+        structure = -1;
+    }
+
+    /// <summary>
+    /// Whether the first <paramref name="count"/> objects are worth keeping now: they stayed as they
+    /// are for a second frame running (a screen that changes everywhere at once is not kept at all).
+    /// </summary>
+    public bool WorthBaking(long structureVersion, int count)
+    {
+        if (count <= 0)
+        {
+            candidate = (-1, -1);
+            return false;
+        }
+
+        var seen = candidate == (structureVersion, count);
+        candidate = (structureVersion, count);
+        return seen;
+    }
+
+    /// <summary>Leaves the frame picture and begins drawing the cache's picture afresh.</summary>
+    public void BeginBake()
+    {
+        Raylib.EndTextureMode();
+        if (texture.Id == 0 || texture.Texture.Width != Target.Texture.Width || texture.Texture.Height != Target.Texture.Height)
+        {
+            Release();
+            texture = Raylib.LoadRenderTexture(Target.Texture.Width, Target.Texture.Height);
+            Raylib.SetTextureFilter(texture.Texture, TextureFilter.Point);
+        }
+
+        Raylib.BeginTextureMode(texture);
+        Raylib.EndScissorMode();
+        Raylib.ClearBackground(InkPalette.Backdrop);
+    }
+
+    /// <summary>Ends the drawing of the cache's picture, now holding <paramref name="count"/> objects, and returns to the frame picture.</summary>
+    public void EndBake(long structureVersion, int count)
+    {
+        Raylib.EndTextureMode();
+        Raylib.BeginTextureMode(Target);
+        structure = structureVersion;
+        Count = count;
+        candidate = (-1, -1);
+    }
+
+    /// <summary>Copies the cache's picture over the frame picture (within the scissor in force).</summary>
+    public void Blit()
+    {
+        var t = texture.Texture;
+        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.Custom);
+        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, t.Width, t.Height), Vector2.Zero, 0f, Color.White);
+        Raylib.EndBlendMode();
+    }
+
+    public void Dispose() => Release();
+
+    private void Release()
+    {
+        if (texture.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(texture);
+            texture = default;
+        }
+
+        Forget();
+    }
+}
