@@ -1,11 +1,11 @@
-using Inkbloom.Game.Screens;
 using Inkbloom.Game.Story;
 
 namespace Inkbloom.Game.Scenes;
 
 /// <summary>
 /// The heroine's name: a component beside the scenario engine that takes the name panel's two fields
-/// when its confirm button is tapped, and fills the name into the story's texts.
+/// when its confirm button is tapped (the name panel's file binds them), and fills the name into the
+/// story's texts.
 /// </summary>
 public static class NameEntryWiring
 {
@@ -13,17 +13,5 @@ public static class NameEntryWiring
     {
         var name = context.Share(context.Builder.Object("HeroineName").AddComponent<HeroineName>());
         name.advEngine = context.Engine;
-        context.Link(() =>
-        {
-            var ui = context.Find<SHowAndHideUI>();
-            if (ui is null)
-            {
-                return;
-            }
-
-            name.familyInput = ui.Name1Text;
-            name.givenInput = ui.Name2Text;
-            ui.SureButton?.Bind(name.Confirm);
-        });
     }
 }
