@@ -50,6 +50,27 @@ public sealed class CourseTests
             g.Controller.AttributeChangeText.Text);
     }
 
+    /// <summary>The course's own example: a 诗书 lesson at 乙 with roll 5, fatigue 2, side loss 1 and gains 5 4 6 4.</summary>
+    [Fact]
+    public void TheBooksExampleComesOutAsTold()
+    {
+        using var g = new GameFixture();
+        g.Set(ParamKeys.Books, 9);
+        g.Set(ParamKeys.Money, 100);
+        g.Set(ParamKeys.Intellect, 116);
+        g.Set(ParamKeys.SelfRespect, 95);
+        g.Set(ParamKeys.Virtue, 71);
+        g.Set(ParamKeys.Renown, 36);
+        g.Set(ParamKeys.Stamina, 50);
+        g.Rand(5, 2, 1, 5, 4, 6, 4);
+        g.Carry(0);
+        Assert.Equal((70, 1), (g.Int(ParamKeys.Money), g.Int(ParamKeys.BooksLevel)));
+        Assert.Equal(
+            "花费了30金钱完成了乙级诗书课程！\n 智力增加了5，自尊增加了4，道德增加了6，知名度增加了4\n当前智力为：121，当前自尊为：99，当前道德为：77，当前知名度为：40",
+            g.Controller.AttributeChangeText.Text);
+        Assert.True(g.Controller.marchUI.ActiveSelf);
+    }
+
     /// <summary>The grade comes from the counter before the lesson; roll 10 is never serious, so only roll and fatigue are drawn.</summary>
     [Theory]
     [InlineData(0, 8, -1, -10, "花费了10金钱完成了丙级诗书课程！\n 学习不认真，相关属性未增加。下次要认真学习哦。")]

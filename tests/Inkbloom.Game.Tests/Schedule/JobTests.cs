@@ -43,6 +43,26 @@ public sealed class JobTests
         Assert.Equal(picture, g.Controller.changeBG.Picture?.ResourcePath);
     }
 
+    /// <summary>The fifth 侍女 shift, as the job's own example tells it: each draw in its order, the values after.</summary>
+    [Fact]
+    public void TheMaidsFifthShiftTellsTheExample()
+    {
+        using var g = new GameFixture();
+        g.Set(ParamKeys.Maid, 4);
+        g.Set(ParamKeys.Money, 120);
+        g.Set(ParamKeys.Charm, 57);
+        g.Set(ParamKeys.Virtue, 40);
+        g.Set(ParamKeys.Poise, 31);
+        g.Set(ParamKeys.Fatigue, 9);
+        g.Set(ParamKeys.SelfRespect, 28);
+        g.Rand(3, 1, 2, 3, 1);
+        g.Carry(9);
+        Assert.Equal(5, g.Int(ParamKeys.Maid));
+        Assert.Equal(
+            "完成了侍女工作，赚了20金钱！\n \n当前金钱为：140，当前魅力为：60，当前道德为：41，当前气质为：33，当前疲劳值为：12，当前自尊为：27。",
+            g.Controller.AttributeChangeText.Text);
+    }
+
     /// <summary>The wage tier comes from the counter after this shift is counted.</summary>
     [Theory]
     [InlineData(14, 15, 2)]
