@@ -16,7 +16,7 @@ namespace Inkbloom.Desktop.Window;
 /// it is seen), which is then put on screen (under software OpenGL only the part that changed, see
 /// <see cref="SubBufferPresenter"/>); the last picture also serves screen captures.
 /// </summary>
-public sealed unsafe class GameWindow : IScreenCapture, IDisposable
+public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
 {
     private readonly Painter painter = new();
     private readonly GlyphCache glyphs;
@@ -25,8 +25,6 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
     private readonly LayerCache layers = new();
     private readonly Action<ScreenRect?> beginDrawing;
 
-    /// <summary>The pictures a thumbnail is scaled down through, kept for the next one (by width and height).</summary>
-    private readonly Dictionary<(int Width, int Height), RenderTexture2D> scaledDown = [];
     private RenderTexture2D target;
     private bool hasFrame;
 
@@ -39,8 +37,6 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
     /// <summary>Whether the window's back buffer holds the whole last frame, so that a part of it may be put on screen alone.</summary>
     private bool backBufferWhole;
 
-    /// <summary>The frame picture holds the scene alone, drawn for a thumbnail: the next frame is drawn whole.</summary>
-    private bool holdsSceneAlone;
     private bool disposed;
 
     public GameWindow(string title, string? fontFile, Action<string> log, int width = VirtualScreen.Width, int height = VirtualScreen.Height)
@@ -118,7 +114,7 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
     public bool ShouldClose => Raylib.WindowShouldClose();
 
     /// <summary>Whether a frame has been drawn since the window opened.</summary>
-    public bool HasFrame => hasFrame && !holdsSceneAlone;
+    public bool HasFrame => hasFrame;
 
     /// <summary>How many frames have been drawn.</summary>
     public long DrawnFrames { get; private set; }
@@ -142,7 +138,7 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
 
         if (fitted.Width != target.Texture.Width || fitted.Height != target.Texture.Height)
         {
-            ReleaseScaledDown();
+            ReleaseCapturePictures();
             Raylib.UnloadRenderTexture(target);
             CreateTarget();
         }
@@ -158,8 +154,7 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
     {
         Raylib.BeginTextureMode(target);
         drawnPart = null;
-        renderer.Draw(runtime, hasFrame && !whole && !holdsSceneAlone, beginDrawing);
-        holdsSceneAlone = false;
+        renderer.Draw(runtime, hasFrame && !whole, beginDrawing);
         painter.SetOuterClip(null);
         Raylib.EndTextureMode();
         hasFrame = true;
@@ -235,167 +230,6 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
     /// <summary>Switches between a window and the whole screen.</summary>
     public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
 
-    public byte[]? CapturePng(int maxWidth) => ReadBack(maxWidth) is { } image ? FlipAndEncode(image) : null;
-
-    /// <summary>The last frame read back now; its PNG is made on a worker (it needs only the processor).</summary>
-    public Task<byte[]?> CapturePngLater(int maxWidth) =>
-        ReadBack(maxWidth) is { } image ? Task.Run(() => FlipAndEncode(image)) : Task.FromResult<byte[]?>(null);
-
-    /// <summary>The story's scene without the interface over it, drawn afresh, as PNG; the frame picture is drawn again as it was.</summary>
-    public byte[]? CaptureScenePng(GameRuntime runtime, int maxWidth)
-    {
-        var was = runtime.Ui.InterfaceHidden;
-        runtime.Ui.InterfaceHidden = true;
-        try
-        {
-            Render(runtime);
-            return CapturePng(maxWidth);
-        }
-        finally
-        {
-            runtime.Ui.InterfaceHidden = was;
-            Render(runtime);
-        }
-    }
-
-    /// <summary>
-    /// As <see cref="CaptureScenePng"/>, with the PNG made on a worker; the frame picture is left
-    /// holding the scene alone and the next frame draws it whole again (so that the save's frame
-    /// draws once, not twice).
-    /// </summary>
-    public Task<byte[]?> CaptureScenePngLater(GameRuntime runtime, int maxWidth)
-    {
-        var was = runtime.Ui.InterfaceHidden;
-        runtime.Ui.InterfaceHidden = true;
-        try
-        {
-            Render(runtime);
-            holdsSceneAlone = true;
-            return CapturePngLater(maxWidth);
-        }
-        finally
-        {
-            runtime.Ui.InterfaceHidden = was;
-        }
-    }
-
-    /// <summary>The last frame (upside down, as the graphics card holds it) at most <paramref name="maxWidth"/> across; null before the first frame.</summary>
-    private Image? ReadBack(int maxWidth)
-    {
-        if (!hasFrame)
-        {
-            return null;
-        }
-
-        return maxWidth > 0 && target.Texture.Width > maxWidth ? ReadScaledDown(maxWidth) : Raylib.LoadImageFromTexture(target.Texture);
-    }
-
-    /// <summary>Turns a read-back picture the right way up and encodes it; the picture is released.</summary>
-    private static byte[]? FlipAndEncode(Image image)
-    {
-        try
-        {
-            Raylib.ImageFlipVertical(ref image);
-            return PngEncoder.Encode(image);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
-
-    private void Render(GameRuntime runtime)
-    {
-        Raylib.BeginTextureMode(target);
-        renderer.Draw(runtime, false, beginDrawing);
-        painter.SetOuterClip(null);
-        Raylib.EndTextureMode();
-        hasFrame = true;
-        holdsSceneAlone = false;
-    }
-
-    /// <summary>
-    /// The last frame at <paramref name="width"/> pixels across, read back from the graphics card:
-    /// it is scaled down there, halving (with smoothing) until it is at most twice as wide, so that
-    /// only the small picture crosses to the processor (a save's thumbnail costs little of its frame).
-    /// </summary>
-    private Image ReadScaledDown(int width)
-    {
-        var source = target.Texture;
-        var w = source.Width;
-        var h = source.Height;
-        try
-        {
-            while (w > width)
-            {
-                var nw = Math.Max(width, w / 2);
-                var nh = Math.Max(1, (int)MathF.Round(target.Texture.Height * (float)nw / target.Texture.Width));
-                if (!scaledDown.TryGetValue((nw, nh), out var step))
-                {
-                    step = Raylib.LoadRenderTexture(nw, nh);
-                    scaledDown[(nw, nh)] = step;
-                }
-
-                Raylib.SetTextureFilter(source, TextureFilter.Bilinear);
-                Raylib.BeginTextureMode(step);
-                Raylib.ClearBackground(Color.Blank);
-                Raylib.DrawTexturePro(source, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, nw, nh), Vector2.Zero, 0f, Color.White);
-                Raylib.EndTextureMode();
-                Raylib.SetTextureFilter(source, TextureFilter.Point);
-                source = step.Texture;
-                w = nw;
-                h = nh;
-            }
-
-            return Raylib.LoadImageFromTexture(source);
-        }
-        finally
-        {
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
-        }
-    }
-
-    private void ReleaseScaledDown()
-    {
-        foreach (var step in scaledDown.Values)
-        {
-            Raylib.UnloadRenderTexture(step);
-        }
-
-        scaledDown.Clear();
-    }
-
-    /// <summary>Saves the last drawn frame as PNG at the size of the virtual screen.</summary>
-    public void SaveScreenshot(string path)
-    {
-        if (!hasFrame)
-        {
-            throw new InvalidOperationException("No frame has been drawn yet.");
-        }
-
-        var image = Raylib.LoadImageFromTexture(target.Texture);
-        try
-        {
-            Raylib.ImageFlipVertical(ref image);
-            if (image.Width != VirtualScreen.Width || image.Height != VirtualScreen.Height)
-            {
-                Raylib.ImageResize(ref image, VirtualScreen.Width, VirtualScreen.Height);
-            }
-
-            var png = PngEncoder.Encode(image) ?? throw new InvalidOperationException("The frame cannot be encoded as PNG.");
-            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (!string.IsNullOrEmpty(directory))
-            {
-                Directory.CreateDirectory(directory);
-            }
-
-            AtomicFile.WriteAllBytes(path, png);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
 
     public void Dispose()
     {
@@ -409,7 +243,7 @@ public sealed unsafe class GameWindow : IScreenCapture, IDisposable
         glyphs.Dispose();
         textures.Dispose();
         layers.Dispose();
-        ReleaseScaledDown();
+        ReleaseCapturePictures();
         Raylib.UnloadRenderTexture(target);
         Raylib.CloseWindow();
     }

@@ -68,6 +68,28 @@ public sealed class WindowSmokeTests
     }
 
     [WindowFact]
+    public void The_scene_thumbnail_is_drawn_at_its_own_size_and_leaves_the_frame_picture_as_it_was()
+    {
+        TestDisplay.Ensure();
+        using var scene = new TestScene();
+        using var window = new GameWindow("test", null, _ => { });
+        var frames = new WindowFrames(window);
+        frames.Attach(scene.Runtime);
+        Assert.Null(window.CaptureScenePngLater(scene.Runtime, 320).Result);
+        Assert.True(frames.Present());
+        var path = Path.Combine(Path.GetTempPath(), $"inkbloom-scene-{Environment.ProcessId}.png");
+        window.SaveScreenshot(path);
+        var before = File.ReadAllBytes(path);
+
+        var thumbnail = window.CaptureScenePngLater(scene.Runtime, 320).Result;
+        Assert.Equal((320, 180), PngSize.Read(thumbnail));
+        Assert.False(scene.Runtime.Ui.InterfaceHidden);
+        window.SaveScreenshot(path);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        File.Delete(path);
+    }
+
+    [WindowFact]
     public void Unchanged_frames_are_not_drawn_again_and_a_change_is()
     {
         TestDisplay.Ensure();

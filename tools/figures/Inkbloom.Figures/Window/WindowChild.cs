@@ -132,6 +132,7 @@ public static class WindowChild
 
         var failed = 0;
         var saves = screens.Saves;
+        Time("the scene's thumbnail taken on the frame (drawn small and read back, encoded off the frame)", () => runtime.ScreenCapture!.CaptureScenePngLater(runtime, Scenario.Screens.MainGameScreen.ThumbnailWidth), double.PositiveInfinity);
         Time("the window's thumbnail read back and encoded on the frame, as before", () => runtime.ScreenCapture!.CapturePng(Scenario.Screens.MainGameScreen.ThumbnailWidth), double.PositiveInfinity);
         failed += Time("save a slot on the frame, its thumbnail taken from the window (encoded off the frame)", () => saves.SaveEntry(1), ThumbnailMark, after: () => SpinWait.SpinUntil(() =>
         {

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Inkbloom.Desktop.Rendering;
+using Inkbloom.Engine;
+using Inkbloom.Engine.Core;
+using Inkbloom.Engine.Services;
+using Raylib_cs;
+
+namespace Inkbloom.Desktop.Window;
+
+/// <summary>Pictures taken of the window: save thumbnails (the last frame, or the scene alone) and screenshots.</summary>
+public sealed unsafe partial class GameWindow
+{
+    /// <summary>The pictures a thumbnail is scaled down through, kept for the next one (by width and height).</summary>
+    private readonly Dictionary<(int Width, int Height), RenderTexture2D> scaledDown = [];
+
+    /// <summary>The picture the scene alone is drawn into for a save's thumbnail, kept for the next one.</summary>
+    private RenderTexture2D sceneThumbnail;
+
+    public byte[]? CapturePng(int maxWidth) => ReadBack(maxWidth) is { } image ? FlipAndEncode(image) : null;
+
+    /// <summary>The last frame read back now; its PNG is made on a worker (it needs only the processor).</summary>
+    public Task<byte[]?> CapturePngLater(int maxWidth) =>
+        ReadBack(maxWidth) is { } image ? Task.Run(() => FlipAndEncode(image)) : Task.FromResult<byte[]?>(null);
+
+    /// <summary>The story's scene without the interface over it, drawn afresh, as PNG (see <see cref="CaptureScenePngLater"/>).</summary>
+    public byte[]? CaptureScenePng(GameRuntime runtime, int maxWidth) => DrawSceneSmall(runtime, maxWidth) is { } image ? FlipAndEncode(image) : null;
+
+    /// <summary>
+    /// The story's scene without the interface over it, drawn straight into a picture of the
+    /// thumbnail's size and read back now; its PNG is made on a worker. The frame picture is left as
+    /// it is, so a save costs its frame one small drawing.
+    /// </summary>
+    public Task<byte[]?> CaptureScenePngLater(GameRuntime runtime, int maxWidth) =>
+        DrawSceneSmall(runtime, maxWidth) is { } image ? Task.Run(() => FlipAndEncode(image)) : Task.FromResult<byte[]?>(null);
+
+    /// <summary>The scene alone drawn at most <paramref name="maxWidth"/> pixels across (upside down, as read back); null before the first frame.</summary>
+    private Image? DrawSceneSmall(GameRuntime runtime, int maxWidth)
+    {
+        if (!hasFrame)
+        {
+            return null;
+        }
+
+        var width = maxWidth > 0 ? Math.Min(maxWidth, target.Texture.Width) : target.Texture.Width;
+        var height = Math.Max(1, (int)MathF.Round(width * (float)VirtualScreen.Height / VirtualScreen.Width));
+        if (sceneThumbnail.Id == 0 || sceneThumbnail.Texture.Width != width || sceneThumbnail.Texture.Height != height)
+        {
+            if (sceneThumbnail.Id != 0)
+            {
+                Raylib.UnloadRenderTexture(sceneThumbnail);
+            }
+
+            sceneThumbnail = Raylib.LoadRenderTexture(width, height);
+        }
+
+        var was = runtime.Ui.InterfaceHidden;
+        var scale = painter.Scale;
+        runtime.Ui.InterfaceHidden = true;
+        try
+        {
+            painter.Scale = width / (float)VirtualScreen.Width;
+            Raylib.BeginTextureMode(sceneThumbnail);
+            renderer.Draw(runtime, false, beginDrawing, useLayers: false);
+            painter.SetOuterClip(null);
+            Raylib.EndTextureMode();
+        }
+        finally
+        {
+            painter.Scale = scale;
+            runtime.Ui.InterfaceHidden = was;
+        }
+
+        return Raylib.LoadImageFromTexture(sceneThumbnail.Texture);
+    }
+
+    /// <summary>The last frame (upside down, as the graphics card holds it) at most <paramref name="maxWidth"/> across; null before the first frame.</summary>
+    private Image? ReadBack(int maxWidth)
+    {
+        if (!hasFrame)
+        {
+            return null;
+        }
+
+        return maxWidth > 0 && target.Texture.Width > maxWidth ? ReadScaledDown(maxWidth) : Raylib.LoadImageFromTexture(target.Texture);
+    }
+
+    /// <summary>Turns a read-back picture the right way up and encodes it; the picture is released.</summary>
+    private static byte[]? FlipAndEncode(Image image)
+    {
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            return PngEncoder.Encode(image);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>
+    /// The last frame at <paramref name="width"/> pixels across, read back from the graphics card:
+    /// it is scaled down there, halving (with smoothing) until it is at most twice as wide, so that
+    /// only the small picture crosses to the processor (a save's thumbnail costs little of its frame).
+    /// </summary>
+    private Image ReadScaledDown(int width)
+    {
+        var source = target.Texture;
+        var w = source.Width;
+        var h = source.Height;
+        try
+        {
+            while (w > width)
+            {
+                var nw = Math.Max(width, w / 2);
+                var nh = Math.Max(1, (int)MathF.Round(target.Texture.Height * (float)nw / target.Texture.Width));
+                if (!scaledDown.TryGetValue((nw, nh), out var step))
+                {
+                    step = Raylib.LoadRenderTexture(nw, nh);
+                    scaledDown[(nw, nh)] = step;
+                }
+
+                Raylib.SetTextureFilter(source, TextureFilter.Bilinear);
+                Raylib.BeginTextureMode(step);
+                Raylib.ClearBackground(Color.Blank);
+                Raylib.DrawTexturePro(source, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, nw, nh), Vector2.Zero, 0f, Color.White);
+                Raylib.EndTextureMode();
+                Raylib.SetTextureFilter(source, TextureFilter.Point);
+                source = step.Texture;
+                w = nw;
+                h = nh;
+            }
+
+            return Raylib.LoadImageFromTexture(source);
+        }
+        finally
+        {
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        }
+    }
+
+    private void ReleaseCapturePictures()
+    {
+        if (sceneThumbnail.Id != 0)
+        {
+            Raylib.UnloadRenderTexture(sceneThumbnail);
+            sceneThumbnail = default;
+        }
+
+        foreach (var step in scaledDown.Values)
+        {
+            Raylib.UnloadRenderTexture(step);
+        }
+
+        scaledDown.Clear();
+    }
+
+    /// <summary>Saves the last drawn frame as PNG at the size of the virtual screen.</summary>
+    public void SaveScreenshot(string path)
+    {
+        if (!hasFrame)
+        {
+            throw new InvalidOperationException("No frame has been drawn yet.");
+        }
+
+        var image = Raylib.LoadImageFromTexture(target.Texture);
+        try
+        {
+            Raylib.ImageFlipVertical(ref image);
+            if (image.Width != VirtualScreen.Width || image.Height != VirtualScreen.Height)
+            {
+                Raylib.ImageResize(ref image, VirtualScreen.Width, VirtualScreen.Height);
+            }
+
+            var png = PngEncoder.Encode(image) ?? throw new InvalidOperationException("The frame cannot be encoded as PNG.");
+            var directory = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(directory))
+            {
+                Directory.CreateDirectory(directory);
+            }
+
+            AtomicFile.WriteAllBytes(path, png);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+}
