@@ -1,10 +1,11 @@
 using Inkbloom.Engine;
 using Inkbloom.Game.Scenes;
 using Inkbloom.Game.Ui;
-using Inkbloom.Scenario;
+using Inkbloom.Hosting;
 using Inkbloom.Scenario.Parameters;
 using Inkbloom.Scenario.Screens;
-using Inkbloom.Hosting;
+using Inkbloom.Scenario.Ui;
+using Inkbloom.Scenario;
 
 namespace Inkbloom.Game.Tests;
 

@@ -27,9 +27,12 @@ public sealed class ScreensHarness : IDisposable
         Directory.CreateDirectory(Path.Combine(content, "scenario"));
         File.WriteAllText(Path.Combine(content, "scenario", "params.tsv"), Params);
 
-        // The screens' own tables (the keymap) are the game's.
+        // The screens' own tables (the keymap, the captions) are the game's.
         Directory.CreateDirectory(Path.Combine(content, "ui"));
-        File.Copy(Path.Combine(LintTests.RepositoryRoot(), "content", KeyTable.ResourcePath), Path.Combine(content, KeyTable.ResourcePath));
+        foreach (var table in new[] { KeyTable.ResourcePath, StringTable.ResourcePath })
+        {
+            File.Copy(Path.Combine(LintTests.RepositoryRoot(), "content", table), Path.Combine(content, table));
+        }
         if (story is not null)
         {
             File.WriteAllText(Path.Combine(content, "scenario", "story.tsv"), story);

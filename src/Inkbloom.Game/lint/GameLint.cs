@@ -1,8 +1,8 @@
 using Inkbloom.Engine.Core;
-using Inkbloom.Scenario;
 using Inkbloom.Scenario.Commands;
 using Inkbloom.Scenario.Lint;
 using Inkbloom.Scenario.Sheets;
+using Inkbloom.Scenario;
 
 namespace Inkbloom.Game.Lint;
 

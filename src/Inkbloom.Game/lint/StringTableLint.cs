@@ -1,7 +1,7 @@
 using Inkbloom.Engine.Core;
-using Inkbloom.Game.Ui;
-using Inkbloom.Scenario;
 using Inkbloom.Scenario.Sheets;
+using Inkbloom.Scenario.Ui;
+using Inkbloom.Scenario;
 
 namespace Inkbloom.Game.Lint;
 

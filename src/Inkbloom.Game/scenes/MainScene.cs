@@ -1,6 +1,7 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Game.Ui;
 using Inkbloom.Scenario.Sheets;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Game.Scenes;
 

@@ -1,6 +1,7 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Ui;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Game.Scenes;
 

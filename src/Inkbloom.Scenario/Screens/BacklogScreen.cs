@@ -1,5 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Screens;
 
@@ -60,7 +61,7 @@ public sealed class BacklogScreen : Component
         }
         else
         {
-            screens.ShowNotice("无法回到这一句");
+            screens.ShowNotice(StringTable.Lookup(Runtime, "scenario.backlog.unreachable"));
         }
     }
 
@@ -85,6 +86,6 @@ public sealed class BacklogScreen : Component
             texts[k].Text = line?.Text ?? "";
         }
 
-        position.Text = backlog.Count == 0 ? "还没有读过的文字" : "";
+        position.Text = backlog.Count == 0 ? StringTable.Lookup(Runtime, "scenario.backlog.empty") : "";
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Screens;
 
@@ -15,7 +16,7 @@ internal static class BacklogScreenBuilder
         backlog.screens = screens;
         ScreenParts.Dim(b, "BacklogDim", root);
         var sheet = ScreenParts.Panel(b, "BacklogSheet", root, 80, 40, 1120, 560).gameObject;
-        ScreenParts.Label(b, "BacklogTitle", sheet, 40, 20, 400, 48, "回想", 32).Style = "title";
+        ScreenParts.Label(b, "BacklogTitle", sheet, 40, 20, 400, 48, StringTable.Lookup(b.Runtime, "scenario.backlog.title"), 32).Style = "title";
         backlog.position = ScreenParts.Label(b, "BacklogEmpty", sheet, 40, 260, 940, 40, "", 24, TextAlign.Center);
         backlog.position.Color = ScreenParts.FadedInk;
 
@@ -37,7 +38,7 @@ internal static class BacklogScreenBuilder
 
         ScreenParts.Button(b, "BacklogOlder", sheet, 1000, 96, 90, 50, "▲", 24).Bind(backlog.PageOlder);
         ScreenParts.Button(b, "BacklogNewer", sheet, 1000, 410, 90, 50, "▼", 24).Bind(backlog.PageNewer);
-        ScreenParts.Button(b, "BacklogClose", sheet, 1000, 490, 90, 50, "返回", 22).Bind(backlog.Close);
+        ScreenParts.Button(b, "BacklogClose", sheet, 1000, 490, 90, 50, StringTable.Lookup(b.Runtime, "scenario.backlog.close"), 22).Bind(backlog.Close);
         root.SetActive(false);
         return backlog;
     }

@@ -1,5 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Screens;
 
@@ -15,9 +16,9 @@ internal static class ConfirmBuilder
         confirm.Message = ScreenParts.Label(b, "ConfirmMessage", sheet, 40, 32, 440, 96, "", 26, TextAlign.Center);
         confirm.Message.ShrinkToFit = true;
         confirm.Policy = policy;
-        confirm.Yes = ScreenParts.Button(b, "ConfirmYes", sheet, 90, 146, 150, 50, "是");
+        confirm.Yes = ScreenParts.Button(b, "ConfirmYes", sheet, 90, 146, 150, 50, StringTable.Lookup(b.Runtime, "scenario.question.yes"));
         confirm.Yes.Bind(confirm.AnswerYes);
-        confirm.No = ScreenParts.Button(b, "ConfirmNo", sheet, 280, 146, 150, 50, "否");
+        confirm.No = ScreenParts.Button(b, "ConfirmNo", sheet, 280, 146, 150, 50, StringTable.Lookup(b.Runtime, "scenario.question.no"));
         confirm.No.Bind(confirm.AnswerNo);
         root.AddComponent(new Dialog { CloseButton = confirm.No, DefaultButton = confirm.Yes });
         root.SetActive(false);

@@ -1,5 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Screens;
 
@@ -14,7 +15,7 @@ internal static class GameMenuBuilder
         menu.screens = screens;
         ScreenParts.Dim(b, "GameMenuDim", root);
         var sheet = ScreenParts.Panel(b, "GameMenuSheet", root, 480, 60, 320, 530).gameObject;
-        ScreenParts.Label(b, "GameMenuTitle", sheet, 20, 18, 280, 44, "菜单", 30, TextAlign.Center).Style = "title";
+        ScreenParts.Label(b, "GameMenuTitle", sheet, 20, 18, 280, 44, StringTable.Lookup(b.Runtime, "scenario.menu.title"), 30, TextAlign.Center).Style = "title";
 
         var y = 76f;
         void Item(string name, string caption, Action action)
@@ -23,13 +24,13 @@ internal static class GameMenuBuilder
             y += 62f;
         }
 
-        Item("GameMenuResume", "返回游戏", menu.Close);
-        Item("GameMenuSave", "存档", menu.Save);
-        Item("GameMenuLoad", "读档", menu.Load);
-        Item("GameMenuBacklog", "回想", menu.OpenBacklog);
-        Item("GameMenuSettings", "设置", menu.OpenSettings);
-        Item("GameMenuTitleScreen", "返回标题", menu.ReturnToTitle);
-        Item("GameMenuQuit", "退出游戏", menu.Quit);
+        Item("GameMenuResume", StringTable.Lookup(b.Runtime, "scenario.menu.resume"), menu.Close);
+        Item("GameMenuSave", StringTable.Lookup(b.Runtime, "scenario.menu.save"), menu.Save);
+        Item("GameMenuLoad", StringTable.Lookup(b.Runtime, "scenario.menu.load"), menu.Load);
+        Item("GameMenuBacklog", StringTable.Lookup(b.Runtime, "scenario.menu.backlog"), menu.OpenBacklog);
+        Item("GameMenuSettings", StringTable.Lookup(b.Runtime, "scenario.menu.settings"), menu.OpenSettings);
+        Item("GameMenuTitleScreen", StringTable.Lookup(b.Runtime, "scenario.menu.title-screen"), menu.ReturnToTitle);
+        Item("GameMenuQuit", StringTable.Lookup(b.Runtime, "scenario.menu.quit"), menu.Quit);
         root.SetActive(false);
         return menu;
     }

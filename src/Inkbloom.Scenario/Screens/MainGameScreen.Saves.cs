@@ -1,5 +1,6 @@
 using Inkbloom.Scenario.Playback;
 using Inkbloom.Scenario.Saves;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Screens;
 
@@ -26,11 +27,11 @@ public sealed partial class MainGameScreen
         if (screens.Saves.QuickSave())
         {
             HasUnsavedProgress = false;
-            screens.ShowNotice("已快速存档");
+            screens.ShowNotice(StringTable.Lookup(Runtime, "scenario.quick.saved"));
         }
         else
         {
-            screens.ShowNotice("快速存档失败");
+            screens.ShowNotice(StringTable.Lookup(Runtime, "scenario.quick.save-failed"));
         }
     }
 
@@ -39,13 +40,13 @@ public sealed partial class MainGameScreen
         var info = screens.Saves.Store.Peek(SaveSlotStore.QuickFile);
         if (info.Status == SlotStatus.Empty)
         {
-            screens.ShowNotice("还没有快速存档");
+            screens.ShowNotice(StringTable.Lookup(Runtime, "scenario.quick.none"));
             return;
         }
 
         if (info.Status == SlotStatus.Damaged)
         {
-            screens.ShowNotice("快速存档已损坏，无法读取");
+            screens.ShowNotice(StringTable.Lookup(Runtime, "scenario.quick.damaged"));
             return;
         }
 
@@ -53,14 +54,14 @@ public sealed partial class MainGameScreen
         {
             if (!screens.Saves.QuickLoad(out _))
             {
-                screens.ShowNotice("快速存档无法读取");
+                screens.ShowNotice(StringTable.Lookup(Runtime, "scenario.quick.unreadable"));
             }
         }
 
         if (screens.Reader.AskBeforeQuickLoad)
         {
             // As the load screen does: the story on screen goes, so the player says so first.
-            screens.Confirm.Ask(HasUnsavedProgress ? "读取快速存档吗？\n当前未保存的进度将会丢失。" : "读取快速存档吗？", Load);
+            screens.Confirm.Ask(HasUnsavedProgress ? StringTable.Lookup(Runtime, "scenario.quick.ask-unsaved") : StringTable.Lookup(Runtime, "scenario.quick.ask"), Load);
         }
         else
         {

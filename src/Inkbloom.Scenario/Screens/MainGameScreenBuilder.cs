@@ -1,6 +1,7 @@
 using System.Globalization;
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Screens;
 
@@ -97,16 +98,16 @@ internal static class MainGameScreenBuilder
             return button;
         }
 
-        main.SaveButton = Item(0, "QuickMenuSave", "存档", main.Save);
-        main.LoadButton = Item(1, "QuickMenuLoad", "读档", main.Load);
-        Item(2, "QuickMenuQuickSave", "快存", main.QuickSave);
-        Item(3, "QuickMenuQuickLoad", "快读", main.QuickLoad);
-        main.auto = ScreenParts.Toggle(b, "QuickMenuAuto", menu, 4 * (w + gap), 0, w, h, "自动", 18);
-        main.skip = ScreenParts.Toggle(b, "QuickMenuSkip", menu, 5 * (w + gap), 0, w, h, "快进", 18);
+        main.SaveButton = Item(0, "QuickMenuSave", StringTable.Lookup(b.Runtime, "scenario.quick-menu.save"), main.Save);
+        main.LoadButton = Item(1, "QuickMenuLoad", StringTable.Lookup(b.Runtime, "scenario.quick-menu.load"), main.Load);
+        Item(2, "QuickMenuQuickSave", StringTable.Lookup(b.Runtime, "scenario.quick-menu.quick-save"), main.QuickSave);
+        Item(3, "QuickMenuQuickLoad", StringTable.Lookup(b.Runtime, "scenario.quick-menu.quick-load"), main.QuickLoad);
+        main.auto = ScreenParts.Toggle(b, "QuickMenuAuto", menu, 4 * (w + gap), 0, w, h, StringTable.Lookup(b.Runtime, "scenario.quick-menu.auto"), 18);
+        main.skip = ScreenParts.Toggle(b, "QuickMenuSkip", menu, 5 * (w + gap), 0, w, h, StringTable.Lookup(b.Runtime, "scenario.quick-menu.skip"), 18);
         main.auto.Style = "tab";
         main.skip.Style = "tab";
-        Item(6, "QuickMenuBacklog", "回想", main.OpenBacklog);
-        Item(7, "QuickMenuSettings", "设置", main.OpenSettings);
-        Item(8, "QuickMenuMenu", "菜单", main.OpenMenu);
+        Item(6, "QuickMenuBacklog", StringTable.Lookup(b.Runtime, "scenario.quick-menu.backlog"), main.OpenBacklog);
+        Item(7, "QuickMenuSettings", StringTable.Lookup(b.Runtime, "scenario.quick-menu.settings"), main.OpenSettings);
+        Item(8, "QuickMenuMenu", StringTable.Lookup(b.Runtime, "scenario.quick-menu.menu"), main.OpenMenu);
     }
 }

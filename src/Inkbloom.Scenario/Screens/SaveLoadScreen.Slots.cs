@@ -1,5 +1,6 @@
 using System.Globalization;
 using Inkbloom.Scenario.Saves;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Screens;
 
@@ -7,7 +8,7 @@ namespace Inkbloom.Scenario.Screens;
 public sealed partial class SaveLoadScreen
 {
     /// <summary>Why the autosave entry takes no save of the player's.</summary>
-    public const string AutosaveOnly = "自动存档栏由游戏自己保存";
+    public string AutosaveOnly => StringTable.Lookup(Runtime, "scenario.saves.autosave-only");
 
     /// <summary>A tap on entry <paramref name="entry"/>: saves or loads it, asking first where it must.</summary>
     public void TapEntry(int entry)
@@ -33,7 +34,7 @@ public sealed partial class SaveLoadScreen
             }
             else
             {
-                screens.Confirm.Ask($"覆盖{EntryName(entry)}吗？", () => SaveInto(entry));
+                screens.Confirm.Ask(StringTable.Lookup(Runtime, "scenario.saves.overwrite", "slot", EntryName(entry)), () => SaveInto(entry));
             }
 
             return;
@@ -41,13 +42,13 @@ public sealed partial class SaveLoadScreen
 
         if (info.Status == SlotStatus.Damaged)
         {
-            screens.ShowNotice("这个存档已损坏，无法读取");
+            screens.ShowNotice(StringTable.Lookup(Runtime, "scenario.saves.damaged"));
         }
         else if (info.Status == SlotStatus.Filled)
         {
             if (screens.Main.IsShown && screens.Main.HasUnsavedProgress)
             {
-                screens.Confirm.Ask("读取这个存档吗？\n当前未保存的进度将会丢失。", () => LoadFrom(entry));
+                screens.Confirm.Ask(StringTable.Lookup(Runtime, "scenario.saves.ask-load"), () => LoadFrom(entry));
             }
             else
             {
@@ -64,11 +65,11 @@ public sealed partial class SaveLoadScreen
             return;
         }
 
-        screens.Confirm.Ask($"删除{EntryName(entry)}吗？", () =>
+        screens.Confirm.Ask(StringTable.Lookup(Runtime, "scenario.saves.delete-ask", "slot", EntryName(entry)), () =>
         {
             if (!screens.Saves.DeleteEntry(entry))
             {
-                screens.ShowNotice("存档无法删除");
+                screens.ShowNotice(StringTable.Lookup(Runtime, "scenario.saves.delete-failed"));
             }
 
             Refresh(entry);
@@ -76,19 +77,21 @@ public sealed partial class SaveLoadScreen
         });
     }
 
-    internal static string EntryName(int entry) =>
-        entry == ScenarioSaves.AutosaveEntry ? "自动存档" : "存档 " + entry.ToString("00", CultureInfo.InvariantCulture);
+    internal string EntryName(int entry) =>
+        entry == ScenarioSaves.AutosaveEntry
+            ? StringTable.Lookup(Runtime, "scenario.saves.autosave")
+            : StringTable.Lookup(Runtime, "scenario.saves.slot", "number", entry.ToString("00", CultureInfo.InvariantCulture));
 
     private void SaveInto(int entry)
     {
         if (screens.Saves.SaveEntry(entry))
         {
             mainGame?.MarkSaved();
-            screens.ShowNotice("已存档");
+            screens.ShowNotice(StringTable.Lookup(Runtime, "scenario.saves.saved"));
         }
         else
         {
-            screens.ShowNotice("存档失败");
+            screens.ShowNotice(StringTable.Lookup(Runtime, "scenario.saves.save-failed"));
         }
 
         Refresh(entry);
@@ -103,7 +106,7 @@ public sealed partial class SaveLoadScreen
             return;
         }
 
-        screens.ShowNotice("这个存档无法读取");
+        screens.ShowNotice(StringTable.Lookup(Runtime, "scenario.saves.unreadable"));
         Refresh(entry);
         ShowPage(Page);
     }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Inkbloom.Engine.Services;
 using Inkbloom.Scenario.Saves;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Screens;
 
@@ -51,13 +52,13 @@ public sealed partial class SaveLoadScreen
                 view.Excerpt.Text = h.Speaker.Length > 0 ? h.Speaker + "：" + h.Text : h.Text;
                 break;
             case SlotStatus.Damaged:
-                view.Date.Text = "存档已损坏";
+                view.Date.Text = StringTable.Lookup(Runtime, "scenario.saves.damaged-date");
                 view.Date.Color = ScreenParts.Cinnabar;
                 view.YearMonth.Text = "";
-                view.Excerpt.Text = "无法读取，可以覆盖保存";
+                view.Excerpt.Text = StringTable.Lookup(Runtime, "scenario.saves.damaged-excerpt");
                 break;
             default:
-                view.Date.Text = "空";
+                view.Date.Text = StringTable.Lookup(Runtime, "scenario.saves.empty");
                 view.Date.Color = ScreenParts.FadedInk;
                 view.YearMonth.Text = "";
                 view.Excerpt.Text = "";
@@ -66,7 +67,7 @@ public sealed partial class SaveLoadScreen
 
         var canTap = IsSaveMode ? entry != ScenarioSaves.AutosaveEntry : info.Status != SlotStatus.Empty;
         view.Button.Interactable = canTap;
-        view.Button.Tooltip = canTap ? "" : IsSaveMode ? AutosaveOnly : "这一栏还没有存档，没有可读取的进度";
+        view.Button.Tooltip = canTap ? "" : IsSaveMode ? AutosaveOnly : StringTable.Lookup(Runtime, "scenario.saves.empty-tooltip");
         view.Delete.gameObject.SetActive(entry != ScenarioSaves.AutosaveEntry && info.Status != SlotStatus.Empty);
         return info;
     }

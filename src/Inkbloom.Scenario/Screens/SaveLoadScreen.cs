@@ -1,5 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Screens;
 
@@ -84,7 +85,7 @@ public sealed partial class SaveLoadScreen : Component
     {
         mainGame = main;
         IsSaveMode = save;
-        heading.Text = save ? "存档" : "读档";
+        heading.Text = save ? StringTable.Lookup(Runtime, "scenario.saves.save-heading") : StringTable.Lookup(Runtime, "scenario.saves.load-heading");
         if (views.Count != screens.Saves.EntryCount)
         {
             Rebuild();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Screens;
 
@@ -26,16 +27,16 @@ internal static class SaveLoadScreenBuilder
         screen.screens = screens;
         ScreenParts.Dim(b, "SaveLoadDim", root);
         var sheet = ScreenParts.Panel(b, "SaveLoadSheet", root, 40, 20, 1200, 592).gameObject;
-        screen.heading = ScreenParts.Label(b, "SaveLoadHeading", sheet, 40, 20, 400, 56, "存档", 36);
+        screen.heading = ScreenParts.Label(b, "SaveLoadHeading", sheet, 40, 20, 400, 56, StringTable.Lookup(b.Runtime, "scenario.saves.save-heading"), 36);
         screen.heading.Style = "title";
-        ScreenParts.Button(b, "SaveLoadClose", sheet, 1040, 24, 120, 48, "返回", 24)
+        ScreenParts.Button(b, "SaveLoadClose", sheet, 1040, 24, 120, 48, StringTable.Lookup(b.Runtime, "scenario.saves.close"), 24)
             .Bind(screen.Close);
         screen.entryArea = b.Object("SaveLoadEntries", sheet, 0, 0, 1200, 600);
 
-        ScreenParts.Button(b, "SaveLoadPrevious", sheet, 420, 24, 130, 48, "上一页", 22)
+        ScreenParts.Button(b, "SaveLoadPrevious", sheet, 420, 24, 130, 48, StringTable.Lookup(b.Runtime, "scenario.saves.previous"), 22)
             .Bind(screen.PreviousPage);
         screen.pageLabel = ScreenParts.Label(b, "SaveLoadPage", sheet, 560, 24, 120, 48, "1 / 1", 24, TextAlign.Center);
-        ScreenParts.Button(b, "SaveLoadNext", sheet, 690, 24, 130, 48, "下一页", 22)
+        ScreenParts.Button(b, "SaveLoadNext", sheet, 690, 24, 130, 48, StringTable.Lookup(b.Runtime, "scenario.saves.next"), 22)
             .Bind(screen.NextPage);
         root.SetActive(false);
         return screen;
@@ -73,7 +74,7 @@ internal static class SaveLoadScreenBuilder
             Date = Text("SlotDate", 54, 26, 18),
             YearMonth = Text("SlotYearMonth", 88, 30, 22),
             Excerpt = Text("SlotExcerpt", 130, 48, 18, 12f, 336f),
-            Delete = ScreenParts.Button(b, "SlotDelete" + n, o, 276, 180, 72, 28, "删除", 16, "tab"),
+            Delete = ScreenParts.Button(b, "SlotDelete" + n, o, 276, 180, 72, 28, StringTable.Lookup(b.Runtime, "scenario.saves.delete"), 16, "tab"),
         };
         view.Excerpt.Wrap = true;
         view.Delete.Bind(screen.DeleteSlot, entry);

@@ -1,4 +1,6 @@
+using System.Globalization;
 using Inkbloom.Scenario.Playback;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Screens;
 
@@ -51,8 +53,9 @@ public sealed partial class ScenarioScreens
 
         var problems = result.Problems;
         ShowNotice(problems.Count == 0
-            ? $"剧本已重新载入（改动了 {result.ChangedSheets.Count} 个文件）"
-            : $"剧本已重新载入：{problems.Count} 处错误（见日志），首处 {problems[0].Message}");
+            ? StringTable.Lookup(Runtime, "scenario.reload.done", "files", result.ChangedSheets.Count.ToString(CultureInfo.InvariantCulture))
+            : StringTable.Fill(
+                StringTable.Lookup(Runtime, "scenario.reload.problems", "count", problems.Count.ToString(CultureInfo.InvariantCulture)), "first", problems[0].Message));
         return result;
     }
 

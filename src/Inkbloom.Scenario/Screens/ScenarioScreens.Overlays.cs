@@ -1,5 +1,6 @@
 using System.Globalization;
 using Inkbloom.Engine.Core;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Screens;
 
@@ -43,17 +44,17 @@ public sealed partial class ScenarioScreens
 
     /// <summary>Asks, then leaves the story for the title (keeping an autosave of it).</summary>
     public void AskReturnToTitle() =>
-        Confirm.Ask("返回标题画面吗？\n未保存的进度将会丢失。", ReturnToTitle);
+        Confirm.Ask(StringTable.Lookup(Runtime, "scenario.ask.return-to-title"), ReturnToTitle);
 
     /// <summary>Asks, then ends the program (keeping an autosave of a story in progress).</summary>
-    public void AskQuit() => Confirm.Ask("确定要退出游戏吗？", Quit);
+    public void AskQuit() => Confirm.Ask(StringTable.Lookup(Runtime, "scenario.ask.quit"), Quit);
 
     /// <summary>Writes an autosave of the story on screen.</summary>
     public void Autosave()
     {
         if (!Saves.Autosave())
         {
-            ShowNotice("自动存档失败");
+            ShowNotice(StringTable.Lookup(Runtime, "scenario.notice.autosave-failed"));
         }
     }
 
@@ -63,7 +64,7 @@ public sealed partial class ScenarioScreens
         var png = Runtime.ScreenCapture?.CapturePng(VirtualScreen.Width);
         if (png is null)
         {
-            ShowNotice("无法截图");
+            ShowNotice(StringTable.Lookup(Runtime, "scenario.notice.screenshot-none"));
             return;
         }
 
@@ -78,12 +79,12 @@ public sealed partial class ScenarioScreens
         {
             Runtime.Data.WriteAllBytes(file, png);
             Runtime.Log.Log("Screenshot saved: " + file);
-            ShowNotice("截图已保存");
+            ShowNotice(StringTable.Lookup(Runtime, "scenario.notice.screenshot-saved"));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Runtime.Log.Error($"The screenshot could not be saved: {e.Message}");
-            ShowNotice("截图保存失败");
+            ShowNotice(StringTable.Lookup(Runtime, "scenario.notice.screenshot-failed"));
         }
     }
 

@@ -80,9 +80,16 @@ public sealed partial class ScenarioScreens : Component
         screens.Display = runtime.GetService<DisplaySettings>() ?? new DisplaySettings();
         runtime.AddService(screens.Display);
         screens.Reader = new ReaderSettings(runtime.Prefs);
-        var keyProblems = new List<ScenarioSheetException>();
-        runtime.Keys = KeyTable.Load(runtime, keyProblems);
-        foreach (var problem in keyProblems)
+        var tableProblems = new List<ScenarioSheetException>();
+        runtime.Keys = KeyTable.Load(runtime, tableProblems);
+
+        // The game reads its strings table before it builds its screens; the scenario alone reads it here.
+        if (runtime.GetService<StringTable>() is null)
+        {
+            runtime.AddService(StringTable.Load(runtime, tableProblems));
+        }
+
+        foreach (var problem in tableProblems)
         {
             runtime.Log.Error(problem.Message);
         }

@@ -1,5 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Screens;
 
@@ -14,7 +15,7 @@ internal static class SettingsScreenBuilder
         settings.screens = screens;
         ScreenParts.Dim(b, "SettingsDim", root);
         var sheet = ScreenParts.Panel(b, "SettingsSheet", root, 280, 70, 720, 520).gameObject;
-        ScreenParts.Label(b, "SettingsTitle", sheet, 40, 20, 640, 48, "设置", 32, TextAlign.Center).Style = "title";
+        ScreenParts.Label(b, "SettingsTitle", sheet, 40, 20, 640, 48, StringTable.Lookup(b.Runtime, "scenario.settings.title"), 32, TextAlign.Center).Style = "title";
 
         var y = 90f;
         Slider Row(string name, string caption, float min, float max)
@@ -27,16 +28,16 @@ internal static class SettingsScreenBuilder
             return slider;
         }
 
-        settings.textSpeed = Row("SettingsTextSpeed", "文字速度", 0f, 1f);
-        settings.autoDelay = Row("SettingsAutoDelay", "自动播放间隔", ReaderSettings.MinAutoDelay, ReaderSettings.MaxAutoDelay);
-        settings.musicVolume = Row("SettingsMusic", "音乐音量", 0f, 1f);
-        settings.soundVolume = Row("SettingsSound", "音效音量", 0f, 1f);
-        var fullLabel = ScreenParts.Label(b, "SettingsFullscreenLabel", sheet, 50, y, 200, 44, "全屏显示", 24, TextAlign.Left);
+        settings.textSpeed = Row("SettingsTextSpeed", StringTable.Lookup(b.Runtime, "scenario.settings.text-speed"), 0f, 1f);
+        settings.autoDelay = Row("SettingsAutoDelay", StringTable.Lookup(b.Runtime, "scenario.settings.auto-delay"), ReaderSettings.MinAutoDelay, ReaderSettings.MaxAutoDelay);
+        settings.musicVolume = Row("SettingsMusic", StringTable.Lookup(b.Runtime, "scenario.settings.music"), 0f, 1f);
+        settings.soundVolume = Row("SettingsSound", StringTable.Lookup(b.Runtime, "scenario.settings.sound"), 0f, 1f);
+        var fullLabel = ScreenParts.Label(b, "SettingsFullscreenLabel", sheet, 50, y, 200, 44, StringTable.Lookup(b.Runtime, "scenario.settings.fullscreen-label"), 24, TextAlign.Left);
         fullLabel.Wrap = false;
-        settings.fullscreen = ScreenParts.Toggle(b, "SettingsFullscreen", sheet, 270, y + 2, 120, 40, "全屏", 20);
-        settings.rollback = ScreenParts.Toggle(b, "SettingsRollback", sheet, 430, y + 2, 230, 40, "滚轮回退剧情", 20);
-        settings.askQuickLoad = ScreenParts.Toggle(b, "SettingsAskQuickLoad", sheet, 270, y + 54, 230, 40, "快读前确认", 20);
-        ScreenParts.Button(b, "SettingsClose", sheet, 260, 450, 200, 52, "返回", 24).Bind(settings.Close);
+        settings.fullscreen = ScreenParts.Toggle(b, "SettingsFullscreen", sheet, 270, y + 2, 120, 40, StringTable.Lookup(b.Runtime, "scenario.settings.fullscreen"), 20);
+        settings.rollback = ScreenParts.Toggle(b, "SettingsRollback", sheet, 430, y + 2, 230, 40, StringTable.Lookup(b.Runtime, "scenario.settings.rollback"), 20);
+        settings.askQuickLoad = ScreenParts.Toggle(b, "SettingsAskQuickLoad", sheet, 270, y + 54, 230, 40, StringTable.Lookup(b.Runtime, "scenario.settings.ask-quick-load"), 20);
+        ScreenParts.Button(b, "SettingsClose", sheet, 260, 450, 200, 52, StringTable.Lookup(b.Runtime, "scenario.settings.close"), 24).Bind(settings.Close);
         settings.Listen();
         root.SetActive(false);
         return settings;

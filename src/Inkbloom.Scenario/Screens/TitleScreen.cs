@@ -1,5 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Screens;
 
@@ -7,7 +8,7 @@ namespace Inkbloom.Scenario.Screens;
 public sealed class TitleScreen : Component
 {
     /// <summary>Why 继续 cannot go on: the notice of a tap and the tooltip of the disabled button.</summary>
-    public const string NoSave = "还没有存档，请先开始游戏";
+    public string NoSave => StringTable.Lookup(Runtime, "scenario.title.no-save");
 
     public ScenarioEngine advEngine = null!;
     public ScenarioScreens screens = null!;
@@ -51,7 +52,7 @@ public sealed class TitleScreen : Component
         var loaded = quick ? screens.Saves.QuickLoad(out _) : screens.Saves.LoadEntry(entry, out _);
         if (!loaded)
         {
-            screens.ShowNotice("最近的存档无法读取");
+            screens.ShowNotice(StringTable.Lookup(Runtime, "scenario.title.newest-unreadable"));
             RefreshContinue();
             return;
         }
@@ -68,7 +69,7 @@ public sealed class TitleScreen : Component
         ContinueButton.Tooltip = any ? "" : NoSave;
         if (ContinueButton.gameObject.FindChild("Text")?.GetComponent<Label>() is { } caption)
         {
-            caption.Text = any ? "继续游戏" : "继续游戏（尚无存档）";
+            caption.Text = any ? StringTable.Lookup(Runtime, "scenario.title.continue") : StringTable.Lookup(Runtime, "scenario.title.continue-none");
         }
     }
 

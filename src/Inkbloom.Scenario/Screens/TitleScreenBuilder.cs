@@ -1,5 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Screens;
 
@@ -21,15 +22,15 @@ internal static class TitleScreenBuilder
         const float x = 520f;
         const float w = 240f;
         const float h = 56f;
-        title.ContinueButton = ScreenParts.Button(b, "TitleContinue", root, x, 282, w, h, "继续游戏", 28)
+        title.ContinueButton = ScreenParts.Button(b, "TitleContinue", root, x, 282, w, h, StringTable.Lookup(b.Runtime, "scenario.title.continue"), 28)
             .Bind(title.Continue);
-        title.StartButton = ScreenParts.Button(b, "TitleStart", root, x, 346, w, h, "开始游戏", 28)
+        title.StartButton = ScreenParts.Button(b, "TitleStart", root, x, 346, w, h, StringTable.Lookup(b.Runtime, "scenario.title.start"), 28)
             .Bind(title.StartGame);
-        title.LoadButton = ScreenParts.Button(b, "TitleLoad", root, x, 410, w, h, "读取进度", 28)
+        title.LoadButton = ScreenParts.Button(b, "TitleLoad", root, x, 410, w, h, StringTable.Lookup(b.Runtime, "scenario.title.load"), 28)
             .Bind(title.OpenLoad);
-        title.SettingsButton = ScreenParts.Button(b, "TitleSettings", root, x, 474, w, h, "设置", 28)
+        title.SettingsButton = ScreenParts.Button(b, "TitleSettings", root, x, 474, w, h, StringTable.Lookup(b.Runtime, "scenario.title.settings"), 28)
             .Bind(title.OpenSettings);
-        title.QuitButton = ScreenParts.Button(b, "TitleQuit", root, x, 538, w, h, "退出游戏", 28)
+        title.QuitButton = ScreenParts.Button(b, "TitleQuit", root, x, 538, w, h, StringTable.Lookup(b.Runtime, "scenario.title.quit"), 28)
             .Bind(title.Quit);
         return title;
     }

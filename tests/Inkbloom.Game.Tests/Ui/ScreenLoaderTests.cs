@@ -2,8 +2,9 @@ using System.Numerics;
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Ui;
-using Inkbloom.Scenario.Sheets;
 using Inkbloom.Hosting;
+using Inkbloom.Scenario.Sheets;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Game.Tests.Ui;
 

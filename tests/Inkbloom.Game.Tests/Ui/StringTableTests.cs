@@ -1,5 +1,5 @@
-using Inkbloom.Game.Ui;
 using Inkbloom.Scenario.Sheets;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Game.Tests.Ui;
 

@@ -1,4 +1,4 @@
-namespace Inkbloom.Game.Ui;
+namespace Inkbloom.Scenario.Ui;
 
 /// <summary>One row of the strings table: a key, its text, and where the row is.</summary>
 public sealed record StringRow(string Key, string Text, string Position);

@@ -1,9 +1,8 @@
 using System.Globalization;
 using Inkbloom.Engine;
 using Inkbloom.Scenario.Sheets;
-using Inkbloom.Scenario.Ui;
 
-namespace Inkbloom.Game.Ui;
+namespace Inkbloom.Scenario.Ui;
 
 /// <summary>
 /// The captions and notices of the game's own screens, read from ui/strings.tsv: one row a text by its
@@ -90,6 +89,15 @@ public sealed class StringTable
 
         return key;
     }
+
+    /// <summary>The text of <paramref name="key"/> in the runtime's table (the key itself before a table is loaded).</summary>
+    public static string Lookup(GameRuntime runtime, string key) => runtime.GetService<StringTable>()?.Text(key) ?? key;
+
+    /// <summary>As <see cref="Lookup(GameRuntime, string)"/>, with {<paramref name="name"/>} replaced by <paramref name="value"/>.</summary>
+    public static string Lookup(GameRuntime runtime, string key, string name, string value) => Fill(Lookup(runtime, key), name, value);
+
+    /// <summary><paramref name="text"/> with {<paramref name="name"/>} replaced by <paramref name="value"/>.</summary>
+    public static string Fill(string text, string name, string value) => text.Replace("{" + name + "}", value, StringComparison.Ordinal);
 
     /// <summary>The text of <paramref name="key"/> with {<paramref name="name"/>} replaced by <paramref name="value"/>.</summary>
     public string Format(string key, string name, long value) =>
