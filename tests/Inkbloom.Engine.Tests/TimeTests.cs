@@ -51,6 +51,27 @@ public sealed class TimeTests
     }
 
     [Fact]
+    public void A_frame_asked_for_counts_the_soonest_of_its_frame_and_is_asked_afresh_each_frame()
+    {
+        using var t = new TestRuntime();
+        var time = t.Runtime.Time;
+        Assert.Equal(double.PositiveInfinity, time.SecondsUntilRequestedFrame());
+
+        // Unscaled: a blink keeps its pace while the game's clock stands still.
+        time.TimeScale = 0f;
+        time.RequestFrameIn(0.5);
+        time.RequestFrameIn(0.2);
+        time.RequestFrameIn(0.9);
+        time.RequestFrameIn(-1);
+        Assert.Equal(0, time.SecondsUntilRequestedFrame(), 6);
+
+        t.Frames(1);
+        Assert.Equal(double.PositiveInfinity, time.SecondsUntilRequestedFrame());
+        time.RequestFrameIn(0.25);
+        Assert.Equal(0.25, time.SecondsUntilRequestedFrame(), 6);
+    }
+
+    [Fact]
     public void Realtime_waits_and_frame_waits_ignore_the_time_scale()
     {
         using var t = new TestRuntime();

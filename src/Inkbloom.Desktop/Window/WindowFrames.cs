@@ -46,6 +46,12 @@ public sealed class WindowFrames(GameWindow window)
     private bool polled;
     private bool refreshSoon;
 
+    /// <summary>When, by this object's clock, the game last asked for a frame (see <see cref="Engine.Time.GameTime.RequestFrameIn"/>).</summary>
+    private double requestedFrame = double.PositiveInfinity;
+
+    /// <summary>How early a frame may come and still be the one asked for.</summary>
+    private const double RequestSlack = 0.002;
+
     public GameWindow Window => window;
 
     /// <summary>What wakes the window from its sleep between frames; without one the frames poll at the display's rate.</summary>
@@ -109,12 +115,20 @@ public sealed class WindowFrames(GameWindow window)
         var resized = window.UpdateViewport();
         UpdateCaret();
         var now = clock.Elapsed.TotalSeconds;
+
+        // A change in a frame the game asked for (a blink) is no animation: the next one is asked for too.
+        var onSchedule = now >= requestedFrame - RequestSlack;
+        requestedFrame = now + runtime.Time.SecondsUntilRequestedFrame();
         if (force || resized || !window.HasFrame || runtime.VisualVersion != drawnVersion)
         {
             drawnVersion = runtime.VisualVersion;
             window.Draw(runtime, whole: force || resized);
             lastShown = now;
-            lastDrawn = now;
+            if (!onSchedule)
+            {
+                lastDrawn = now;
+            }
+
             polled = true;
             return true;
         }
@@ -148,6 +162,7 @@ public sealed class WindowFrames(GameWindow window)
         if (!moving && !polled && Waker is { } waker)
         {
             var due = Math.Min(IdleTickSeconds, runtime!.Sequences.SecondsUntilDue());
+            due = Math.Min(due, requestedFrame - now);
             due = Math.Min(due, (lastShown + RefreshSeconds) - now);
             if (runtime.Ui.FocusedInput is not null)
             {

@@ -7,6 +7,7 @@ namespace Inkbloom.Engine.Time;
 public sealed class GameTime
 {
     private float timeScale = 1f;
+    private double requestedFrame = double.PositiveInfinity;
 
     public float TimeScale
     {
@@ -28,8 +29,26 @@ public sealed class GameTime
     /// <summary>The frame rate the host aims for; -1 leaves it to the host.</summary>
     public int TargetFrameRate { get; set; } = 60;
 
+    /// <summary>
+    /// Asks for a frame <paramref name="seconds"/> of unscaled time from now: something on screen
+    /// changes then by itself (a mark that blinks, a clock's next minute). A host that sleeps while
+    /// nothing moves wakes for the soonest asked of the frame before. Asked afresh each frame.
+    /// </summary>
+    public void RequestFrameIn(double seconds)
+    {
+        var at = UnscaledTime + Math.Max(0, seconds);
+        if (at < requestedFrame)
+        {
+            requestedFrame = at;
+        }
+    }
+
+    /// <summary>Unscaled seconds until the soonest frame asked for in this frame (see <see cref="RequestFrameIn"/>); infinity when none was.</summary>
+    public double SecondsUntilRequestedFrame() => double.IsPositiveInfinity(requestedFrame) ? double.PositiveInfinity : Math.Max(0, requestedFrame - UnscaledTime);
+
     internal void Advance(float unscaledDelta)
     {
+        requestedFrame = double.PositiveInfinity;
         UnscaledDeltaTime = unscaledDelta;
         DeltaTime = unscaledDelta * timeScale;
         Time += DeltaTime;

@@ -63,6 +63,8 @@ public sealed partial class MainGameScreen
         }
     }
 
+    private double waitMarkSince;
+
     private bool CanGoOn() => advEngine.State == PlaybackState.WaitingForText && !advEngine.IsPaused;
 
     private void SetMessage(string speaker, string text)
@@ -79,7 +81,14 @@ public sealed partial class MainGameScreen
         message.VisibleCharacters = -1;
     }
 
-    /// <summary>Shows the mark while the line waits for the player, blinking once a second.</summary>
+    /// <summary>How long the wait mark blinks before it stays shown.</summary>
+    public const double WaitMarkBlinkSeconds = 6;
+
+    /// <summary>
+    /// Shows the mark while the line waits for the player, blinking once a second for the first
+    /// <see cref="WaitMarkBlinkSeconds"/> of the wait and then shown steadily, so that a game left
+    /// waiting lets the window sleep.
+    /// </summary>
     private void ShowWaitMark()
     {
         var waiting = advEngine.State == PlaybackState.WaitingForText && !IsTyping && !InterfaceHidden
@@ -87,6 +96,7 @@ public sealed partial class MainGameScreen
         if (waitMark.gameObject.ActiveSelf != waiting)
         {
             waitMark.gameObject.SetActive(waiting);
+            waitMarkSince = Runtime.Time.UnscaledTime;
         }
 
         if (!waiting)
@@ -94,7 +104,15 @@ public sealed partial class MainGameScreen
             return;
         }
 
-        byte alpha = Runtime.Time.UnscaledTime % 1.0 < 0.6 ? (byte)255 : (byte)60;
+        var waited = Runtime.Time.UnscaledTime - waitMarkSince;
+        var phase = waited % 1.0;
+        byte alpha = phase < 0.6 || waited >= WaitMarkBlinkSeconds ? (byte)255 : (byte)60;
+        if (waited < WaitMarkBlinkSeconds)
+        {
+            // The window sleeps between blinks.
+            Runtime.Time.RequestFrameIn((phase < 0.6 ? 0.6 : 1.0) - phase);
+        }
+
         if (waitMark.Color.A != alpha)
         {
             waitMark.Color = waitMark.Color with { A = alpha };
