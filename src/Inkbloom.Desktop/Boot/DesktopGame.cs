@@ -33,6 +33,7 @@ public static class DesktopGame
     /// </summary>
     public static int Run(DesktopOptions options, Func<GameRuntime, WindowFrames, int?>? afterBoot)
     {
+        NativeHeap.Configure();
         var problems = new List<string>();
         var content = ContentLocator.Find(options.ContentDirectory, AppContext.BaseDirectory, Environment.CurrentDirectory);
         if (content is null)

@@ -14,7 +14,7 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
     private const long KeepDraws = 600;
 
     /// <summary>File pictures kept at most; past it the one drawn longest ago goes (never one of the last frame).</summary>
-    public const int MaxFilePictures = 6;
+    public const int MaxFilePictures = 4;
     private readonly Dictionary<string, Entry> files = new(StringComparer.Ordinal);
     private readonly Dictionary<Picture, Entry> inMemory = [];
     private readonly List<Picture> expired = [];
@@ -22,6 +22,28 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
     private long draws;
 
     public int Count => files.Count + inMemory.Count;
+
+    /// <summary>What the textures held take in the graphics driver's memory, in bytes (RGBA with their mipmaps).</summary>
+    public long Bytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var e in files.Values)
+            {
+                sum += Size(e.Texture);
+            }
+
+            foreach (var e in inMemory.Values)
+            {
+                sum += Size(e.Texture);
+            }
+
+            return sum;
+        }
+    }
+
+    private static long Size(Texture2D t) => t.Id == 0 ? 0 : (long)t.Width * t.Height * 4 * (t.Mipmaps > 1 ? 4 : 3) / 3;
 
     /// <summary>The first screen's pictures, decoded ahead while the window opened; released after the first whole drawing.</summary>
     public PicturePrefetch? Prefetched { get; set; }

@@ -7,7 +7,7 @@ namespace Inkbloom.Desktop.Text;
 /// A font file mapped into memory for the rasteriser, with its metrics. The file is mapped, not read:
 /// a Chinese font is megabytes, of which a game touches the tables and the glyphs it draws.
 /// </summary>
-public sealed unsafe class FontFace : IDisposable
+public sealed unsafe partial class FontFace : IDisposable
 {
     private readonly MemoryMappedFile file;
     private readonly MemoryMappedViewAccessor view;
@@ -75,9 +75,43 @@ public sealed unsafe class FontFace : IDisposable
         }
     }
 
-    /// <summary>Rasterises glyphs at a pixel height; free the result with <see cref="Raylib.UnloadFontData"/>.</summary>
-    public GlyphInfo* Rasterise(int pixelSize, int* codepoints, int count) =>
-        Raylib.LoadFontData(data, length, pixelSize, codepoints, count, FontType.Default);
+    /// <summary>
+    /// Rasterises glyphs at a pixel height; free the result with <see cref="Raylib.UnloadFontData"/>.
+    /// The parts of the file read for them are then let go from the game's memory (the system keeps
+    /// them cached and maps them in again when the next glyphs need them): a story's thousands of
+    /// characters would otherwise keep most of a large font resident.
+    /// </summary>
+    public GlyphInfo* Rasterise(int pixelSize, int* codepoints, int count)
+    {
+        var glyphs = Raylib.LoadFontData(data, length, pixelSize, codepoints, count, FontType.Default);
+        LetGoOfPages();
+        return glyphs;
+    }
+
+    private const int DontNeed = 4;
+    private static bool cannotLetGo = !OperatingSystem.IsLinux();
+
+    private void LetGoOfPages()
+    {
+        if (cannotLetGo || data is null)
+        {
+            return;
+        }
+
+        try
+        {
+            // The mapping starts on a page (the view begins at the file's start); its pages are the file's, read-only.
+            var start = (nint)data - (nint)view.PointerOffset;
+            _ = MAdvise(start, (nuint)(length + view.PointerOffset), DontNeed);
+        }
+        catch (Exception e) when (e is EntryPointNotFoundException or DllNotFoundException)
+        {
+            cannotLetGo = true;
+        }
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "madvise")]
+    private static partial int MAdvise(nint address, nuint length, int advice);
 
     public void Dispose()
     {

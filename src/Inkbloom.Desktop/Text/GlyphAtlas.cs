@@ -39,7 +39,25 @@ public sealed unsafe class GlyphAtlas : IDisposable
 
     public int PixelSize { get; }
 
+    /// <summary>The count of whole drawings of the window when the atlas was last asked for a glyph.</summary>
+    public long LastUsed { get; set; }
+
     public int PageCount => pages.Count;
+
+    /// <summary>What the pages take in the graphics driver's memory, in bytes (two per pixel).</summary>
+    public long Bytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var page in pages)
+            {
+                sum += (long)page.Width * page.Height * 2;
+            }
+
+            return sum;
+        }
+    }
 
     public int GlyphCount => sprites.Count;
 

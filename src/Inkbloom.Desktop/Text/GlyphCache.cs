@@ -1,3 +1,4 @@
+using Inkbloom.Desktop.Rendering;
 using Inkbloom.Engine.Text;
 using Raylib_cs;
 
@@ -11,7 +12,21 @@ namespace Inkbloom.Desktop.Text;
 /// </summary>
 public sealed class GlyphCache : IGlyphMeasure, IDisposable
 {
+    /// <summary>Whole drawings after which a size no screen drew any more is released (a size shown again is made again).</summary>
+    public const long KeepDraws = 600;
+
+    /// <summary>
+    /// Pages a size may fill; past them it starts afresh at the end of the drawing and takes up only
+    /// the characters on screen again (a long story shows thousands of characters, a screen a few hundred).
+    /// </summary>
+    public const int MaxPages = 2;
+
+    /// <summary>How often, in whole drawings, the sizes are looked over.</summary>
+    private const long CheckEvery = 60;
+
     private const sbyte NoFace = -1;
+    private readonly List<(int Face, int Size)> released = [];
+    private long draws;
     private readonly List<FontFace> faces = [];
     private readonly Dictionary<int, sbyte> faceOf = [];
     private readonly Dictionary<(int Face, int Size), GlyphAtlas> atlases = [];
@@ -78,6 +93,33 @@ public sealed class GlyphCache : IGlyphMeasure, IDisposable
     public Font BuiltInFont => builtIn;
 
     public int AtlasCount => atlases.Count;
+
+    /// <summary>The pages held for a pixel size, over every face.</summary>
+    public int PagesAt(int pixelSize)
+    {
+        var pages = 0;
+        foreach (var ((_, size), atlas) in atlases)
+        {
+            pages += size == pixelSize ? atlas.PageCount : 0;
+        }
+
+        return pages;
+    }
+
+    /// <summary>What every atlas's pages take, in bytes.</summary>
+    public long AtlasBytes
+    {
+        get
+        {
+            long sum = 0;
+            foreach (var atlas in atlases.Values)
+            {
+                sum += atlas.Bytes;
+            }
+
+            return sum;
+        }
+    }
 
     public float Advance(int codepoint)
     {
@@ -155,6 +197,51 @@ public sealed class GlyphCache : IGlyphMeasure, IDisposable
         return face != NoFace && atlases.TryGetValue((face, pixelSize), out var atlas) && atlas.TryGet(codepoint, out sprite) && !sprite.IsEmpty;
     }
 
+    /// <summary>
+    /// Called after each drawing, once the window's batch is drawn: releases the sizes not drawn for
+    /// <see cref="KeepDraws"/> whole drawings and those past <see cref="MaxPages"/>. A drawing of part
+    /// of the window does not count, since the text it leaves out is still on screen.
+    /// </summary>
+    public void EndDraw(bool partial = false)
+    {
+        if (partial)
+        {
+            return;
+        }
+
+        draws++;
+        var full = false;
+        foreach (var atlas in atlases.Values)
+        {
+            full |= atlas.PageCount > MaxPages;
+        }
+
+        if (!full && draws % CheckEvery != 0)
+        {
+            return;
+        }
+
+        released.Clear();
+        foreach (var (key, atlas) in atlases)
+        {
+            if (atlas.PageCount > MaxPages || draws - atlas.LastUsed > KeepDraws)
+            {
+                released.Add(key);
+            }
+        }
+
+        foreach (var key in released)
+        {
+            atlases[key].Dispose();
+            atlases.Remove(key);
+        }
+
+        if (released.Count > 0)
+        {
+            NativeHeap.GiveBack();
+        }
+    }
+
     /// <summary>Forgets every rasterised glyph (the window's scale changed, so every size did).</summary>
     public void ClearAtlases()
     {
@@ -184,6 +271,8 @@ public sealed class GlyphCache : IGlyphMeasure, IDisposable
             atlas = new GlyphAtlas(faces[face], pixelSize, faces[0].Metrics.Ascent);
             atlases[(face, pixelSize)] = atlas;
         }
+
+        atlas.LastUsed = draws;
 
         return atlas;
     }

@@ -157,6 +157,7 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
         renderer.Draw(runtime, hasFrame && !whole, beginDrawing);
         painter.SetOuterClip(null);
         Raylib.EndTextureMode();
+        glyphs.EndDraw(partial: renderer.LastWasPartial);
         hasFrame = true;
         DrawnFrames++;
         Show(drawnPart);

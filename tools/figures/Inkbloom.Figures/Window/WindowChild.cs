@@ -205,6 +205,8 @@ public static class WindowChild
         return 0;
     }
 
+    private static string Mb(long bytes) => (bytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture);
+
     /// <summary>The resident set as it is, and after a full collection (what no garbage inflates).</summary>
     private static void Report(string when, GameWindow window)
     {
@@ -213,6 +215,6 @@ public static class WindowChild
         GC.WaitForPendingFinalizers();
         GC.Collect();
         var collected = Environment.WorkingSet / 1048576.0;
-        Console.WriteLine($"RSS {when}: {asIs.ToString("0.0", CultureInfo.InvariantCulture)} MB, {collected.ToString("0.0", CultureInfo.InvariantCulture)} MB after a full collection, managed heap {(GC.GetTotalMemory(false) / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture)} MB ({(GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture)} MB committed), {window.Textures.Count} pictures and {window.Glyphs.AtlasCount} glyph sizes held");
+        Console.WriteLine($"RSS {when}: {asIs.ToString("0.0", CultureInfo.InvariantCulture)} MB, {collected.ToString("0.0", CultureInfo.InvariantCulture)} MB after a full collection, managed heap {(GC.GetTotalMemory(false) / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture)} MB ({(GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture)} MB committed), {window.Textures.Count} pictures ({Mb(window.Textures.Bytes)} MB) and {window.Glyphs.AtlasCount} glyph sizes ({Mb(window.Glyphs.AtlasBytes)} MB) held");
     }
 }
