@@ -1,4 +1,3 @@
-using System.Numerics;
 using Inkbloom.Desktop.Skin;
 using Raylib_cs;
 
@@ -14,10 +13,6 @@ namespace Inkbloom.Desktop.Rendering;
 /// </summary>
 public sealed class LayerCache : IDisposable
 {
-    private const int GlOne = 1;
-    private const int GlZero = 0;
-    private const int GlFuncAdd = 0x8006;
-
     private RenderTexture2D texture;
     private long structure = -1;
 
@@ -85,14 +80,7 @@ public sealed class LayerCache : IDisposable
     }
 
     /// <summary>Copies the cache's picture over the frame picture (within the scissor in force).</summary>
-    public void Blit()
-    {
-        var t = texture.Texture;
-        Rlgl.SetBlendFactors(GlOne, GlZero, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.Custom);
-        Raylib.DrawTexturePro(t, new Rectangle(0, 0, t.Width, -t.Height), new Rectangle(0, 0, t.Width, t.Height), Vector2.Zero, 0f, Color.White);
-        Raylib.EndBlendMode();
-    }
+    public void Blit() => FramebufferCopy.Copy(texture.Id, Target.Id, 0, 0, Target.Texture.Width, Target.Texture.Height, 0, 0);
 
     public void Dispose() => Release();
 

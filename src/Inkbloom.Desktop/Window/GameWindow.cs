@@ -184,22 +184,25 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
             return;
         }
 
-        if (part is { } p && backBufferWhole)
+        // The frame picture is copied as it is: it holds the screen the right way up in OpenGL's
+        // pixels, which count from the bottom.
+        var windowHeight = Raylib.GetRenderHeight();
+        var (px, py, pw, ph) = part is { } p && backBufferWhole
+            ? ((int)p.X, (int)p.Y, (int)p.Width, (int)p.Height)
+            : (0, 0, texture.Width, texture.Height);
+        if (part is null || !backBufferWhole)
         {
-            var x = Viewport.OffsetX + (int)p.X;
-            var y = Viewport.OffsetY + (int)p.Y;
-            var w = (int)p.Width;
-            var h = (int)p.Height;
-            Raylib.BeginScissorMode(x, y, w, h);
-            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Color.White);
-            Raylib.EndScissorMode();
-            presenter.Present(x, y, w, h);
+            Raylib.ClearBackground(InkPalette.Bars);
+        }
+
+        FramebufferCopy.Copy(target.Id, 0, px, texture.Height - py - ph, pw, ph, Viewport.OffsetX + px, windowHeight - Viewport.OffsetY - py - ph);
+        if (part is not null && backBufferWhole)
+        {
+            presenter.Present(Viewport.OffsetX + px, Viewport.OffsetY + py, pw, ph);
         }
         else
         {
-            Raylib.ClearBackground(InkPalette.Bars);
-            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Color.White);
-            presenter.Present(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            presenter.Present(0, 0, Raylib.GetRenderWidth(), windowHeight);
             backBufferWhole = true;
         }
 

@@ -40,7 +40,7 @@ public static class WindowChild
                 var tour = new ScreenTour(runtime, Frame);
                 return mode switch
                 {
-                    "frames" => MeasureFrames(runtime, frames, tour, int.Parse(args[2], CultureInfo.InvariantCulture)),
+                    "frames" => MeasureFrames(runtime, frames, tour, int.Parse(args[2], CultureInfo.InvariantCulture), args.Length > 3 ? double.Parse(args[3], CultureInfo.InvariantCulture) : double.NaN),
                     "idle" => GoIdle(tour, args.Length > 2 ? args[2] : "0"),
                     "memory" => PlayForMemory(runtime, frames, tour, args.Length > 2 && args[2] == "--fast"),
                     "hang" => HangWindow.Run(runtime, frames),
@@ -76,7 +76,7 @@ public static class WindowChild
         return null;
     }
 
-    private static int MeasureFrames(GameRuntime runtime, WindowFrames frames, ScreenTour tour, int count)
+    private static int MeasureFrames(GameRuntime runtime, WindowFrames frames, ScreenTour tour, int count, double bareMs)
     {
         for (var s = 0; s < ScreenTour.Names.Length; s++)
         {
@@ -87,6 +87,7 @@ public static class WindowChild
             Measure(runtime, frames, forced, force: true);
             Console.WriteLine(FramesFigure.Line("window", sample));
             Console.WriteLine(FramesFigure.Line("window", forced));
+            Console.WriteLine(FramesFigure.DrawLine(ScreenTour.Names[s], forced, bareMs));
         }
 
         Console.WriteLine("DONE");
