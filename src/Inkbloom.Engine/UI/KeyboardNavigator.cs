@@ -9,8 +9,9 @@ namespace Inkbloom.Engine.UI;
 /// of paper. Over the story alone there is no dialog, and the keys stay the story's. Tab and
 /// Shift+Tab go through the buttons and text fields in reading order, the arrows to the nearest one
 /// that way; Enter or Space presses the focused button, and Enter with nothing focused (or in a
-/// text field) the dialog's default button; Esc presses the dialog's close button. The keys it uses
-/// are taken out of the frame's input, so nothing under the dialog sees them.
+/// text field) the dialog's default button; Esc presses the dialog's close button. Those are the
+/// keys of the keymap's focus and dialog actions (<see cref="KeyActions"/>), asked by action. The keys
+/// it uses are taken out of the frame's input, so nothing under the dialog sees them.
 /// </summary>
 public sealed partial class KeyboardNavigator
 {

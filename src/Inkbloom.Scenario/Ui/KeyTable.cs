@@ -34,6 +34,7 @@ public static class KeyTable
         var sheet = SheetReader.Read(text, displayPath, problems, Columns);
         var keys = new KeyBindings();
         var taken = new Dictionary<(string Context, KeyChord Chord), string>();
+        var rowed = new HashSet<string>(StringComparer.Ordinal);
         foreach (var row in sheet.Rows)
         {
             var action = row.Get("Action");
@@ -44,7 +45,7 @@ public static class KeyTable
                 continue;
             }
 
-            if (keys.Find(action) is not null)
+            if (!rowed.Add(action))
             {
                 problems.Add(row.Problem("Action", $"{action} has a row above already"));
                 continue;
@@ -85,7 +86,7 @@ public static class KeyTable
 
         foreach (var action in KeyActions.All)
         {
-            if (keys.Find(action) is null)
+            if (!rowed.Contains(action))
             {
                 problems.Add(new ScenarioSheetException(displayPath, 1, 1, $"no row gives the keys of {action}"));
             }

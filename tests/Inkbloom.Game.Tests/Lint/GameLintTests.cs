@@ -168,6 +168,33 @@ public sealed class GameLintTests
     }
 
     [Fact]
+    public void A_keymap_row_with_a_wrong_key_or_a_key_two_actions_share_is_named()
+    {
+        var content = CopyOfContent();
+        try
+        {
+            var table = Path.Combine(content, "ui", "keys.tsv");
+            var lines = File.ReadAllLines(table);
+            var quickSave = Array.FindIndex(lines, l => l.StartsWith("story.quick-save\t", StringComparison.Ordinal));
+            var auto = Array.FindIndex(lines, l => l.StartsWith("story.auto\t", StringComparison.Ordinal));
+            var advance = Array.FindIndex(lines, l => l.StartsWith("story.advance\t", StringComparison.Ordinal));
+            lines[quickSave] = "story.quick-save\tF55\tstory\tsaves the quick slot";
+            lines[auto] = "story.auto\tA Space\tstory\tauto mode on or off";
+            File.WriteAllLines(table, lines);
+
+            var root = Inkbloom.Scenario.Sheets.SheetPaths.DisplayRoot(content);
+            var problems = GameLint.Check(content, out _).Select(p => p.Message).Where(p => p.Contains("/ui/keys.tsv", StringComparison.Ordinal)).ToList();
+            Assert.Equal(2, problems.Count);
+            Assert.StartsWith($"{root}/ui/keys.tsv:{quickSave + 1}:2: story.quick-save: 'F55' is no key", problems[0], StringComparison.Ordinal);
+            Assert.Equal($"{root}/ui/keys.tsv:{advance + 1}:2: story.advance and story.auto both take Space in story", problems[1]);
+        }
+        finally
+        {
+            TestFolders.Remove(content);
+        }
+    }
+
+    [Fact]
     public void A_screen_file_with_an_unknown_style_or_a_file_no_screen_reads_is_named()
     {
         var content = CopyOfContent();
