@@ -8,6 +8,7 @@ public sealed class BuiltScreen
 {
     private readonly Dictionary<string, GameObject> objects = new(StringComparer.Ordinal);
     private readonly Dictionary<GameObject, int> rows = [];
+    private readonly HashSet<string> repeated = new(StringComparer.Ordinal);
     private readonly List<ScenarioSheetException> problems;
     private readonly Action<string> error;
     private readonly List<Action> later = [];
@@ -50,9 +51,16 @@ public sealed class BuiltScreen
     /// <summary>The file's row (from 1, the header included) that made <paramref name="o"/>, or 0.</summary>
     public int RowOf(GameObject o) => rows.GetValueOrDefault(o);
 
+    /// <summary>Whether several objects of the file have that name (which no row may then name).</summary>
+    public bool IsRepeated(string name) => repeated.Contains(name);
+
     internal void Add(string name, GameObject o, int row)
     {
-        objects[name] = o;
+        if (!objects.TryAdd(name, o))
+        {
+            repeated.Add(name);
+        }
+
         rows[o] = row;
     }
 

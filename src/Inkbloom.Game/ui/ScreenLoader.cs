@@ -15,7 +15,7 @@ namespace Inkbloom.Game.Ui;
 /// Text (a key of the strings table, or =TEXT shown as it is, for digits and signs the game replaces;
 /// a text field's hint),
 /// Font (size), Align (an anchor name), Color (r,g,b or r,g,b,a), Shown (no: hidden at the start),
-/// Dialog (yes, or close=OBJECT and default=OBJECT), Operation (what a button runs: Class.Operation,
+/// Dialog (yes, or close=OBJECT, default=OBJECT and closable=no), Operation (what a button runs: Class.Operation,
 /// Class.Operation(ARG), show OBJECT, hide OBJECT; several joined by ;) and Field (the Class.field
 /// that holds the object, the name the playtests use; several joined by ;).
 /// A fault is written as FILE:ROW:COLUMN and the row made as well as it can be.
@@ -116,18 +116,23 @@ public sealed class ScreenLoader
             return null;
         }
 
-        if (screen.Objects.ContainsKey(name))
-        {
-            problems.Add(row.Problem("Object", $"{name} has a row above already"));
-            return null;
-        }
-
         var parentName = row.Get("Parent");
         var parent = root;
-        if (parentName.Length > 0 && !screen.Objects.TryGetValue(parentName, out parent!))
+        if (screen.IsRepeated(parentName))
+        {
+            problems.Add(row.Problem("Parent", $"the parent {parentName} of {name} is the name of several objects above"));
+        }
+        else if (parentName.Length > 0 && !screen.Objects.TryGetValue(parentName, out parent!))
         {
             problems.Add(row.Problem("Parent", $"the parent {parentName} of {name} is not an object above it in the file{NameSuggestion.DidYouMean(parentName, screen.Objects.Keys)}"));
             parent = root;
+        }
+
+        // A name may come again under another parent (each hint's "Content"); no row can then name it.
+        if (screen.Objects.TryGetValue(name, out var earlier) && earlier.Parent == parent)
+        {
+            problems.Add(row.Problem("Object", $"{name} has a row above already"));
+            return null;
         }
 
         var o = builder.Object(name, parent);
@@ -338,9 +343,15 @@ public sealed class ScreenLoader
                 continue;
             }
 
+            if (word == "closable=no")
+            {
+                dialog.Closable = false;
+                continue;
+            }
+
             if (!isClose && !word.StartsWith("default=", StringComparison.Ordinal))
             {
-                problems.Add(row.Problem("Dialog", $"\"{word}\" is not yes, close=OBJECT or default=OBJECT"));
+                problems.Add(row.Problem("Dialog", $"\"{word}\" is not yes, close=OBJECT, default=OBJECT or closable=no"));
                 continue;
             }
 
