@@ -4,6 +4,9 @@ namespace Inkbloom.Engine.Services;
 /// Resources by path under the content directory: pictures ("Texture/Image/study" finds
 /// study.png) and text. A path that would leave the content directory, absolute or through "..",
 /// or a link, is refused with an error line, and so is a missing resource.
+/// A content folder may build on another one (a sample story played on the game's own screens): its
+/// file builds-on.txt names that folder, relative to itself, and a resource it lacks is found there,
+/// under the same rules. Only one step is taken: the folder built on builds on nothing further.
 /// </summary>
 public sealed class ResourceStore
 {
@@ -15,13 +18,20 @@ public sealed class ResourceStore
     private readonly DebugLog log;
     private readonly Dictionary<string, Picture> pictures = new(StringComparer.Ordinal);
 
+    /// <summary>The file of a content folder that names the folder it builds on.</summary>
+    public const string BaseFile = "builds-on.txt";
+
     public ResourceStore(string contentRoot, DebugLog log)
     {
         Root = FolderPath.Normal(contentRoot);
         this.log = log;
+        Base = FindBase(Root, log);
     }
 
     public string Root { get; }
+
+    /// <summary>The folder this content builds on, or null when it stands alone (the game's own content).</summary>
+    public string? Base { get; }
 
     /// <summary>A picture, or null with an error line. The same path gives the same picture.</summary>
     public Picture? LoadPicture(string path)
@@ -79,6 +89,10 @@ public sealed class ResourceStore
         }
     }
 
+    /// <summary>The content folder that holds a resource: <see cref="Base"/> when only it has the file, else <see cref="Root"/> (so that a fault is named in the file it is in).</summary>
+    public string FolderHolding(string path) =>
+        Base is not null && TryResolveIn(Root, path, TextExtensions, out _) == Missing && TryResolveIn(Base, path, TextExtensions, out _) is null ? Base : Root;
+
     /// <summary>Whether a resource exists (no error line when not).</summary>
     public bool Exists(string path, bool picture) => TryResolve(path, picture ? PictureExtensions : TextExtensions, out _) is null;
 
@@ -108,14 +122,74 @@ public sealed class ResourceStore
 
     private string? TryResolve(string path, string[] extensions, out string? full)
     {
+        var error = TryResolveIn(Root, path, extensions, out full);
+        if (error == Missing && Base is not null && TryResolveIn(Base, path, extensions, out var inBase) is null)
+        {
+            full = inBase;
+            return null;
+        }
+
+        return error;
+    }
+
+    private const string Missing = "does not exist.";
+
+    /// <summary>
+    /// The full path of a file of the content folder <paramref name="contentRoot"/> read before the game's
+    /// runtime is made (its settings), looked for in the folder it builds on when it lacks it; the path in
+    /// the content folder itself when neither has it.
+    /// </summary>
+    public static string FileOfContent(string contentRoot, string name)
+    {
+        var own = Path.Combine(contentRoot, name);
+        if (File.Exists(own) || FindBase(FolderPath.Normal(contentRoot), null) is not { } folder)
+        {
+            return own;
+        }
+
+        var inBase = Path.Combine(folder, name);
+        return File.Exists(inBase) ? inBase : own;
+    }
+
+    private static string? FindBase(string root, DebugLog? log)
+    {
+        var file = Path.Combine(root, BaseFile);
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+
+        string line;
+        try
+        {
+            line = BoundedFile.ReadAllText(file, 4096).Trim();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log?.Error($"{BaseFile} of the content folder cannot be read: {e.Message}");
+            return null;
+        }
+
+        var folder = FolderPath.Normal(Path.GetFullPath(Path.Combine(root, line)));
+        if (line.Length == 0 || !Directory.Exists(folder) || folder == root)
+        {
+            log?.Error($"{BaseFile} of the content folder names '{line}', which is no other folder; the content stands alone.");
+            return null;
+        }
+
+        return folder;
+    }
+
+    private static string? TryResolveIn(string root, string path, string[] extensions, out string? full)
+    {
         full = null;
         if (string.IsNullOrEmpty(path) || Path.IsPathRooted(path) || path.Contains('\\'))
         {
             return "is refused: only relative paths inside the content folder are allowed.";
         }
 
-        var candidate = Path.GetFullPath(Path.Combine(Root, path));
-        if (!candidate.StartsWith(Root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+        var candidate = Path.GetFullPath(Path.Combine(root, path));
+        if (!candidate.StartsWith(root + Path.DirectorySeparatorChar, StringComparison.Ordinal))
         {
             return "is refused: it leaves the content folder.";
         }
@@ -133,7 +207,7 @@ public sealed class ResourceStore
                 continue;
             }
 
-            if (LeavesThroughLink(file))
+            if (LeavesThroughLink(root, file))
             {
                 return "is refused: it goes through a link.";
             }
@@ -142,12 +216,12 @@ public sealed class ResourceStore
             return null;
         }
 
-        return "does not exist.";
+        return Missing;
     }
 
-    private bool LeavesThroughLink(string file)
+    private static bool LeavesThroughLink(string root, string file)
     {
-        for (var p = file; p is not null && p.Length > Root.Length; p = Path.GetDirectoryName(p))
+        for (var p = file; p is not null && p.Length > root.Length; p = Path.GetDirectoryName(p))
         {
             if (new FileInfo(p).LinkTarget is not null || (Directory.Exists(p) && new DirectoryInfo(p).LinkTarget is not null))
             {

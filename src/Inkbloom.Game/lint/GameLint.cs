@@ -1,3 +1,4 @@
+using Inkbloom.Engine;
 using Inkbloom.Engine.Core;
 using Inkbloom.Scenario.Commands;
 using Inkbloom.Scenario.Lint;
@@ -48,8 +49,12 @@ public static class GameLint
             if (book is not null)
             {
                 CheckMessages(scene.Runtime.Scenes, book, problems);
-                CheckCodeLabels(scene.Runtime.Scenes, book, display, problems);
-                VisitTableLint.Check(scene.Runtime.Scenes, book, problems);
+                if (IsGameStory(scene.Runtime))
+                {
+                    CheckCodeLabels(scene.Runtime.Scenes, book, display, problems);
+                }
+
+                VisitTableLint.Check(scene.Runtime.Scenes, book, IsGameStory(scene.Runtime), problems);
                 AchievementPictureLint.Check(contentDir, problems);
             }
 
@@ -70,13 +75,24 @@ public static class GameLint
     /// The checks that need the game's scene, run on a live one (a reload of the sheets while the game
     /// runs): message rows, their Arg3, and the labels the code jumps to.
     /// </summary>
-    public static List<ScenarioSheetException> CheckLive(SceneManager scenes, ScenarioBook book, string display)
+    public static List<ScenarioSheetException> CheckLive(GameRuntime runtime, ScenarioBook book, string display)
     {
         var problems = new List<ScenarioSheetException>();
-        CheckMessages(scenes, book, problems);
-        CheckCodeLabels(scenes, book, display, problems);
+        CheckMessages(runtime.Scenes, book, problems);
+        if (IsGameStory(runtime))
+        {
+            CheckCodeLabels(runtime.Scenes, book, display, problems);
+        }
+
         return InOrder(problems);
     }
+
+    /// <summary>
+    /// Whether the sheets are the game's own story. A content folder that builds on the game's (a
+    /// sample, a story of a writer's own played on the game's screens) starts at its own *开始 and
+    /// need not hold the months, visits and endings that the game's calendar jumps to.
+    /// </summary>
+    private static bool IsGameStory(GameRuntime runtime) => runtime.Resources.Base is null;
 
     /// <summary>By file, row and column; the problems at one position keep the order they were found in.</summary>
     private static List<ScenarioSheetException> InOrder(List<ScenarioSheetException> problems) =>

@@ -10,7 +10,8 @@ namespace Inkbloom.Game.Lint;
 /// <summary>
 /// The designers' visit table against the game and the sheets: every row reads, every place's Method
 /// is a visit operation of the schedule, every visit operation has its place, and every outing's scene
-/// is a label of the sheets. Problems are placed at the table's rows.
+/// is a label of the sheets (of the game's own story; a story of its own need not have them).
+/// Problems are placed at the table's rows.
 /// </summary>
 internal static class VisitTableLint
 {
@@ -21,7 +22,7 @@ internal static class VisitTableLint
         nameof(developUIController.JumpToWest), nameof(developUIController.JumpToOutSide),
     ];
 
-    public static void Check(SceneManager scenes, ScenarioBook book, List<ScenarioSheetException> problems)
+    public static void Check(SceneManager scenes, ScenarioBook book, bool gameStory, List<ScenarioSheetException> problems)
     {
         if (scenes.FindObjectOfType<ScenarioEngine>(includeHidden: true) is not { } engine)
         {
@@ -29,7 +30,7 @@ internal static class VisitTableLint
         }
 
         var table = VisitTableFile.Load(engine, problems);
-        var display = SheetPaths.DisplayRoot(engine.Runtime.Host.ContentRoot) + "/" + VisitTable.ResourcePath;
+        var display = SheetPaths.DisplayRoot(engine.Runtime.Resources.FolderHolding(VisitTable.ResourcePath)) + "/" + VisitTable.ResourcePath;
         foreach (var place in table.Places)
         {
             if (Array.IndexOf(VisitOperations, place.Method) < 0)
@@ -40,7 +41,7 @@ internal static class VisitTableLint
             foreach (var outing in place.Outings)
             {
                 var label = outing.YearMonth + outing.Suffix;
-                if (!book.Labels.ContainsKey(label))
+                if (gameStory && !book.Labels.ContainsKey(label))
                 {
                     // Said here at the table's row instead of among the labels the code jumps to.
                     problems.RemoveAll(p => p.Problem.StartsWith($"no sheet has the label *{label} that the game's code jumps to", StringComparison.Ordinal));

@@ -24,7 +24,7 @@ public static class ScenarioWiring
         // A reload of the sheets (Shift+R, --watch) is checked against the live scene, as --lint checks it.
         var engine = context.Engine;
         var display = Scenario.Sheets.SheetPaths.DisplayRoot(context.Runtime.Host.ContentRoot) + "/" + engine.ScenarioFolder;
-        engine.ReloadChecks = book => Lint.GameLint.CheckLive(context.Runtime.Scenes, book, display);
+        engine.ReloadChecks = book => Lint.GameLint.CheckLive(context.Runtime, book, display);
 
         // The title is painted: Chang'an at dusk behind the game's name.
         if (screens.Title.gameObject.FindChild("TitleBackground")?.GetComponent<Engine.UI.Panel>() is { } background

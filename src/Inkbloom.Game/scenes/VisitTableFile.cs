@@ -27,7 +27,7 @@ public static class VisitTableFile
     public static VisitTable Load(ScenarioEngine engine, List<ScenarioSheetException> problems)
     {
         var runtime = engine.Runtime;
-        var display = SheetPaths.DisplayRoot(runtime.Host.ContentRoot) + "/" + VisitTable.ResourcePath;
+        var display = SheetPaths.DisplayRoot(runtime.Resources.FolderHolding(VisitTable.ResourcePath)) + "/" + VisitTable.ResourcePath;
         var text = runtime.Resources.LoadText(VisitTable.ResourcePath);
         if (text is null)
         {

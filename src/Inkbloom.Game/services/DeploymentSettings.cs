@@ -34,7 +34,7 @@ public static class DeploymentSettings
     public static Dictionary<string, string> Load(string contentRoot, string? dataDir, string? overridePath, Action<string> log)
     {
         var settings = new Dictionary<string, string>(StringComparer.Ordinal);
-        var defaults = Path.Combine(contentRoot, FileName);
+        var defaults = ResourceStore.FileOfContent(contentRoot, FileName);
         if (File.Exists(defaults))
         {
             Merge(settings, defaults, log);

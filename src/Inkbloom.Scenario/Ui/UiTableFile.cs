@@ -12,7 +12,7 @@ public static class UiTableFile
     /// </summary>
     public static (string Text, string Display) Find(GameRuntime runtime, string resourcePath, string header, string missingMeans, List<ScenarioSheetException> problems)
     {
-        var display = SheetPaths.DisplayRoot(runtime.Host.ContentRoot) + "/" + resourcePath;
+        var display = SheetPaths.DisplayRoot(runtime.Resources.FolderHolding(resourcePath)) + "/" + resourcePath;
         var text = runtime.Resources.LoadText(resourcePath);
         if (text is null)
         {
