@@ -89,6 +89,9 @@ public static class DesktopGame
                 GameBoot.Start(booted);
                 StartupTrace.Mark("first scene built");
                 booted.StartObjects();
+
+                // What the objects' starts wrote to the preferences goes to disk here, not on the first frame.
+                booted.Prefs.Save();
                 prefetch = PicturePrefetch.Start(booted);
                 StartupTrace.Mark("first scene started");
             }

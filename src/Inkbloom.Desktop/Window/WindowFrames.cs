@@ -172,6 +172,7 @@ public sealed class WindowFrames(GameWindow window)
             if (due > period)
             {
                 IdleWaits++;
+                TrimWhenDue(now);
                 if (waker.WaitEvents(due))
                 {
                     refreshSoon = true;
@@ -185,6 +186,37 @@ public sealed class WindowFrames(GameWindow window)
 
         SleepUntil(frameStart + period);
         PollUnlessLeft(!polled);
+    }
+
+    /// <summary>How long after the start the window's first sleep gives the runtime's spare memory back (the story is loaded by then).</summary>
+    public const double FirstTrimSeconds = 2;
+
+    /// <summary>How long after one giving back the next may come, at a sleep.</summary>
+    public const double TrimSeconds = 60;
+
+    private double lastTrim = double.NaN;
+
+    /// <summary>How many times the spare memory was given back (for the figures).</summary>
+    public int Trims { get; private set; }
+
+    /// <summary>
+    /// At a sleep (nothing moves, so no frame is late for it), now and then: a full collection that
+    /// also hands back to the system the memory the runtime keeps ready for new objects, which the
+    /// loading of the story and the screens' work leave at about twice what the game holds, and the
+    /// C library's free memory. Steady frames allocate nothing, so it stays given back for long.
+    /// </summary>
+    private void TrimWhenDue(double now)
+    {
+        var due = double.IsNaN(lastTrim) ? FirstTrimSeconds : lastTrim + TrimSeconds;
+        if (now < due)
+        {
+            return;
+        }
+
+        lastTrim = now;
+        Trims++;
+        GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        Rendering.NativeHeap.GiveBack();
     }
 
     /// <summary>Seconds of this object's clock, the one frames are timed by.</summary>

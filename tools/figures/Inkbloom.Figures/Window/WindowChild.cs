@@ -182,6 +182,7 @@ public static class WindowChild
     private static int PlayForMemory(GameRuntime runtime, WindowFrames frames, ScreenTour tour, bool fast)
     {
         tour.GoTo(0);
+        Idle(frames);
         Report("title", frames.Window);
         // The months run at full speed; every eighth frame is put on screen (drawn when it changed), so
         // that the pictures and characters of the story reach the window's caches as they would.
@@ -199,6 +200,7 @@ public static class WindowChild
         {
             var play = new PlayThrough(access, random: null);
             play.PlayToTheEnd(() => { }, fast ? 12 : int.MaxValue);
+            Idle(frames);
             Report($"after {play.MonthsPlayed} months (play-through {round})", frames.Window);
         }
 
@@ -207,6 +209,24 @@ public static class WindowChild
     }
 
     private static string Mb(long bytes) => (bytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture);
+
+    /// <summary>Leaves the window to the usual frame loop, untouched, for three seconds: the game at rest as a player leaves it.</summary>
+    private static void Idle(WindowFrames frames)
+    {
+        using var waker = EventWaker.TryOpen();
+        frames.Waker = waker;
+        var start = frames.Now;
+        while (frames.Now - start < 3)
+        {
+            var frameStart = frames.Now;
+            frames.FeedInput();
+            frames.RunGameFrame();
+            frames.Present(poll: false);
+            frames.WaitForNextFrame(frameStart, 60);
+        }
+
+        frames.Waker = null;
+    }
 
     /// <summary>The resident set as it is, and after a full collection (what no garbage inflates).</summary>
     private static void Report(string when, GameWindow window)
