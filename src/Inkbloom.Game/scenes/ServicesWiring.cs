@@ -35,25 +35,25 @@ public static class ServicesWiring
         context.Layers["Notices"] = canvas;
 
         var check = b.Object("IsVersion", canvas).AddComponent<IsVersion>();
-        var update = Notice(b, canvas, "IsVersion.VersionNew", "发现新版本", "游戏有新的版本，请前往商店更新到最新版本。", out var updateSheet);
+        var update = Notice(b, canvas, "IsVersion.VersionNew", Widgets.Text(b, "version.new.title"), Widgets.Text(b, "version.new.text"), out var updateSheet);
         check.VersionNew = update;
-        AddButton(b, updateSheet, "IsVersion.OpenUrl", "前往更新", 0).Bind(check.OpenUrl);
-        AddButton(b, updateSheet, "IsVersion.VersionNew.close", "稍后再说", 1).AddListener(() => update.SetActive(false));
-        var failed = Notice(b, canvas, "IsVersion.VersionNotNet", "版本检查失败", "无法获取版本信息，请检查网络后重试。", out var failedSheet);
+        AddButton(b, updateSheet, "IsVersion.OpenUrl", Widgets.Text(b, "version.new.update"), 0).Bind(check.OpenUrl);
+        update.GetComponent<Dialog>()!.CloseButton = AddButton(b, updateSheet, "IsVersion.VersionNew.close", Widgets.Text(b, "version.new.later"), 1).AddListener(() => update.SetActive(false));
+        var failed = Notice(b, canvas, "IsVersion.VersionNotNet", Widgets.Text(b, "version.failed.title"), Widgets.Text(b, "version.failed.text"), out var failedSheet);
         check.VersionNotNet = failed;
-        AddButton(b, failedSheet, "IsVersion.Reload", "重试", 0).Bind(check.Reload);
-        AddButton(b, failedSheet, "IsVersion.VersionNotNet.close", "关闭", 1).AddListener(() => failed.SetActive(false));
+        AddButton(b, failedSheet, "IsVersion.Reload", Widgets.Text(b, "version.failed.retry"), 0).Bind(check.Reload);
+        failed.GetComponent<Dialog>()!.CloseButton = AddButton(b, failedSheet, "IsVersion.VersionNotNet.close", Widgets.Text(b, "version.failed.close"), 1).AddListener(() => failed.SetActive(false));
 
         var startPos = b.Object("NetConnect.startPos", canvas, 360, -400, 560, 260);
         var endPos = b.Object("NetConnect.endPos", canvas, 360, 230, 560, 260);
         var noNet = b.Object("NetConnect", endPos, 0, 0, 560, 260);
         noNet.AddComponent<Panel>();
-        AddLabel(b, noNet, "NetConnect.title", "网络未连接", 30, 24);
-        AddLabel(b, noNet, "NetConnect.text", "当前设备没有网络连接，观看广告获得奖励等功能暂时无法使用。", 24, 84);
+        AddLabel(b, noNet, "NetConnect.title", Widgets.Text(b, "network.title"), 30, 24);
+        AddLabel(b, noNet, "NetConnect.text", Widgets.Text(b, "network.text"), 24, 84);
         var net = noNet.AddComponent<NetConnect>();
         net.startPos = startPos;
         net.endPos = endPos;
-        AddButton(b, noNet, "NetConnect.ShowRecommend", "知道了", 0).Bind(net.ShowRecommend);
+        AddButton(b, noNet, "NetConnect.ShowRecommend", Widgets.Text(b, "network.close"), 0).Bind(net.ShowRecommend);
     }
 
     /// <summary>A hidden modal notice: a dim backdrop over the screen with a sheet holding a title and a text.</summary>
@@ -83,13 +83,6 @@ public static class ServicesWiring
     }
 
     /// <summary>A button at the bottom of a notice, in slot 0 (left) or 1 (right).</summary>
-    private static Button AddButton(SceneBuilder b, GameObject notice, string name, string text, int slot)
-    {
-        var o = b.Object(name, notice, slot == 0 ? 64 : notice.Rect.Size.X - 64 - 180, notice.Rect.Size.Y - 80, 180, 56);
-        var button = o.AddComponent<Button>();
-        var label = b.Object(name + ".text", o, 0, 0, 180, 56).AddComponent<Label>();
-        label.Text = text;
-        label.Alignment = TextAlign.Center;
-        return button;
-    }
+    private static Button AddButton(SceneBuilder b, GameObject notice, string name, string text, int slot) =>
+        Widgets.Button(b, name, notice, slot == 0 ? 64 : notice.Rect.Size.X - 64 - 180, notice.Rect.Size.Y - 80, 180, 56, text);
 }
