@@ -4,24 +4,6 @@ namespace Inkbloom.Engine.UI;
 
 public sealed partial class KeyboardNavigator
 {
-    private static bool HasCloseCaption(GameObject o)
-    {
-        if (o.GetComponent<Button>() is null)
-        {
-            return false;
-        }
-
-        foreach (var child in o.Children)
-        {
-            if (child.GetComponent<Label>() is { } label && CloseCaptions.Contains(label.Text))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     private static bool HasCloseOperation(GameObject o)
     {
         if (o.GetComponent<Button>() is not { } button)

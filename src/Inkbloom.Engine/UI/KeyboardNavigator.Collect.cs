@@ -27,7 +27,6 @@ public sealed partial class KeyboardNavigator
         }
 
         var first = -1;
-        GameObject? sheet = null;
         for (var i = list.Count - 1; i >= 0; i--)
         {
             var o = list[i];
@@ -50,29 +49,22 @@ public sealed partial class KeyboardNavigator
                 first = i + 1;
                 break;
             }
-
-            if (image is { Enabled: true, Style: WidgetStyles.Panel or WidgetStyles.Map } && r.Width >= MinimumSheetWidth && r.Height >= MinimumSheetHeight)
-            {
-                sheet = o;
-                break;
-            }
         }
 
-        if (first < 0 && sheet is null)
+        if (first < 0)
         {
             return false;
         }
 
-        for (var i = first < 0 ? 0 : first; i < list.Count; i++)
+        for (var i = first; i < list.Count; i++)
         {
             var o = list[i];
-            if ((sheet is null || IsUnder(o, sheet)) && Reachable(o))
+            if (Reachable(o))
             {
                 candidates.Add(o);
             }
         }
 
-        dialogRoot = sheet;
         SortCandidates();
         return true;
     }

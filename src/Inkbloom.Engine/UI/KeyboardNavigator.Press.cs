@@ -99,25 +99,20 @@ public sealed partial class KeyboardNavigator
             }
         }
 
-        // A close caption first (a tab may run an operation called Hide…), then a close operation.
-        foreach (var byCaption in ByCaption)
+        // Without a close button of its own, a button that runs a closing operation.
+        for (var i = candidates.Count - 1; i >= 0; i--)
         {
-            for (var i = candidates.Count - 1; i >= 0; i--)
+            if (HasCloseOperation(candidates[i]))
             {
-                if (byCaption ? HasCloseCaption(candidates[i]) : HasCloseOperation(candidates[i]))
-                {
-                    ui.Tap(candidates[i]);
-                    Validate();
-                    return true;
-                }
+                ui.Tap(candidates[i]);
+                Validate();
+                return true;
             }
         }
 
         // A dialog that cannot be closed leaves Esc to the game (which opens its menu above it).
         return false;
     }
-
-    private static readonly bool[] ByCaption = [true, false];
 
     private const string AccentStyle = WidgetStyles.Accent;
 

@@ -5,8 +5,7 @@ namespace Inkbloom.Engine.UI;
 
 /// <summary>
 /// The keyboard's way through the dialog on top: the topmost open <see cref="Dialog"/>, else
-/// everything above the topmost modal backdrop (or full-screen sheet), else the topmost large sheet
-/// of paper. Over the story alone there is no dialog, and the keys stay the story's. Tab and
+/// everything above the topmost modal backdrop (or full-screen sheet). Over the story alone there is no dialog, and the keys stay the story's. Tab and
 /// Shift+Tab go through the buttons and text fields in reading order, the arrows to the nearest one
 /// that way; Enter or Space presses the focused button, and Enter with nothing focused (or in a
 /// text field) the dialog's default button; Esc presses the dialog's close button. Those are the
@@ -15,15 +14,6 @@ namespace Inkbloom.Engine.UI;
 /// </summary>
 public sealed partial class KeyboardNavigator
 {
-    private const float MinimumSheetWidth = 360f;
-    private const float MinimumSheetHeight = 200f;
-
-    /// <summary>Captions of the buttons that close a dialog.</summary>
-    private static readonly HashSet<string> CloseCaptions = new(StringComparer.Ordinal)
-    {
-        "关闭", "返回", "合上", "离开", "知道了", "好的", "回府", "×", "稍后再说", "不要",
-    };
-
     private readonly List<GameObject> candidates = [];
     private readonly UiSystem ui;
     private GameObject? dialogRoot;
