@@ -41,7 +41,7 @@ public sealed record DesktopOptions
     public const string Usage = """
         usage: inkbloom [--content DIR] [--data DIR] [--settings FILE] [--font FILE] [--measure-startup] [--lint] [--list-callables] [--watch]
                         [--jump LABEL [--set KEY=VALUE]...] [--dev]
-                        [--story-map FILE.svg|FILE.png] [--reach ENDING]
+                        [--story-map FILE.svg|FILE.png] [--reach ENDING|all]
           --content DIR      the game's content folder (default: the repository's content/)
           --data DIR         the folder for saves, preferences and the log
           --settings FILE    deployment settings that override the defaults
@@ -50,7 +50,7 @@ public sealed record DesktopOptions
           --lint             check the scenario sheets and exit
           --list-callables   print the objects and operations a sheet can call (docs/callable.md), and exit
           --story-map FILE   draw the story's labels and arrows into FILE (.svg or .png) and exit
-          --reach ENDING     print a shortest schedule of choices that reaches the ending, and exit
+          --reach ENDING     print a shortest schedule of choices that reaches the ending (all: each), and exit
           --watch            reload the story sheets whenever one is written (Shift+R does it once)
           --jump LABEL       start a new game at LABEL, with the year and month of the label when it has them
           --set KEY=VALUE    with --jump: set a story parameter first (repeatable)
