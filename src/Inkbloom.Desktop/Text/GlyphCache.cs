@@ -12,8 +12,8 @@ namespace Inkbloom.Desktop.Text;
 /// </summary>
 public sealed class GlyphCache : IGlyphMeasure, IDisposable
 {
-    /// <summary>Whole drawings after which a size no screen drew any more is released (a size shown again is made again).</summary>
-    public const long KeepDraws = 600;
+    /// <summary>Whole drawings (a few screens) after which a size no screen drew any more is released (a size shown again is made again).</summary>
+    public const long KeepDraws = 120;
 
     /// <summary>
     /// Pages a size may fill; past them it starts afresh at the end of the drawing and takes up only
@@ -22,7 +22,7 @@ public sealed class GlyphCache : IGlyphMeasure, IDisposable
     public const int MaxPages = 2;
 
     /// <summary>How often, in whole drawings, the sizes are looked over.</summary>
-    private const long CheckEvery = 60;
+    private const long CheckEvery = 30;
 
     private const sbyte NoFace = -1;
     private readonly List<(int Face, int Size)> released = [];
