@@ -53,7 +53,7 @@ public static class EconomyWiring
 
                 // Beside the money: the money panel, and through it the office, at the player's wish.
                 var wording = manager.moneyPanel.GetComponent<MoneyPanelWording>();
-                Widgets.Button(b, "OpenAddCoin", manager.gameObject, 140, 6, 40, 36, "＋", size: 22)
+                Widgets.Button(b, "OpenAddCoin", manager.gameObject, 140, 6, 40, 36, Widgets.Text(b, "sign.plus"), size: 22)
                     .AddListener(() =>
                     {
                         if (wording is not null && !wording.gameObject.ActiveSelf)
@@ -183,6 +183,7 @@ public static class EconomyWiring
         // The achievement screen; more than twelve achievements go on further pages of the same grid.
         var screen = Widgets.Screen(b, "achievements", achievementLayer, [manager])["AchievementScreen"];
         screen.AddComponent<AchievementPager>();
+        var unknown = Widgets.Text(b, "achievements.unknown");
         manager.itemTemplate = new ObjectTemplate("achievement", item =>
         {
             var index = item.Parent!.Children.Count - 1;
@@ -202,7 +203,7 @@ public static class EconomyWiring
             var question = item.Runtime.Scenes.Create("maskText", mask);
             question.Rect.Set(0, 0, 134, 108);
             var mark = question.AddComponent<Label>();
-            mark.Text = "？";
+            mark.Text = unknown;
             mark.FontSize = 48;
             mark.Alignment = TextAlign.Center;
             mark.Color = new Color32(240, 230, 210);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Screens;
 using Inkbloom.Scenario.Screens;
@@ -33,7 +32,7 @@ public static class SlotPagerWiring
         {
             if (pages.Options.Count != screen.PageCount)
             {
-                pages.SetOptions(Enumerable.Range(1, screen.PageCount).Select(n => "第" + n.ToString(CultureInfo.InvariantCulture) + "页"));
+                pages.SetOptions(Enumerable.Range(1, screen.PageCount).Select(n => Widgets.Text(context.Builder, "saves.page", "page", n)));
             }
 
             pages.Value = page;

@@ -69,13 +69,13 @@ public static class StoryWiring
         test.mainGame?.LoadButton.Bind(test.ChangeId, 2);
         if (test.title is not null)
         {
-            Widgets.Button(b, "MakerPage", test.title.gameObject, 1090, 650, 160, 44, "制作组", "button", 22)
+            Widgets.Button(b, "MakerPage", test.title.gameObject, 1090, 650, 160, 44, Widgets.Text(b, "title.makers"), "button", 22)
                 .Bind(test.p1);
         }
 
         if (test.saveLoad?.gameObject.FindChild("SaveLoadSheet") is { } sheet)
         {
-            Widgets.Button(b, "AdsForSave", sheet, 880, 536, 280, 44, "看视频增加一个存档位", "button", 22)
+            Widgets.Button(b, "AdsForSave", sheet, 880, 536, 280, 44, Widgets.Text(b, "saves.video-slot"), "button", 22)
                 .Bind(test.AdsForSave);
         }
     }
