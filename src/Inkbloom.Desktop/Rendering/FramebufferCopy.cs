@@ -19,9 +19,9 @@ public static partial class FramebufferCopy
     /// Copies the rectangle at (<paramref name="x"/>, <paramref name="y"/>) of framebuffer
     /// <paramref name="from"/> to (<paramref name="toX"/>, <paramref name="toY"/>) of <paramref name="to"/>
     /// (0: the window), in OpenGL's pixels (from the bottom-left corner), within the scissor in force;
-    /// drawing that was queued is done first. <paramref name="to"/> stays bound for drawing.
+    /// drawing that was queued is done first. Then <paramref name="bound"/> (by default <paramref name="to"/>) is bound for drawing.
     /// </summary>
-    public static void Copy(uint from, uint to, int x, int y, int width, int height, int toX, int toY)
+    public static void Copy(uint from, uint to, int x, int y, int width, int height, int toX, int toY, uint? bound = null)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.BindFramebuffer(GlReadFramebuffer, from);
@@ -29,7 +29,7 @@ public static partial class FramebufferCopy
 
         // The window library passes these on as the rectangles' corners.
         BlitFramebuffer(x, y, x + width, y + height, toX, toY, toX + width, toY + height, GlColorBufferBit);
-        Rlgl.BindFramebuffer(GlFramebuffer, to);
+        Rlgl.BindFramebuffer(GlFramebuffer, bound ?? to);
     }
 
     /// <summary>The window library's copy (its managed binding takes no arguments).</summary>

@@ -19,6 +19,9 @@ public sealed class LayerCache : IDisposable
     /// <summary>The arrangement and count seen in the last frame, baked when the next frame sees them again.</summary>
     private (long Structure, int Count) candidate = (-1, -1);
 
+    /// <summary>Where in the draw list something changed lately (0: nowhere known): a whole drawing keeps the objects under it.</summary>
+    private int hint;
+
     /// <summary>The frame picture the cache is put on (its size is the cache's size).</summary>
     public RenderTexture2D Target { get; set; }
 
@@ -53,20 +56,49 @@ public sealed class LayerCache : IDisposable
         return seen;
     }
 
-    /// <summary>Leaves the frame picture and begins drawing the cache's picture afresh.</summary>
-    public void BeginBake()
+    /// <summary>Notes the first object of the draw list that changed in this frame (of <paramref name="count"/>).</summary>
+    public void NoteFirstChanged(int first, int count)
     {
-        Raylib.EndTextureMode();
-        if (texture.Id == 0 || texture.Texture.Width != Target.Texture.Width || texture.Texture.Height != Target.Texture.Height)
+        if (first > 0 && first < count)
         {
-            Release();
-            texture = Raylib.LoadRenderTexture(Target.Texture.Width, Target.Texture.Height);
-            Raylib.SetTextureFilter(texture.Texture, TextureFilter.Point);
+            hint = first;
+        }
+    }
+
+    /// <summary>How many objects a whole drawing of <paramref name="count"/> keeps: those under the one that changed lately, or all.</summary>
+    public int KeepPoint(int count) => hint > 0 && hint < count ? hint : count;
+
+    /// <summary>
+    /// Keeps the frame picture as it is now, holding the first <paramref name="count"/> objects of a
+    /// drawing of the whole screen: a copy, where a bake would draw them again.
+    /// </summary>
+    public void Snapshot(long structureVersion, int count)
+    {
+        if (count <= 0)
+        {
+            return;
         }
 
+        // What was drawn goes into the frame picture before a new picture (made the first time) unbinds it.
+        Rlgl.DrawRenderBatchActive();
+        Allocate();
+        FramebufferCopy.Copy(Target.Id, texture.Id, 0, 0, Target.Texture.Width, Target.Texture.Height, 0, 0, bound: Target.Id);
+        structure = structureVersion;
+        Count = count;
+        candidate = (-1, -1);
+    }
+
+    /// <summary>Leaves the frame picture and begins drawing the cache's picture: afresh, or over what it holds when <paramref name="extend"/>.</summary>
+    public void BeginBake(bool extend = false)
+    {
+        Raylib.EndTextureMode();
+        Allocate();
         Raylib.BeginTextureMode(texture);
         Raylib.EndScissorMode();
-        Raylib.ClearBackground(InkPalette.Backdrop);
+        if (!extend)
+        {
+            Raylib.ClearBackground(InkPalette.Backdrop);
+        }
     }
 
     /// <summary>Ends the drawing of the cache's picture, now holding <paramref name="count"/> objects, and returns to the frame picture.</summary>
@@ -83,6 +115,16 @@ public sealed class LayerCache : IDisposable
     public void Blit() => FramebufferCopy.Copy(texture.Id, Target.Id, 0, 0, Target.Texture.Width, Target.Texture.Height, 0, 0);
 
     public void Dispose() => Release();
+
+    private void Allocate()
+    {
+        if (texture.Id == 0 || texture.Texture.Width != Target.Texture.Width || texture.Texture.Height != Target.Texture.Height)
+        {
+            Release();
+            texture = Raylib.LoadRenderTexture(Target.Texture.Width, Target.Texture.Height);
+            Raylib.SetTextureFilter(texture.Texture, TextureFilter.Point);
+        }
+    }
 
     private void Release()
     {

@@ -54,23 +54,33 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures, LayerCach
         {
             var stable = FirstChanged(runtime, list);
             var structure = runtime.StructureVersion;
+            layers.NoteFirstChanged(stable, list.Count);
             if (layers.Holds(structure, stable))
             {
+                // More objects stayed as they are for a second frame: they join the kept picture.
+                if (layers.Count < stable && layers.WorthBaking(structure, stable))
+                {
+                    Bake(runtime, list, layers.Count, stable, structure);
+                }
+
                 layers.Blit();
                 from = layers.Count;
+            }
+            else if (part is null)
+            {
+                // A whole drawing keeps what lies under the object that changed lately, as it goes.
+                layers.Forget();
+                var keep = layers.KeepPoint(list.Count);
+                DrawObjects(runtime, list, 0, keep, null);
+                layers.Snapshot(structure, keep);
+                from = keep;
             }
             else
             {
                 layers.Forget();
                 if (layers.WorthBaking(structure, stable))
                 {
-                    // The cache's picture is drawn whole, whatever part of the frame is drawn.
-                    var clip = painter?.OuterClip;
-                    painter?.SetOuterClip(null);
-                    layers.BeginBake();
-                    DrawObjects(runtime, list, 0, stable, null);
-                    layers.EndBake(structure, stable);
-                    painter?.SetOuterClip(clip);
+                    Bake(runtime, list, 0, stable, structure);
                     layers.Blit();
                     from = stable;
                 }
@@ -88,6 +98,17 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures, LayerCach
         skin.DrawTooltip(runtime.Ui.TooltipButton);
         textures.EndDraw(partial: part is not null);
         runtime.ForgetVisualChanges();
+    }
+
+    /// <summary>Draws objects <paramref name="from"/> to <paramref name="to"/> into the kept picture (afresh from the first), whole whatever part of the frame is drawn.</summary>
+    private void Bake(GameRuntime runtime, IReadOnlyList<GameObject> list, int from, int to, long structure)
+    {
+        var clip = painter?.OuterClip;
+        painter?.SetOuterClip(null);
+        layers!.BeginBake(extend: from > 0);
+        DrawObjects(runtime, list, from, to, null);
+        layers.EndBake(structure, to);
+        painter?.SetOuterClip(clip);
     }
 
     private void DrawObjects(GameRuntime runtime, IReadOnlyList<GameObject> list, int from, int to, ScreenRect? part)
