@@ -76,6 +76,33 @@ public sealed class ScreenLoaderTests : IDisposable
         Assert.Contains("/content/ui/t.tsv:2:" + problem, Assert.Single(problems).Message, StringComparison.Ordinal);
     }
 
+    [Fact]
+    public void A_cell_naming_a_component_made_later_is_bound_when_the_links_run()
+    {
+        var content = Path.Combine(root, "content");
+        Directory.CreateDirectory(Path.Combine(content, "ui"));
+        File.WriteAllText(Path.Combine(content, "ui", "t.tsv"), Header + "Note\tlabel\t\t0,0,10,10\t\t\t\t\t\t\t\t\tLater.note; Probe.price\nGo\tbutton\t\t0,0,10,10\t\t\t\t\t\t\t\tProbe.Take; Later.Run\n");
+        host = new HeadlessHost(content, new HeadlessOptions { DataPath = Path.Combine(root, "data") });
+        BuiltScreen? screen = null;
+        Probe? probe = null;
+        Later? later = null;
+        host.Runtime.Scenes.Build(b =>
+        {
+            var layer = b.Object("Layer", null, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
+            probe = b.Object("Probe", layer).AddComponent<Probe>();
+            screen = new ScreenLoader(b).Load("t", layer, [probe]);
+
+            // The field of a class already made is bound at once; the rest waits for the links.
+            Assert.NotNull(probe.price);
+            Assert.Empty(screen.Get<Button>("Go").Bindings);
+            later = b.Object("Later", layer).AddComponent<Later>();
+            host.Runtime.GetService<ScreenFiles>()!.LinkAll();
+        });
+        Assert.Empty(screen!.Problems);
+        Assert.Same(probe!.price, later!.note);
+        Assert.Equal(["Probe.Take", "Later.Run"], screen.Get<Button>("Go").Bindings.Select(b => b.QualifiedName));
+    }
+
     private (BuiltScreen Screen, Probe Holder, List<ScenarioSheetException> Problems) Load(string rows)
     {
         var content = Path.Combine(root, "content");
@@ -99,6 +126,16 @@ public sealed class ScreenLoaderTests : IDisposable
         });
         found.AddRange(runtime.GetService<ScreenFiles>()!.Problems);
         return (screen!, probe!, found);
+    }
+
+    /// <summary>A component made after the screen file was built.</summary>
+    public sealed class Later : Component
+    {
+        public Label? note;
+
+        public void Run()
+        {
+        }
     }
 
     /// <summary>A component a screen file binds to.</summary>
