@@ -21,7 +21,7 @@ public sealed class LayoutTests
         using var t = new TestRuntime();
         GameObject? child = null;
         t.Runtime.Scenes.Build(b => child = b.Object("Child", b.Object("Parent", null, 0, 0, 1000, 500)));
-        LayoutSpec.Parse(text, out var error)!.Place(child!);
+        LayoutCell.Parse(text, out var error)!.Place(child!);
         Assert.Null(error);
         Assert.Equal(new Vector2(x, y), child!.Rect.LocalPosition);
         Assert.Equal(new Vector2(200, 100), child.Rect.Size);
@@ -46,9 +46,9 @@ public sealed class LayoutTests
             b.Object("B", box, 0, 0, 50, 40);
             b.Object("C", box, 0, 0, 100, 40);
         });
-        var spec = LayoutSpec.Parse("0,0,500,100 " + arrangement, out var error);
+        var layout = LayoutCell.Parse("0,0,500,100 " + arrangement, out var error);
         Assert.Null(error);
-        spec!.Arrange(box!);
+        layout!.Arrange(box!);
         var found = string.Join(" ", box!.Children.Select(c => $"{c.Rect.LocalPosition.X},{c.Rect.LocalPosition.Y}"));
         Assert.Equal(expected, found);
     }
@@ -67,7 +67,7 @@ public sealed class LayoutTests
     [InlineData("0,0,10,10 flow(horizontal)", "neither stack(...) nor grid(...)")]
     public void A_wrong_layout_says_what_is_wrong(string text, string part)
     {
-        Assert.Null(LayoutSpec.Parse(text, out var error));
+        Assert.Null(LayoutCell.Parse(text, out var error));
         Assert.Contains(part, error, StringComparison.Ordinal);
     }
 
@@ -83,8 +83,8 @@ public sealed class LayoutTests
             fill = b.Object("Fill", parent, 5, 5, 1, 1);
             sized = b.Object("Sized", parent, 7, 9, 1, 1);
         });
-        LayoutSpec.Parse("fill", out _)!.Place(fill!);
-        LayoutSpec.Parse("40,30", out _)!.Place(sized!);
+        LayoutCell.Parse("fill", out _)!.Place(fill!);
+        LayoutCell.Parse("40,30", out _)!.Place(sized!);
         Assert.Equal((Vector2.Zero, new Vector2(300, 200)), (fill!.Rect.LocalPosition, fill.Rect.Size));
         Assert.Equal((new Vector2(7, 9), new Vector2(40, 30)), (sized!.Rect.LocalPosition, sized.Rect.Size));
     }

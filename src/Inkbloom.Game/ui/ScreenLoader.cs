@@ -11,7 +11,7 @@ namespace Inkbloom.Game.Ui;
 /// Builds a screen or panel from its file under ui/ (ui/office.tsv …): one row an object, in the
 /// order they are made and drawn. The columns:
 /// Object (its name), Widget (panel, label, button, image, slider, input or object), Parent (an object above
-/// in the file, or empty for the root the game gives), Layout (see <see cref="LayoutSpec"/>), Style,
+/// in the file, or empty for the root the game gives), Layout (see <see cref="LayoutCell"/>), Style,
 /// Text (a key of the strings table, or =TEXT shown as it is, for digits and signs the game replaces;
 /// a text field's hint),
 /// Font (size), Align (an anchor name), Color (r,g,b or r,g,b,a), Shown (no: hidden at the start),
@@ -53,7 +53,7 @@ public sealed class ScreenLoader
         var screen = new BuiltScreen(display, problems, builder.Runtime.Log.Error);
         var binder = new ScreenBinder(builder.Runtime.Scenes, holders, screen, problems);
         var dialogs = new List<(ScenarioRow Row, GameObject Panel)>();
-        var containers = new List<(LayoutSpec Spec, GameObject Object)>();
+        var containers = new List<(LayoutCell Layout, GameObject Object)>();
         foreach (var row in sheet.Rows)
         {
             var made = Make(row, root, screen, numbers, problems);
@@ -62,10 +62,10 @@ public sealed class ScreenLoader
                 continue;
             }
 
-            var (o, spec) = made.Value;
-            if (spec?.Stack is not null || spec?.Grid is not null)
+            var (o, layout) = made.Value;
+            if (layout?.Stack is not null || layout?.Grid is not null)
             {
-                containers.Add((spec, o));
+                containers.Add((layout, o));
             }
 
             if (row.Has("Dialog"))
@@ -84,9 +84,9 @@ public sealed class ScreenLoader
             }
         }
 
-        foreach (var (spec, o) in containers)
+        foreach (var (layout, o) in containers)
         {
-            spec.Arrange(o);
+            layout.Arrange(o);
         }
 
         foreach (var (row, panel) in dialogs)
@@ -107,7 +107,7 @@ public sealed class ScreenLoader
         return screen;
     }
 
-    private (GameObject Object, LayoutSpec? Spec)? Make(ScenarioRow row, GameObject root, BuiltScreen screen, IReadOnlyDictionary<string, long>? numbers, List<ScenarioSheetException> problems)
+    private (GameObject Object, LayoutCell? Layout)? Make(ScenarioRow row, GameObject root, BuiltScreen screen, IReadOnlyDictionary<string, long>? numbers, List<ScenarioSheetException> problems)
     {
         var name = row.Get("Object");
         if (name.Length == 0)
@@ -136,14 +136,14 @@ public sealed class ScreenLoader
         }
 
         var o = builder.Object(name, parent);
-        var spec = LayoutSpec.Parse(row.Get("Layout"), out var layoutError);
-        if (spec is null)
+        var layout = LayoutCell.Parse(row.Get("Layout"), out var layoutError);
+        if (layout is null)
         {
             problems.Add(row.Problem("Layout", $"the layout of {name}: {layoutError}"));
         }
         else
         {
-            spec.Place(o);
+            layout.Place(o);
         }
 
         screen.Add(name, o, row.RowNumber);
@@ -206,7 +206,7 @@ public sealed class ScreenLoader
             o.SetActive(shown != "no");
         }
 
-        return (o, spec);
+        return (o, layout);
     }
 
     /// <summary>Every button looks the same way: its face of its style and a caption named OBJECT+"Text" over the whole of it.</summary>
@@ -297,13 +297,13 @@ public sealed class ScreenLoader
             return fallback;
         }
 
-        var found = LayoutSpec.Anchors.ToList().IndexOf(cell);
+        var found = LayoutCell.Anchors.ToList().IndexOf(cell);
         if (found >= 0)
         {
             return (TextAlign)found;
         }
 
-        problems.Add(row.Problem("Align", $"\"{cell}\" is not an alignment ({string.Join(", ", LayoutSpec.Anchors)})"));
+        problems.Add(row.Problem("Align", $"\"{cell}\" is not an alignment ({string.Join(", ", LayoutCell.Anchors)})"));
         return fallback;
     }
 

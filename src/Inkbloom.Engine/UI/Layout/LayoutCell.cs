@@ -18,7 +18,7 @@ namespace Inkbloom.Engine.UI.Layout;
 /// <c>stack(horizontal, left, padding=40x10, spacing=15)</c> or
 /// <c>grid(columns=4, cell=136x210, spacing=14x20, padding=40, top-left)</c>.
 /// </summary>
-public sealed record LayoutSpec(Anchor Anchor, Vector2 Offset, Vector2 Size, bool SizeOnly, bool Fill, StackLayout? Stack, GridLayout? Grid)
+public sealed record LayoutCell(Anchor Anchor, Vector2 Offset, Vector2 Size, bool SizeOnly, bool Fill, StackLayout? Stack, GridLayout? Grid)
 {
     private static readonly string[] AnchorNames = ["top-left", "top", "top-right", "left", "center", "right", "bottom-left", "bottom", "bottom-right"];
 
@@ -26,7 +26,7 @@ public sealed record LayoutSpec(Anchor Anchor, Vector2 Offset, Vector2 Size, boo
     public static IReadOnlyList<string> Anchors => AnchorNames;
 
     /// <summary>Reads <paramref name="text"/>; null and <paramref name="error"/> say what is wrong with it.</summary>
-    public static LayoutSpec? Parse(string text, out string? error)
+    public static LayoutCell? Parse(string text, out string? error)
     {
         error = null;
         text = text.Trim();
@@ -41,34 +41,34 @@ public sealed record LayoutSpec(Anchor Anchor, Vector2 Offset, Vector2 Size, boo
             return null;
         }
 
-        var spec = ParsePlacement(placement, ref error);
-        if (spec is null)
+        var layout = ParsePlacement(placement, ref error);
+        if (layout is null)
         {
             return null;
         }
 
         if (arrangement.Length == 0)
         {
-            return spec;
+            return layout;
         }
 
         if (arrangement.StartsWith("stack(", StringComparison.Ordinal) && arrangement.EndsWith(')'))
         {
             var stack = ParseStack(Arguments(arrangement, "stack("), ref error);
-            return stack is null ? null : spec with { Stack = stack };
+            return stack is null ? null : layout with { Stack = stack };
         }
 
         if (arrangement.StartsWith("grid(", StringComparison.Ordinal) && arrangement.EndsWith(')'))
         {
             var grid = ParseGrid(Arguments(arrangement, "grid("), ref error);
-            return grid is null ? null : spec with { Grid = grid };
+            return grid is null ? null : layout with { Grid = grid };
         }
 
         error = $"\"{arrangement}\" is neither stack(...) nor grid(...)";
         return null;
     }
 
-    /// <summary>Puts <paramref name="o"/> in its parent as the spec says; a size-only spec only sets the size.</summary>
+    /// <summary>Puts <paramref name="o"/> in its parent as the layout says; a size-only cell only sets the size.</summary>
     public void Place(GameObject o)
     {
         var parent = o.Parent?.Rect.Size ?? new Vector2(VirtualScreen.Width, VirtualScreen.Height);
@@ -93,11 +93,11 @@ public sealed record LayoutSpec(Anchor Anchor, Vector2 Offset, Vector2 Size, boo
         Grid?.Arrange(o);
     }
 
-    private static LayoutSpec? ParsePlacement(string text, ref string? error)
+    private static LayoutCell? ParsePlacement(string text, ref string? error)
     {
         if (text == "fill")
         {
-            return new LayoutSpec(Anchor.TopLeft, Vector2.Zero, Vector2.Zero, false, true, null, null);
+            return new LayoutCell(Anchor.TopLeft, Vector2.Zero, Vector2.Zero, false, true, null, null);
         }
 
         var anchor = Anchor.TopLeft;
@@ -129,12 +129,12 @@ public sealed record LayoutSpec(Anchor Anchor, Vector2 Offset, Vector2 Size, boo
 
         if (parts.Length == 4 && numbers[2] >= 0 && numbers[3] >= 0)
         {
-            return new LayoutSpec(anchor, new Vector2(numbers[0], numbers[1]), new Vector2(numbers[2], numbers[3]), false, false, null, null);
+            return new LayoutCell(anchor, new Vector2(numbers[0], numbers[1]), new Vector2(numbers[2], numbers[3]), false, false, null, null);
         }
 
         if (parts.Length == 2 && colon < 0 && numbers[0] >= 0 && numbers[1] >= 0)
         {
-            return new LayoutSpec(anchor, Vector2.Zero, new Vector2(numbers[0], numbers[1]), true, false, null, null);
+            return new LayoutCell(anchor, Vector2.Zero, new Vector2(numbers[0], numbers[1]), true, false, null, null);
         }
 
         error = $"\"{text}\" is not a place: write x,y,w,h (a size not below 0), w,h inside a stack or grid, or fill";
