@@ -14,7 +14,7 @@ public sealed class Dialog : Component
     /// <summary>Whether the dialog dims and blocks what lies under it.</summary>
     public bool Modal { get; set; } = true;
 
-    /// <summary>The button Esc presses; when unset, a button with a closing caption or operation.</summary>
+    /// <summary>The button Esc presses; when unset, a button that runs a closing operation.</summary>
     public Button? CloseButton { get; set; }
 
     /// <summary>Whether Esc may close the dialog at all (a question whose only way back costs a video may not).</summary>

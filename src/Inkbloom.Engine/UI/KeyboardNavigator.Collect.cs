@@ -36,15 +36,15 @@ public sealed partial class KeyboardNavigator
             }
 
             var r = o.Rect.ScreenRect;
-            var fullScreen = r.Width >= 1216f && r.Height >= 684f;
-            if (o.GetComponent<Button>() is { Style: WidgetStyles.Hitbox } && fullScreen)
+            if (o.GetComponent<Button>() is { Style: WidgetStyles.Hitbox } && r.Width >= 1216f && r.Height >= 684f)
             {
                 // The story's click area: no dialog above the story.
                 return false;
             }
 
-            var image = o.GetComponent<Image>();
-            if (image is { Enabled: true } && (image.Style == WidgetStyles.Dim || (fullScreen && o.GetComponent<Button>() is null)))
+            // A screen is a dialog by its Dialog component alone; outside of one, only a modal backdrop
+            // (an ad's dim cover) opens one. A picture that fills the screen is no dialog by its size.
+            if (o.GetComponent<Image>() is { Enabled: true, Style: WidgetStyles.Dim })
             {
                 first = i + 1;
                 break;

@@ -5,7 +5,7 @@ namespace Inkbloom.Engine.UI;
 
 /// <summary>
 /// The keyboard's way through the dialog on top: the topmost open <see cref="Dialog"/>, else
-/// everything above the topmost modal backdrop (or full-screen sheet). Over the story alone there is no dialog, and the keys stay the story's. Tab and
+/// everything above the topmost modal backdrop (an image of style "dim"). Over the story alone there is no dialog, and the keys stay the story's. Tab and
 /// Shift+Tab go through the buttons and text fields in reading order, the arrows to the nearest one
 /// that way; Enter or Space presses the focused button, and Enter with nothing focused (or in a
 /// text field) the dialog's default button; Esc presses the dialog's close button. Those are the
