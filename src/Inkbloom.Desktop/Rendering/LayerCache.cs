@@ -22,15 +22,26 @@ public sealed class LayerCache : IDisposable
     /// <summary>Where in the draw list something changed lately (0: nowhere known): a whole drawing keeps the objects under it.</summary>
     private int hint;
 
+    /// <summary>Whether a drawing of the frame picture has been offered since it was made (the window opened or was resized).</summary>
+    private bool targetDrawn;
+
     /// <summary>The frame picture the cache is put on (its size is the cache's size).</summary>
-    public RenderTexture2D Target { get; set; }
+    public RenderTexture2D Target
+    {
+        get;
+        set
+        {
+            field = value;
+            targetDrawn = false;
+        }
+    }
 
     /// <summary>How many objects of the draw list the picture holds (0: none, nothing is kept).</summary>
     public int Count { get; private set; }
 
     /// <summary>Whether the picture holds the first <paramref name="upTo"/> or fewer objects as the screen is arranged now.</summary>
     public bool Holds(long structureVersion, int upTo) =>
-        Count > 0 && structure == structureVersion && Count <= upTo && texture.Texture.Width == Target.Texture.Width && texture.Texture.Height == Target.Texture.Height;
+        Count > 0 && structure == structureVersion && Count <= upTo && Allocated;
 
     /// <summary>Drops what the picture holds.</summary>
     public void Forget()
@@ -74,7 +85,17 @@ public sealed class LayerCache : IDisposable
     /// </summary>
     public void Snapshot(long structureVersion, int count)
     {
+        var first = !targetDrawn;
+        targetDrawn = true;
         if (count <= 0)
+        {
+            return;
+        }
+
+        // The first frame of a new frame picture is not kept when the cache's own picture would have
+        // to be made for it: making it (and copying into it) would hold back the screen the player
+        // waits for. A screen that stands still is kept from its next frame.
+        if (first && !Allocated)
         {
             return;
         }
@@ -116,9 +137,11 @@ public sealed class LayerCache : IDisposable
 
     public void Dispose() => Release();
 
+    private bool Allocated => texture.Id != 0 && texture.Texture.Width == Target.Texture.Width && texture.Texture.Height == Target.Texture.Height;
+
     private void Allocate()
     {
-        if (texture.Id == 0 || texture.Texture.Width != Target.Texture.Width || texture.Texture.Height != Target.Texture.Height)
+        if (!Allocated)
         {
             Release();
             texture = Raylib.LoadRenderTexture(Target.Texture.Width, Target.Texture.Height);

@@ -187,21 +187,23 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
         // The frame picture is copied as it is: it holds the screen the right way up in OpenGL's
         // pixels, which count from the bottom.
         var windowHeight = Raylib.GetRenderHeight();
-        var (px, py, pw, ph) = part is { } p && backBufferWhole
-            ? ((int)p.X, (int)p.Y, (int)p.Width, (int)p.Height)
-            : (0, 0, texture.Width, texture.Height);
+        var (px, py, pw, ph) = part is { } p ? ((int)p.X, (int)p.Y, (int)p.Width, (int)p.Height) : (0, 0, 0, 0);
         if (part is null || !backBufferWhole)
         {
             Raylib.ClearBackground(InkPalette.Bars);
         }
 
-        FramebufferCopy.Copy(target.Id, 0, px, texture.Height - py - ph, pw, ph, Viewport.OffsetX + px, windowHeight - Viewport.OffsetY - py - ph);
         if (part is not null && backBufferWhole)
         {
+            FramebufferCopy.Copy(target.Id, 0, px, texture.Height - py - ph, pw, ph, Viewport.OffsetX + px, windowHeight - Viewport.OffsetY - py - ph);
             presenter.Present(Viewport.OffsetX + px, Viewport.OffsetY + py, pw, ph);
         }
         else
         {
+            // The whole picture is drawn as a rectangle, pixel for pixel: the software renderer draws
+            // it with the shader it already has, where its first copy into the window would make one
+            // for the window's pixel format (some 40 ms, on the way to the first frame).
+            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Color.White);
             presenter.Present(0, 0, Raylib.GetRenderWidth(), windowHeight);
             backBufferWhole = true;
         }
