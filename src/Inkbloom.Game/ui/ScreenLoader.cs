@@ -300,7 +300,8 @@ public sealed class ScreenLoader
         var found = LayoutCell.Anchors.ToList().IndexOf(cell);
         if (found >= 0)
         {
-            return (TextAlign)found;
+            // The text's alignments bear the anchors' names; matched by name, not by their order.
+            return Enum.Parse<TextAlign>(((Anchor)found).ToString());
         }
 
         problems.Add(row.Problem("Align", $"\"{cell}\" is not an alignment ({string.Join(", ", LayoutCell.Anchors)})"));
