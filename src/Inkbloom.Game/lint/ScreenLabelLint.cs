@@ -3,7 +3,7 @@ using Inkbloom.Engine.Core;
 using Inkbloom.Engine.Text;
 using Inkbloom.Engine.UI;
 using Inkbloom.Engine.UI.Checks;
-using Inkbloom.Game.Ui;
+using Inkbloom.Scenario.Ui;
 using Inkbloom.Scenario.Sheets;
 
 namespace Inkbloom.Game.Lint;

@@ -1,6 +1,6 @@
 using Inkbloom.Engine;
 using Inkbloom.Engine.Core;
-using Inkbloom.Game.Ui;
+using Inkbloom.Scenario.Ui;
 using Inkbloom.Scenario;
 
 namespace Inkbloom.Game.Scenes;

@@ -1,6 +1,5 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
-using Inkbloom.Game.Ui;
 using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Game.Scenes;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
-using Inkbloom.Game.Ui;
 using Inkbloom.Hosting;
 using Inkbloom.Scenario.Sheets;
 using Inkbloom.Scenario.Ui;

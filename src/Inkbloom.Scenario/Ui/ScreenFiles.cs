@@ -1,6 +1,6 @@
 using Inkbloom.Scenario.Sheets;
 
-namespace Inkbloom.Game.Ui;
+namespace Inkbloom.Scenario.Ui;
 
 /// <summary>The screen files the scene was built from, for the lint: their objects and the faults of their rows.</summary>
 public sealed class ScreenFiles
@@ -15,7 +15,7 @@ public sealed class ScreenFiles
     public IEnumerable<ScenarioSheetException> Problems => loaded.SelectMany(l => l.Screen.Problems);
 
     /// <summary>Binds, in every file, the cells that wait for a class or object another part of the scene makes.</summary>
-    internal void LinkAll()
+    public void LinkAll()
     {
         foreach (var (_, screen) in loaded)
         {

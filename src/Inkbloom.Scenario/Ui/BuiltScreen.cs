@@ -1,7 +1,7 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Scenario.Sheets;
 
-namespace Inkbloom.Game.Ui;
+namespace Inkbloom.Scenario.Ui;
 
 /// <summary>The objects a screen file made, by the names of its Object column, and the faults of its rows.</summary>
 public sealed class BuiltScreen

@@ -3,9 +3,8 @@ using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Engine.UI.Layout;
 using Inkbloom.Scenario.Sheets;
-using Inkbloom.Scenario.Ui;
 
-namespace Inkbloom.Game.Ui;
+namespace Inkbloom.Scenario.Ui;
 
 /// <summary>
 /// Builds a screen or panel from its file under ui/ (ui/office.tsv …): one row an object, in the

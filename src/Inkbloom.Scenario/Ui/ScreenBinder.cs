@@ -5,7 +5,7 @@ using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Scenario.Sheets;
 
-namespace Inkbloom.Game.Ui;
+namespace Inkbloom.Scenario.Ui;
 
 /// <summary>
 /// Ties the objects of a screen file to the game's code by the names the playtests use: a Field cell
