@@ -34,6 +34,7 @@ public static class DesktopGame
     public static int Run(DesktopOptions options, Func<GameRuntime, WindowFrames, int?>? afterBoot)
     {
         NativeHeap.Configure();
+        SoftwareRasterThreads.Limit();
         var problems = new List<string>();
         var content = ContentLocator.Find(options.ContentDirectory, AppContext.BaseDirectory, Environment.CurrentDirectory);
         if (content is null)

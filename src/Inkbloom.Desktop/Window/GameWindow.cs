@@ -41,6 +41,10 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
 
     public GameWindow(string title, string? fontFile, Action<string> log, int width = VirtualScreen.Width, int height = VirtualScreen.Height)
     {
+        // The game sets it first thing, before its other threads run (the C library's environment is
+        // not safe to change while one reads it); here for the windows opened without the game.
+        SoftwareRasterThreads.Limit();
+
         // Finding the fonts (fontconfig runs as a program) and reading them takes about as long as
         // opening the window, so they are read meanwhile (and the paper grain worked out); nothing of
         // the window is touched there.
