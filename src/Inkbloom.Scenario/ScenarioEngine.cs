@@ -19,8 +19,9 @@ namespace Inkbloom.Scenario;
 /// <para>
 /// Loading: the settings sheets (params, textures, layers under the content folder's "scenario"
 /// folder) are read when the engine wakes; the story sheets are read on first need (a new game, a jump,
-/// a played row, a restored save) or on the engine's second frame, whichever comes first, so the title
-/// shows without waiting for them. Every sheet problem is written to the log as an error line
+/// a played row, a restored save, a check of the sheets), never for the title: the title shows and
+/// idles without holding the story, which is most of what the game keeps in memory, and a player
+/// who only looks at the title, the settings or the load screen never pays for it. Every sheet problem is written to the log as an error line
 /// "FILE:ROW:COLUMN: message"; rows with problems are skipped when played (a faulty condition counts as
 /// false) and the rest of the story plays.
 /// </para>
@@ -45,7 +46,6 @@ public sealed partial class ScenarioEngine : Component
     private ScenarioGraphics? graphics;
     private ScenarioAudio? audio;
     private ReadTextRecord? readRecord;
-    private int framesSeen;
 
     /// <summary>The story's parameters, declared from params.tsv.</summary>
     public ScenarioParams Params
@@ -72,6 +72,9 @@ public sealed partial class ScenarioEngine : Component
 
     /// <summary>The folder of the sheets inside the content folder.</summary>
     public string ScenarioFolder { get; set; } = "scenario";
+
+    /// <summary>Whether the story sheets have been read (they are read on first need, not for the title).</summary>
+    public bool IsStoryLoaded => Source.Book is not null;
 
     /// <summary>The loaded story (loads it when it is not yet loaded).</summary>
     public ScenarioBook Story => EnsureLoaded();
@@ -142,11 +145,6 @@ public sealed partial class ScenarioEngine : Component
 
     protected override void Update()
     {
-        if (Source.Book is null && ++framesSeen >= 2)
-        {
-            EnsureLoaded();
-        }
-
         readRecord?.Tick(Runtime.Time.UnscaledDeltaTime);
         Step();
     }

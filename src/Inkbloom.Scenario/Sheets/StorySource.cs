@@ -80,10 +80,18 @@ internal sealed class StorySource(GameRuntime runtime)
     /// <summary>The story is read again when next needed.</summary>
     public void Forget() => Book = null;
 
-    /// <summary>The story sheets written, added or removed since the story was read (paths inside the folder).</summary>
+    /// <summary>
+    /// The story sheets written, added or removed since the story was read (paths inside the folder);
+    /// none while it has not been read, since it is read as it then stands when first needed.
+    /// </summary>
     public List<string> ChangedSheets(string folder)
     {
         var changed = new List<string>();
+        if (Book is null)
+        {
+            return changed;
+        }
+
         var now = ReadStamps(folder);
         foreach (var (name, stamp) in now)
         {
