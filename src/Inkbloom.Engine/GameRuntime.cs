@@ -140,6 +140,13 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Set by the game to ask the host to close the window.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Set when the game has just built and let go of much at once (the story read from its sheets):
+    /// the host gives the spare memory back at its next quiet moment rather than at its usual spacing.
+    /// The host clears it.
+    /// </summary>
+    public bool SpareMemoryLeft { get; set; }
+
     /// <summary>Raised when the program run ends, after every object is destroyed: statics reset here.</summary>
     public event Action? Ended;
 

@@ -135,6 +135,9 @@ public sealed partial class ScenarioEngine : Component
         EnsureSettings();
         bootHooks.Run(this);
         book = Source.Load(ScenarioFolder, Commands);
+
+        // Reading the sheets makes about twice the garbage of what the story keeps.
+        Runtime.SpareMemoryLeft = true;
         readRecord ??= new ReadTextRecord(Runtime.Data.Resolve(ReadTextRecord.FileName), Runtime.Log);
         return book;
     }

@@ -188,7 +188,7 @@ public sealed class WindowFrames(GameWindow window)
         PollUnlessLeft(!polled);
     }
 
-    /// <summary>How long after the start the window's first sleep gives the runtime's spare memory back (the story is loaded by then).</summary>
+    /// <summary>How long after the start the window's first sleep gives the runtime's spare memory back.</summary>
     public const double FirstTrimSeconds = 2;
 
     /// <summary>How long after one giving back the next may come, at a sleep.</summary>
@@ -203,14 +203,21 @@ public sealed class WindowFrames(GameWindow window)
     /// At a sleep (nothing moves, so no frame is late for it), now and then: a full collection that
     /// also hands back to the system the memory the runtime keeps ready for new objects, which the
     /// loading of the story and the screens' work leave at about twice what the game holds, and the
-    /// C library's free memory. Steady frames allocate nothing, so it stays given back for long.
+    /// C library's free memory. Steady frames allocate nothing, so it stays given back for long. When
+    /// the game says it has just let go of much (the story was read as a game began), the next sleep
+    /// gives it back whatever the spacing.
     /// </summary>
     private void TrimWhenDue(double now)
     {
         var due = double.IsNaN(lastTrim) ? FirstTrimSeconds : lastTrim + TrimSeconds;
-        if (now < due)
+        if (now < due && runtime?.SpareMemoryLeft != true)
         {
             return;
+        }
+
+        if (runtime is not null)
+        {
+            runtime.SpareMemoryLeft = false;
         }
 
         lastTrim = now;

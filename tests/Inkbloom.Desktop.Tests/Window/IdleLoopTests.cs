@@ -36,6 +36,36 @@ public sealed class IdleLoopTests
         Assert.True(run < PollingFrames / 2, $"{run} frames ran for a blink");
     }
 
+    [WindowFact]
+    public void Spare_memory_the_game_says_it_left_is_given_back_at_the_next_sleep_once()
+    {
+        TestDisplay.Ensure();
+        using var scene = new TestScene();
+        using var window = new GameWindow("test", null, _ => { });
+        using var waker = EventWaker.TryOpen();
+        Assert.NotNull(waker);
+        var frames = new WindowFrames(window) { Waker = waker };
+        frames.Attach(scene.Runtime);
+        RunFor(frames, WindowFrames.AnimationGraceSeconds * 2);
+        var before = frames.Trims;
+
+        scene.Runtime.SpareMemoryLeft = true;
+        RunFor(frames, 0.5);
+
+        // However long since the last one: the first sleep gives it back, and the spacing holds after.
+        Assert.Equal(before + 1, frames.Trims);
+        Assert.False(scene.Runtime.SpareMemoryLeft);
+    }
+
+    private static void RunFor(WindowFrames frames, double seconds)
+    {
+        var start = frames.Now;
+        while (frames.Now - start < seconds)
+        {
+            Frame(frames);
+        }
+    }
+
     private static (int Run, long Drawn) RunUntouched(bool blinking)
     {
         TestDisplay.Ensure();

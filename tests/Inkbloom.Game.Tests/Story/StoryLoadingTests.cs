@@ -23,8 +23,12 @@ public sealed class StoryLoadingTests
                 // A writer's watcher finds nothing to reload while nothing was read.
                 Assert.Empty(g.Engine.ChangedSheets());
 
+                Assert.False(g.Runtime.SpareMemoryLeft);
                 title.StartGame();
                 Assert.True(g.Engine.IsStoryLoaded);
+
+                // What reading the sheets left is given back at the window's next quiet moment.
+                Assert.True(g.Runtime.SpareMemoryLeft);
                 Frames(g, 5);
                 Assert.Equal(PlaybackState.WaitingForText, g.Engine.WaitState);
                 savedText = g.Engine.CurrentText;
