@@ -48,7 +48,7 @@ public static class Program
                 return 2;
             }
 
-            return options.ListCallables ? LintBridge.ListCallables(content) : LintBridge.Run(content);
+            return options.ListCallables ? LintBridge.ListCallables(content) : LintBridge.Run(content, options.FontFile);
         }
 
         return DesktopGame.Run(options);

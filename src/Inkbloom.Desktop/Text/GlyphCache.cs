@@ -6,9 +6,8 @@ namespace Inkbloom.Desktop.Text;
 
 /// <summary>
 /// Every glyph the screens draw, rasterised at the pixel size it is drawn at the first time it is
-/// needed. Each character comes from the first face that has it (the game's face, then fallbacks),
-/// so that no character shows as an empty box while any installed font has it. As a measure it gives
-/// advances of a font one unit high.
+/// needed. Each character comes from the face its <see cref="FaceChain"/> picks (the game's face, then
+/// fallbacks). As a measure it gives the chain's advances of a font one unit high.
 /// </summary>
 public sealed class GlyphCache : IGlyphMeasure, IDisposable
 {
@@ -24,11 +23,11 @@ public sealed class GlyphCache : IGlyphMeasure, IDisposable
     /// <summary>How often, in whole drawings, the sizes are looked over.</summary>
     private const long CheckEvery = 30;
 
-    private const sbyte NoFace = -1;
+    private const sbyte NoFace = FaceChain.NoFace;
     private readonly List<(int Face, int Size)> released = [];
     private long draws;
     private readonly List<FontFace> faces = [];
-    private readonly Dictionary<int, sbyte> faceOf = [];
+    private readonly FaceChain chain;
     private readonly Dictionary<(int Face, int Size), GlyphAtlas> atlases = [];
     private readonly List<int>[] pending;
     private readonly Action<string> log;
@@ -55,6 +54,7 @@ public sealed class GlyphCache : IGlyphMeasure, IDisposable
             }
         }
 
+        chain = new FaceChain(faces.Select(f => f.Metrics), log);
         pending = new List<int>[Math.Max(1, faces.Count)];
         for (var i = 0; i < pending.Length; i++)
         {
@@ -121,16 +121,10 @@ public sealed class GlyphCache : IGlyphMeasure, IDisposable
         }
     }
 
-    public float Advance(int codepoint)
-    {
-        if (!HasFaces)
-        {
-            return BuiltInAdvance(codepoint);
-        }
+    /// <summary>The faces' chain, which the screen lint measures with too.</summary>
+    public FaceChain Chain => chain;
 
-        var face = FaceOf(codepoint);
-        return face == NoFace ? faces[0].Metrics.Advance(' ') : faces[face].Metrics.Advance(codepoint);
-    }
+    public float Advance(int codepoint) => HasFaces ? chain.Advance(codepoint) : BuiltInAdvance(codepoint);
 
     /// <summary>Makes sure every character of the text is rasterised at the size, in one pass per face.</summary>
     public void Prepare(ReadOnlySpan<char> text, int pixelSize)
@@ -277,31 +271,7 @@ public sealed class GlyphCache : IGlyphMeasure, IDisposable
         return atlas;
     }
 
-    private sbyte FaceOf(int codepoint)
-    {
-        if (faceOf.TryGetValue(codepoint, out var face))
-        {
-            return face;
-        }
-
-        face = NoFace;
-        for (var i = 0; i < faces.Count; i++)
-        {
-            if (faces[i].Metrics.Has(codepoint))
-            {
-                face = (sbyte)i;
-                break;
-            }
-        }
-
-        if (face == NoFace && !char.IsWhiteSpace((char)Math.Min(codepoint, char.MaxValue)) && codepoint >= 0x20)
-        {
-            log($"No installed font has the character U+{codepoint:X4}.");
-        }
-
-        faceOf[codepoint] = face;
-        return face;
-    }
+    private sbyte FaceOf(int codepoint) => chain.FaceOf(codepoint);
 
     private float BuiltInAdvance(int codepoint)
     {

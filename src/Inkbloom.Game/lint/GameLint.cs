@@ -1,5 +1,6 @@
 using Inkbloom.Engine;
 using Inkbloom.Engine.Core;
+using Inkbloom.Engine.Text;
 using Inkbloom.Scenario.Commands;
 using Inkbloom.Scenario.Lint;
 using Inkbloom.Scenario.Sheets;
@@ -17,15 +18,19 @@ namespace Inkbloom.Game.Lint;
 /// </summary>
 public static class GameLint
 {
-    /// <summary>Checks <paramref name="contentDir"/>, prints "FILE:ROW:COLUMN: message" lines; 0 when clean, 1 otherwise.</summary>
-    public static int Run(string contentDir, TextWriter output)
+    /// <summary>
+    /// Checks <paramref name="contentDir"/>, prints "FILE:ROW:COLUMN: message" lines; 0 when clean, 1
+    /// otherwise. The screens' labels are measured with <paramref name="textMeasure"/>, the advances
+    /// of the font the window draws in (one unit high), or a character cell without it.
+    /// </summary>
+    public static int Run(string contentDir, TextWriter output, IGlyphMeasure? textMeasure = null)
     {
-        var problems = Check(contentDir, out var book);
+        var problems = Check(contentDir, out var book, textMeasure);
         return ScenarioLint.Print(problems, book?.Sheets.Count ?? 0, book?.RowCount ?? 0, output);
     }
 
-    /// <summary>The problems of a content folder, ordered by file, row and column.</summary>
-    public static List<ScenarioSheetException> Check(string contentDir, out ScenarioBook? book)
+    /// <summary>The problems of a content folder, ordered by file, row and column (labels measured as <see cref="Run"/> says).</summary>
+    public static List<ScenarioSheetException> Check(string contentDir, out ScenarioBook? book, IGlyphMeasure? textMeasure = null)
     {
         var display = SheetPaths.DisplayRoot(contentDir) + "/scenario";
         LintScene scene;
@@ -62,7 +67,7 @@ public static class GameLint
             StyleLint.Check(scene.Runtime.Scenes, display, problems);
             StringTableLint.Check(scene.Runtime.Scenes, problems);
             ScreenFileLint.Check(scene.Runtime, contentDir, problems);
-            ScreenLabelLint.Check(scene.Runtime, problems);
+            ScreenLabelLint.Check(scene.Runtime, textMeasure, problems);
             KeyTableLint.Check(scene.Runtime.Scenes, problems);
 
             DataFileLint.Check(contentDir, problems);

@@ -12,13 +12,15 @@ namespace Inkbloom.Game.Lint;
 /// The labels of each screen file as they first show at 1280×720: on one sheet (the file's root, or a
 /// dialog of it, each taken as shown), no two texts may run into each other and none out of its
 /// parent. Labels the game fills later (empty in the file) and objects hidden at the start are left
-/// out. Text is measured with a character cell of the font size (half of it for Latin letters and
-/// digits), as the game's font draws them.
+/// out. Text is measured with the advances of the font the window draws in (the program hands them
+/// over); without them, with a character cell of the font size (half of it for Latin letters and
+/// digits), which is near the game's font but not exact.
 /// </summary>
 internal static class ScreenLabelLint
 {
-    public static void Check(GameRuntime runtime, List<ScenarioSheetException> problems)
+    public static void Check(GameRuntime runtime, IGlyphMeasure? unitMeasure, List<ScenarioSheetException> problems)
     {
+        unitMeasure ??= new CellMeasure();
         foreach (var screen in runtime.GetService<ScreenFiles>()?.Screens ?? [])
         {
             var sheets = new Dictionary<GameObject, List<(LabelBox Box, GameObject Row)>>();
@@ -30,7 +32,7 @@ internal static class ScreenLabelLint
             foreach (var labels in sheets.Values)
             {
                 var boxes = labels.Select(l => l.Box).ToList();
-                foreach (var problem in LabelCheck.Check(boxes, new CellMeasure()))
+                foreach (var problem in LabelCheck.Check(boxes, unitMeasure))
                 {
                     var row = labels.First(l => l.Box.Name == problem.Label).Row;
                     problems.Add(new ScenarioSheetException(screen.DisplayPath, screen.RowOf(row), 4, problem.ToString()));

@@ -252,6 +252,19 @@ public sealed class GameLintTests
         }
     }
 
+    [Fact]
+    public void The_labels_are_measured_with_the_advances_the_program_gives()
+    {
+        // In a font three times as wide as the window's, the office's captions no longer fit.
+        var problems = GameLint.Check(TestFolders.Content, out _, new WideMeasure()).Select(p => p.Message).Where(p => p.Contains("/ui/", StringComparison.Ordinal)).ToList();
+        Assert.Contains(problems, p => p.Contains("/ui/office.tsv:", StringComparison.Ordinal) && p.Contains("officePanelTitle's text", StringComparison.Ordinal));
+    }
+
+    private sealed class WideMeasure : Inkbloom.Engine.Text.IGlyphMeasure
+    {
+        public float Advance(int codepoint) => 3f;
+    }
+
     /// <summary>The repository's content with sheets and data of its own (pictures and sounds are shared).</summary>
     private static string CopyOfContent()
     {

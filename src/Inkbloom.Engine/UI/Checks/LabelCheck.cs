@@ -104,6 +104,9 @@ public static class LabelCheck
         return shown;
     }
 
+    /// <summary>Where the label's text is drawn: one rectangle per line, from its first glyph's advance to its last's, one font size high.</summary>
+    public static List<ScreenRect> Ink(LabelBox label, IGlyphMeasure unitMeasure) => Ink(label, new TextFitter(unitMeasure), []);
+
     /// <summary>The object's name with its parents', as "Canvas/Panel/Label".</summary>
     public static string PathOf(GameObject o) => o.Parent is { } p ? PathOf(p) + "/" + o.Name : o.Name;
 
