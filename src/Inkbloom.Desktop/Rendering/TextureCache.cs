@@ -23,6 +23,18 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
 
     public int Count => files.Count + inMemory.Count;
 
+    /// <summary>The files whose pictures are held, with the sizes of their textures (for the figures).</summary>
+    public IEnumerable<(string Path, int Width, int Height)> HeldFiles
+    {
+        get
+        {
+            foreach (var (path, e) in files)
+            {
+                yield return (path, e.Texture.Width, e.Texture.Height);
+            }
+        }
+    }
+
     /// <summary>What the textures held take in the graphics driver's memory, in bytes (RGBA with their mipmaps).</summary>
     public long Bytes
     {

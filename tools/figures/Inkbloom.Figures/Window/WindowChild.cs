@@ -237,5 +237,7 @@ public static class WindowChild
         GC.Collect();
         var collected = Environment.WorkingSet / 1048576.0;
         Console.WriteLine($"RSS {when}: {asIs.ToString("0.0", CultureInfo.InvariantCulture)} MB, {collected.ToString("0.0", CultureInfo.InvariantCulture)} MB after a full collection, managed heap {(GC.GetTotalMemory(false) / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture)} MB ({(GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture)} MB committed), {window.Textures.Count} pictures ({Mb(window.Textures.Bytes)} MB) and {window.Glyphs.AtlasCount} glyph sizes ({Mb(window.Glyphs.AtlasBytes)} MB) held");
+        Console.WriteLine("  pictures: " + string.Join(", ", window.Textures.HeldFiles.Select(f => $"{Path.GetFileName(f.Path)} {f.Width}x{f.Height}")) + $"; {window.Textures.Count - window.Textures.HeldFiles.Count()} made in memory");
+        Console.WriteLine("  resident by mapping: " + string.Join(", ", ResidentMap.Largest(14).Select(m => $"{m.Name} {(m.Kb / 1024.0).ToString("0.0", CultureInfo.InvariantCulture)}")));
     }
 }
