@@ -1,4 +1,5 @@
 using System.Text;
+using Inkbloom.Engine.Services;
 
 namespace Inkbloom.Game.Persistence;
 
@@ -10,15 +11,19 @@ namespace Inkbloom.Game.Persistence;
 /// <remarks>
 /// Layout: "IBSF", format version (int16), the map's type name, the entry count, then per entry the
 /// slot number, the record's type name, its field count and per field the name, a type tag (1 = 32-bit
-/// integer) and the value; from version 2 on, the SHA-256 of everything before it closes the file, so a
-/// flipped bit is caught as in the save slots. Strings are length-prefixed UTF-8; numbers little-endian.
-/// Files of version 1 (no checksum) are still read.
+/// integer) and the value; from version 3 on, the <see cref="Checksum"/> of everything before it closes
+/// the file, so a flipped bit is caught as in the save slots. Strings are length-prefixed UTF-8; numbers
+/// little-endian. Files of version 2 (closed by a SHA-256 instead) and of version 1 (no checksum) are
+/// still read.
 /// </remarks>
 public static class StoryFileFormat
 {
-    public const short Version = 2;
+    public const short Version = 3;
+
+    /// <summary>The version closed by a SHA-256 of 32 bytes (still read, and written for the tests of reading it).</summary>
+    public const short Sha256Version = 2;
     public const short UncheckedVersion = 1;
-    private const int ChecksumLength = 32;
+    private const int Sha256Length = 32;
     public const string MapTypeName = "System.Collections.Generic.Dictionary`2[System.Int32,Inkbloom.Game.Persistence.SaveData]";
     public const string RecordTypeName = "Inkbloom.Game.Persistence.SaveData";
     private const byte Int32Tag = 1;
@@ -51,9 +56,14 @@ public static class StoryFileFormat
             }
         }
 
+        var written = stream.GetBuffer().AsSpan(0, (int)stream.Length);
         if (version >= Version)
         {
-            stream.Write(System.Security.Cryptography.SHA256.HashData(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
+            stream.Write(Checksum.Of(written));
+        }
+        else if (version == Sha256Version)
+        {
+            stream.Write(System.Security.Cryptography.SHA256.HashData(written));
         }
 
         return stream.ToArray();
@@ -63,11 +73,11 @@ public static class StoryFileFormat
     public static Dictionary<int, SaveData> Read(byte[] bytes)
     {
         var length = bytes.Length;
-        if (bytes.Length >= Magic.Length + 2 && bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic) && BitConverter.ToInt16(bytes, Magic.Length) >= Version)
+        var version = bytes.Length >= Magic.Length + 2 && bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic) ? BitConverter.ToInt16(bytes, Magic.Length) : (short)0;
+        if (version >= Sha256Version)
         {
-            length -= ChecksumLength;
-            if (length < Magic.Length + 2
-                || !System.Security.Cryptography.SHA256.HashData(bytes.AsSpan(0, length)).AsSpan().SequenceEqual(bytes.AsSpan(length)))
+            length -= version >= Version ? Checksum.Length : Sha256Length;
+            if (length < Magic.Length + 2 || !ChecksumMatches(version, bytes.AsSpan(0, length), bytes.AsSpan(length)))
             {
                 throw new InvalidDataException("its records do not match its checksum");
             }
@@ -78,7 +88,7 @@ public static class StoryFileFormat
         try
         {
             Expect(r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic), stream, "it is not a story progress file");
-            Expect(r.ReadInt16() is Version or UncheckedVersion, stream, "its format version is unknown");
+            Expect(r.ReadInt16() is Version or Sha256Version or UncheckedVersion, stream, "its format version is unknown");
             Expect(r.ReadString() == MapTypeName, stream, "it does not hold the map of story flags");
             var count = r.ReadInt32();
             Expect(count is >= 0 and <= MaxEntries, stream, $"its entry count {count} is impossible");
@@ -108,6 +118,12 @@ public static class StoryFileFormat
             throw new InvalidDataException($"the file ends early or is malformed at byte {stream.Position}", e);
         }
     }
+
+    /// <summary>Whether <paramref name="closing"/> is the checksum of <paramref name="records"/> by the hash of the file's version.</summary>
+    private static bool ChecksumMatches(short version, ReadOnlySpan<byte> records, ReadOnlySpan<byte> closing) =>
+        version >= Version
+            ? Checksum.Of(records).AsSpan().SequenceEqual(closing)
+            : System.Security.Cryptography.SHA256.HashData(records).AsSpan().SequenceEqual(closing);
 
     private static void Expect(bool condition, Stream stream, string problem)
     {

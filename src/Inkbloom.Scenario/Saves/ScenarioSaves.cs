@@ -145,7 +145,7 @@ public sealed class ScenarioSaves
         Store.Peek(p.File) is { Status: SlotStatus.Filled, Header: { } h }
         && h.SavedAtUtc == p.Header.SavedAtUtc
         && h.ThumbnailLength == 0
-        && string.Equals(h.StateSha256, p.Header.StateSha256, StringComparison.Ordinal);
+        && string.Equals(h.StateChecksum, p.Header.StateChecksum, StringComparison.Ordinal);
 
     /// <summary>Once a slot is written, keeps its thumbnail in the making for <see cref="FinishThumbnails"/>.</summary>
     private bool Written(bool written, string file, Save save)

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
+using Inkbloom.Engine.Services;
 
 namespace Inkbloom.Scenario.Saves;
 
@@ -8,8 +9,9 @@ namespace Inkbloom.Scenario.Saves;
 /// The layout of one save slot file: a first line "INKBLOOM SAVE", a second line holding the
 /// <see cref="SlotHeader"/> as JSON, then the thumbnail (PNG, possibly empty) and the state (JSON),
 /// of the lengths the header gives. The header is read alone to list a slot; the state is checked
-/// against its SHA-256 before it is used. Slots of the first format (their story state in parallel
-/// lists) are still read; every slot is written in the current one.
+/// against its checksum before it is used (slots written before the current format carry a SHA-256
+/// instead, checked as such). Slots of the first format (their story state in parallel lists) are
+/// still read; every slot is written in the current one.
 /// </summary>
 public static class SlotFile
 {
@@ -29,7 +31,8 @@ public static class SlotFile
         header.Format = SlotHeader.CurrentFormat;
         header.ThumbnailLength = thumbnail.Length;
         header.StateLength = stateBytes.Length;
-        header.StateSha256 = Convert.ToHexStringLower(SHA256.HashData(stateBytes));
+        header.StateChecksum = Checksum.HexOf(stateBytes);
+        header.StateSha256 = null;
         var headBytes = JsonSerializer.SerializeToUtf8Bytes(header, SaveJsonContext.Files.SlotHeader);
         var file = new byte[MagicBytes.Length + headBytes.Length + 1 + thumbnail.Length + stateBytes.Length];
         var span = file.AsSpan();
@@ -74,7 +77,7 @@ public static class SlotFile
         var bytes = Engine.Services.BoundedFile.ReadAllBytes(path, MaxFileLength);
         var (header, offset) = ParseHeader(bytes, bytes.Length);
         var state = bytes.AsSpan(offset + header.ThumbnailLength, header.StateLength);
-        if (!string.Equals(Convert.ToHexStringLower(SHA256.HashData(state)), header.StateSha256, StringComparison.Ordinal))
+        if (!StateMatches(header, state))
         {
             throw new SlotDamagedException("its state does not match its checksum");
         }
@@ -87,6 +90,12 @@ public static class SlotFile
             ? throw new SlotDamagedException("it holds impossible values: " + impossible)
             : read;
     });
+
+    /// <summary>Whether the state is what the header's checksum says was written (by the format's own hash).</summary>
+    private static bool StateMatches(SlotHeader header, ReadOnlySpan<byte> state) =>
+        header.Format >= SlotHeader.ChecksumFormat
+            ? header.StateChecksum is { } checksum && Checksum.Matches(state, checksum)
+            : header.StateSha256 is { } sha && string.Equals(Convert.ToHexStringLower(SHA256.HashData(state)), sha, StringComparison.Ordinal);
 
     private static (SlotState State, string? Impossible) Read(ReadOnlySpan<byte> json)
     {

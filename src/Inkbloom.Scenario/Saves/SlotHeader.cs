@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Inkbloom.Scenario.Saves;
 
 /// <summary>
@@ -7,8 +9,14 @@ namespace Inkbloom.Scenario.Saves;
 /// </summary>
 public sealed class SlotHeader
 {
-    /// <summary>2: the story state as lists of records (1: as parallel lists of their fields, still read).</summary>
-    public const int CurrentFormat = 2;
+    /// <summary>
+    /// 3: the story state as lists of records, closed by <see cref="StateChecksum"/>; 2: the same,
+    /// closed by <see cref="StateSha256"/>; 1: as parallel lists of their fields. All are still read.
+    /// </summary>
+    public const int CurrentFormat = 3;
+
+    /// <summary>The first format whose state is closed by <see cref="StateChecksum"/>.</summary>
+    public const int ChecksumFormat = 3;
 
     public int Format { get; set; } = CurrentFormat;
 
@@ -26,6 +34,10 @@ public sealed class SlotHeader
 
     public int StateLength { get; set; }
 
-    /// <summary>SHA-256 of the state part, in lower-case hex.</summary>
-    public string StateSha256 { get; set; } = "";
+    /// <summary>The state part's <see cref="Engine.Services.Checksum"/>, in lower-case hex (from format 3 on).</summary>
+    public string? StateChecksum { get; set; }
+
+    /// <summary>SHA-256 of the state part, in lower-case hex (formats 1 and 2; checked when such a slot is loaded).</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? StateSha256 { get; set; }
 }

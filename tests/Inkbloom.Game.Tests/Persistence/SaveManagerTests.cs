@@ -100,7 +100,7 @@ public sealed class SaveManagerTests : IDisposable
                 bytes = [1, 2, 3];
                 break;
             case "a flipped bit":
-                bytes[^40] ^= 0x10; // inside the last record's last value
+                bytes[^(Engine.Services.Checksum.Length + 2)] ^= 0x10; // inside the last record's last value
                 break;
             default:
                 bytes[^1] ^= 1;
@@ -135,15 +135,32 @@ public sealed class SaveManagerTests : IDisposable
         Assert.Equal([1, 2, 3], File.ReadAllBytes(FilePath));
     }
 
-    [Fact]
-    public void A_file_of_the_format_without_a_checksum_is_still_read()
+    [Theory]
+    [InlineData(StoryFileFormat.UncheckedVersion)] // no checksum
+    [InlineData(StoryFileFormat.Sha256Version)] // closed by a SHA-256
+    public void A_file_of_an_earlier_format_is_still_read(short version)
     {
         var record = new SaveData { XiXun3 = 5 };
         Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-        File.WriteAllBytes(FilePath, StoryFileFormat.Write(new Dictionary<int, SaveData> { [2] = record }, StoryFileFormat.UncheckedVersion));
+        File.WriteAllBytes(FilePath, StoryFileFormat.Write(new Dictionary<int, SaveData> { [2] = record }, version));
         (runtime, manager, parameters) = Restart();
         manager.Load(2);
         Assert.Equal(5, parameters.GetInt(ParamKeys.XiFavorabilityScene3));
+    }
+
+    [Theory]
+    [InlineData(StoryFileFormat.Sha256Version, 32)]
+    [InlineData(StoryFileFormat.Version, Engine.Services.Checksum.Length)]
+    public void A_flipped_bit_anywhere_before_the_checksum_is_caught_by_the_hash_of_the_files_version(short version, int checksumLength)
+    {
+        var bytes = StoryFileFormat.Write(new Dictionary<int, SaveData> { [2] = new SaveData { XiXun3 = 5 } }, version);
+        Assert.Equal(5, StoryFileFormat.Read(bytes)[2].XiXun3);
+        foreach (var at in new[] { 7, bytes.Length / 2, bytes.Length - checksumLength - 1, bytes.Length - 1 })
+        {
+            var damaged = (byte[])bytes.Clone();
+            damaged[at] ^= 0x04;
+            Assert.Throws<InvalidDataException>(() => StoryFileFormat.Read(damaged));
+        }
     }
 
     [Theory]

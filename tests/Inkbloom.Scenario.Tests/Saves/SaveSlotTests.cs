@@ -45,6 +45,37 @@ public class SaveSlotTests
         Assert.Equal(["春风十里，不如你。"], h.Screens.Backlog.ToList().Select(l => l.Text));
     }
 
+    [Theory]
+    [InlineData(SlotHeader.CurrentFormat)]
+    [InlineData(2)] // written before the checksum: its state is closed by a SHA-256
+    public void A_slot_loads_by_the_hash_of_its_format_and_a_flipped_byte_of_its_state_is_caught(int format)
+    {
+        using var h = new ScreensHarness();
+        h.Screens.Title.StartGame();
+        h.Engine.Params.SetInt("金钱", 345);
+        h.Say("", "存下来的话。");
+        Assert.True(h.Screens.Saves.SaveEntry(2));
+        var path = Path.Combine(h.DataPath, "saves", "slot-02.sav");
+        var lines = File.ReadAllText(path).Split('\n', 3);
+        if (format != SlotHeader.CurrentFormat)
+        {
+            var sha = Convert.ToHexStringLower(System.Security.Cryptography.SHA256.HashData(Encoding.UTF8.GetBytes(lines[2])));
+            lines[1] = System.Text.RegularExpressions.Regex.Replace(lines[1], "\"StateChecksum\":\"[0-9a-f]+\"", $"\"StateSha256\":\"{sha}\"")
+                .Replace($"\"Format\":{SlotHeader.CurrentFormat}", $"\"Format\":{format}", StringComparison.Ordinal);
+            File.WriteAllText(path, string.Join('\n', lines));
+        }
+
+        h.Engine.Params.SetInt("金钱", 1);
+        Assert.True(h.Screens.Saves.LoadEntry(2, out var problem), problem);
+        Assert.Equal((format, 345), (h.Screens.Saves.Peek(2).Header!.Format, h.Engine.Params.GetInt("金钱")));
+
+        var bytes = File.ReadAllBytes(path);
+        bytes[^3] ^= 0x01;
+        File.WriteAllBytes(path, bytes);
+        Assert.False(h.Screens.Saves.LoadEntry(2, out problem));
+        Assert.Equal("its state does not match its checksum", problem);
+    }
+
     public static TheoryData<string, Func<byte[], byte[]>> Damages => new()
     {
         { "empty file", _ => [] },
