@@ -27,9 +27,9 @@ public sealed class ScreensHarness : IDisposable
         Directory.CreateDirectory(Path.Combine(content, "scenario"));
         File.WriteAllText(Path.Combine(content, "scenario", "params.tsv"), Params);
 
-        // The screens' own tables (the keymap, the captions) are the game's.
+        // The screens' own files and tables (the keymap, the captions) are the game's.
         Directory.CreateDirectory(Path.Combine(content, "ui"));
-        foreach (var table in new[] { KeyTable.ResourcePath, StringTable.ResourcePath })
+        foreach (var table in ScenarioScreens.Files.Select(f => $"{ScreenLoader.Folder}/{f}.tsv").Append(KeyTable.ResourcePath).Append(StringTable.ResourcePath))
         {
             File.Copy(Path.Combine(LintTests.RepositoryRoot(), "content", table), Path.Combine(content, table));
         }

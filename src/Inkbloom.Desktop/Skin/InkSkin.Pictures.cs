@@ -46,7 +46,7 @@ public sealed partial class InkSkin
                 DrawBanner(rect, InkPalette.Tint(InkPalette.Paper, tint), tint.A / 255f);
                 DrawPicture(image, rect, tint);
                 return;
-            case WidgetStyles.Button or AccentStyle or WidgetStyles.Tab:
+            case WidgetStyles.Button or AccentStyle or WidgetStyles.Tab or WidgetStyles.Hitbox:
                 DrawButtonFace(image.Style, button?.Hovered ?? false, button?.Pressed ?? false, rect, tint, 1f);
                 DrawPicture(image, rect, tint);
                 return;

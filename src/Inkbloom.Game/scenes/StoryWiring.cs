@@ -7,7 +7,9 @@ namespace Inkbloom.Game.Scenes;
 
 /// <summary>
 /// The month cycle's component <c>Test</c> with the suitors' special plots from content/data, linked
-/// to the ad service, the outing map and the engine's slot screens.
+/// to the ad service, the outing map and the engine's slot screens (whose files bind their buttons
+/// to it: the slot screens remember where they were opened from, the save/load screen offers a slot
+/// for a video, and the title links to the makers' page).
 /// </summary>
 public static class StoryWiring
 {
@@ -34,7 +36,6 @@ public static class StoryWiring
             test.title = context.Find<TitleScreen>();
             test.mainGame = context.Find<MainGameScreen>();
             test.saveLoad = context.Find<SaveLoadScreen>();
-            BindSlotButtons(context, test);
         });
     }
 
@@ -56,27 +57,6 @@ public static class StoryWiring
         {
             runtime.Log.Error(e.Message);
             return null;
-        }
-    }
-
-    // The slot screens remember where they were opened from, the save/load screen offers a slot for a
-    // video, and the title screen links to the maker's page.
-    private static void BindSlotButtons(SceneContext context, Test test)
-    {
-        var b = context.Builder;
-        test.title?.LoadButton.Bind(test.ChangeId, 0);
-        test.mainGame?.SaveButton.Bind(test.ChangeId, 1);
-        test.mainGame?.LoadButton.Bind(test.ChangeId, 2);
-        if (test.title is not null)
-        {
-            Widgets.Button(b, "MakerPage", test.title.gameObject, 1090, 650, 160, 44, Widgets.Text(b, "title.makers"), "button", 22)
-                .Bind(test.p1);
-        }
-
-        if (test.saveLoad?.gameObject.FindChild("SaveLoadSheet") is { } sheet)
-        {
-            Widgets.Button(b, "AdsForSave", sheet, 880, 536, 280, 44, Widgets.Text(b, "saves.video-slot"), "button", 22)
-                .Bind(test.AdsForSave);
         }
     }
 }

@@ -14,8 +14,8 @@ public sealed class BacklogScreen : Component
     public const int VisibleLines = 5;
 
     public ScenarioScreens screens = null!;
-    public List<Label> speakers = [];
-    public List<Label> texts = [];
+    public Label[] speakers = new Label[VisibleLines];
+    public Label[] texts = new Label[VisibleLines];
     public Label position = null!;
 
     /// <summary>The index in the backlog of the top line shown.</summary>

@@ -6,9 +6,9 @@ using Inkbloom.Scenario.Ui;
 namespace Inkbloom.Scenario.Screens;
 
 /// <summary>
-/// Builds the save/load screen: a large sheet with the heading and a close button, a grid of three by
-/// two slot cards (thumbnail at the left, name, date and month at the right, the message below) and
-/// the pager at the top (the bottom strip of the screen is left to the game's banner).
+/// Builds the save/load screen: its sheet, heading, pager and close button from ui/saves.tsv, and a
+/// grid of three by two slot cards (thumbnail at the left, name, date and month at the right, the
+/// message below), one a slot, made here as the slots grow.
 /// </summary>
 internal static class SaveLoadScreenBuilder
 {
@@ -22,23 +22,9 @@ internal static class SaveLoadScreenBuilder
     public static SaveLoadScreen Build(SceneBuilder b, GameObject canvas, ScenarioScreens screens)
     {
         var root = ScreenParts.Root(b, "SaveLoadScreen", canvas);
-        root.AddComponent<Dialog>();
         var screen = root.AddComponent<SaveLoadScreen>();
         screen.screens = screens;
-        ScreenParts.Dim(b, "SaveLoadDim", root);
-        var sheet = ScreenParts.Panel(b, "SaveLoadSheet", root, 40, 20, 1200, 592).gameObject;
-        screen.heading = ScreenParts.Label(b, "SaveLoadHeading", sheet, 40, 20, 400, 56, StringTable.Lookup(b.Runtime, "scenario.saves.save-heading"), 36);
-        screen.heading.Style = "title";
-        ScreenParts.Button(b, "SaveLoadClose", sheet, 1040, 24, 120, 48, StringTable.Lookup(b.Runtime, "scenario.saves.close"), 24)
-            .Bind(screen.Close);
-        screen.entryArea = b.Object("SaveLoadEntries", sheet, 0, 0, 1200, 600);
-
-        ScreenParts.Button(b, "SaveLoadPrevious", sheet, 420, 24, 130, 48, StringTable.Lookup(b.Runtime, "scenario.saves.previous"), 22)
-            .Bind(screen.PreviousPage);
-        screen.pageLabel = ScreenParts.Label(b, "SaveLoadPage", sheet, 560, 24, 120, 48, "1 / 1", 24, TextAlign.Center);
-        ScreenParts.Button(b, "SaveLoadNext", sheet, 690, 24, 130, 48, StringTable.Lookup(b.Runtime, "scenario.saves.next"), 22)
-            .Bind(screen.NextPage);
-        root.SetActive(false);
+        new ScreenLoader(b).Load("saves", root, [screen]);
         return screen;
     }
 

@@ -29,6 +29,9 @@ public sealed partial class ScenarioScreens : Component
 
     public const int NoticeOrder = 950;
 
+    /// <summary>The screen files under ui/ that the engine's screens are built from.</summary>
+    public static readonly IReadOnlyList<string> Files = ["message", "title", "game-menu", "backlog", "saves", "settings", "confirm"];
+
     /// <summary>How long a notice stays, in seconds.</summary>
     public const float NoticeSeconds = 2.5f;
 

@@ -67,7 +67,7 @@ public sealed class TitleScreen : Component
         var any = entry >= 0 || quick;
         ContinueButton.Interactable = any;
         ContinueButton.Tooltip = any ? "" : NoSave;
-        if (ContinueButton.gameObject.FindChild("Text")?.GetComponent<Label>() is { } caption)
+        if (ScreenLoader.CaptionOf(ContinueButton.gameObject) is { } caption)
         {
             caption.Text = any ? StringTable.Lookup(Runtime, "scenario.title.continue") : StringTable.Lookup(Runtime, "scenario.title.continue-none");
         }

@@ -63,28 +63,34 @@ internal sealed class ScreenBinder(SceneManager scenes, IReadOnlyList<Component>
         return waiting;
     }
 
-    /// <summary>Binds the Operation cell; false (nothing bound) when <paramref name="mayWait"/> and what it names is not live yet.</summary>
-    public bool Operations(ScenarioRow row, GameObject o, bool mayWait)
+    /// <summary>
+    /// Binds the Operation cell (or only <paramref name="only"/>), in its order; with
+    /// <paramref name="mayWait"/>, the operations from the first one whose class or object is not live
+    /// yet are left and returned, to be bound once the scene's other parts are made (so a screen that
+    /// runs without those parts keeps the operations of its own).
+    /// </summary>
+    public List<string> Operations(ScenarioRow row, GameObject o, bool mayWait, IReadOnlyList<string>? only = null)
     {
-        var actions = Split(row.Get("Operation"));
-        if (actions.Length == 0)
+        var actions = only ?? Split(row.Get("Operation"));
+        if (actions.Count == 0)
         {
-            return true;
+            return [];
         }
 
         if (o.GetComponent<Button>() is not { } button)
         {
             problems.Add(row.Problem("Operation", $"{o.Name} is not a button: only a button runs an operation"));
-            return true;
+            return [];
         }
 
-        if (mayWait && actions.Any(a => !Reaches(a)))
+        for (var k = 0; k < actions.Count; k++)
         {
-            return false;
-        }
+            var action = actions[k];
+            if (mayWait && !Reaches(action))
+            {
+                return actions.Skip(k).ToList();
+            }
 
-        foreach (var action in actions)
-        {
             if (action.StartsWith("show ", StringComparison.Ordinal) || action.StartsWith("hide ", StringComparison.Ordinal))
             {
                 var show = action[0] == 's';
@@ -104,7 +110,7 @@ internal sealed class ScreenBinder(SceneManager scenes, IReadOnlyList<Component>
             Bind(row, button, action);
         }
 
-        return true;
+        return [];
     }
 
     /// <summary>Whether what an Operation or Field cell names is made already.</summary>

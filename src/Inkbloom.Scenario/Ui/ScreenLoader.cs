@@ -16,13 +16,17 @@ namespace Inkbloom.Scenario.Ui;
 /// Font (size), Align (an anchor name), Color (r,g,b or r,g,b,a), Shown (no: hidden at the start),
 /// Dialog (yes, or close=OBJECT, default=OBJECT and closable=no), Operation (what a button runs: Class.Operation,
 /// Class.Operation(ARG), show OBJECT, hide OBJECT; several joined by ;) and Field (the Class.field
-/// that holds the object, the name the playtests use; several joined by ;).
+/// that holds the object, the name the playtests use; several joined by ;) and Fit (how a label's or a
+/// caption's text fits its rectangle: one-line keeps it on one line, shrink makes the font smaller
+/// until it fits; both may be given; a file may leave the column out).
+/// A row that names the root the game gives, with no parent, stands for that root itself: its Shown,
+/// Dialog and Field cells are the root's, and it makes no object.
 /// A fault is written as FILE:ROW:COLUMN and the row made as well as it can be.
 /// </summary>
 public sealed class ScreenLoader
 {
     /// <summary>The columns of a screen file.</summary>
-    public static readonly string[] Columns = ["Object", "Widget", "Parent", "Layout", "Style", "Text", "Font", "Align", "Color", "Shown", "Dialog", "Operation", "Field"];
+    public static readonly string[] Columns = ["Object", "Widget", "Parent", "Layout", "Style", "Text", "Font", "Align", "Color", "Shown", "Dialog", "Operation", "Field", "Fit"];
 
     private readonly SceneBuilder builder;
     private readonly StringTable? strings;
@@ -35,6 +39,12 @@ public sealed class ScreenLoader
 
     /// <summary>The folder of the screen files under the content folder.</summary>
     public const string Folder = "ui";
+
+    /// <summary>The name of the caption a button or a switch named <paramref name="objectName"/> gets: its name and "Text".</summary>
+    public static string CaptionName(string objectName) => objectName + "Text";
+
+    /// <summary>The caption of a button or switch made from a screen file, or null.</summary>
+    public static Label? CaptionOf(GameObject o) => o.FindChild(CaptionName(o.Name))?.GetComponent<Label>();
 
     /// <summary>
     /// Builds ui/<paramref name="name"/>.tsv under <paramref name="root"/>. Fields and operations are
@@ -72,9 +82,9 @@ public sealed class ScreenLoader
                 dialogs.Add((row, o));
             }
 
-            if (!binder.Operations(row, o, mayWait: true))
+            if (binder.Operations(row, o, mayWait: true) is { Count: > 0 } later)
             {
-                screen.Later(() => binder.Operations(row, o, mayWait: false));
+                screen.Later(() => binder.Operations(row, o, mayWait: false, later));
             }
 
             if (binder.Fields(row, o, mayWait: true) is { Count: > 0 } waiting)
@@ -127,6 +137,11 @@ public sealed class ScreenLoader
             parent = root;
         }
 
+        if (parentName.Length == 0 && name == root.Name && !screen.Objects.ContainsKey(name))
+        {
+            return Root(row, root, screen, problems);
+        }
+
         // A name may come again under another parent (each hint's "Content"); no row can then name it.
         if (screen.Objects.TryGetValue(name, out var earlier) && earlier.Parent == parent)
         {
@@ -157,6 +172,7 @@ public sealed class ScreenLoader
         var font = FontOf(row, problems);
         var align = AlignOf(row, widget == "button" ? TextAlign.Center : TextAlign.TopLeft, problems);
         var color = ColorOf(row, problems);
+        var (oneLine, shrink) = FitOf(row, problems);
         switch (widget)
         {
             case "panel":
@@ -176,9 +192,17 @@ public sealed class ScreenLoader
                 label.Alignment = align;
                 label.Style = style;
                 label.Color = color ?? label.Color;
+                label.Wrap = !oneLine;
+                label.ShrinkToFit = shrink;
                 break;
             case "button":
-                MakeButton(o, name, style, caption, font, align, color);
+                o.AddComponent<Image>().Style = style;
+                o.AddComponent<Button>().Style = style;
+                MakeCaption(o, name, caption, font, align, color, oneLine, shrink);
+                break;
+            case "toggle":
+                o.AddComponent<Toggle>().Style = style;
+                MakeCaption(o, name, caption, font, align, color, oneLine, shrink);
                 break;
             case "slider":
                 o.AddComponent<Slider>().Style = style;
@@ -191,10 +215,44 @@ public sealed class ScreenLoader
             case "object" or "":
                 break;
             default:
-                problems.Add(row.Problem("Widget", $"\"{widget}\" is not a widget (panel, label, button, image, slider, input or object)"));
+                problems.Add(row.Problem("Widget", $"\"{widget}\" is not a widget (panel, label, button, toggle, image, slider, input or object)"));
                 break;
         }
 
+        Show(row, o, problems);
+        return (o, layout);
+    }
+
+    /// <summary>Every button and switch looks the same way: its face of its style and a caption named OBJECT+"Text" over the whole of it.</summary>
+    private void MakeCaption(GameObject o, string name, string caption, int font, TextAlign align, Color32? color, bool oneLine, bool shrink)
+    {
+        var label = builder.Object(CaptionName(name), o, 0, 0, o.Rect.Size.X, o.Rect.Size.Y).AddComponent<Label>();
+        label.Text = caption;
+        label.FontSize = font;
+        label.Alignment = align;
+        label.Color = color ?? label.Color;
+        label.Wrap = !oneLine;
+        label.ShrinkToFit = shrink;
+    }
+
+    /// <summary>The root's own row: it may hide the root or make it a dialog, and bind it to a field, but it makes nothing.</summary>
+    private static (GameObject Object, LayoutCell? Layout)? Root(ScenarioRow row, GameObject root, BuiltScreen screen, List<ScenarioSheetException> problems)
+    {
+        foreach (var column in new[] { "Widget", "Layout", "Style", "Text", "Font", "Align", "Color", "Operation", "Fit" })
+        {
+            if (row.Get(column) is var cell && cell.Length > 0 && !(column == "Widget" && cell == "object"))
+            {
+                problems.Add(row.Problem(column, $"{root.Name} is the screen's root, which the game makes: its row gives only Shown, Dialog and Field"));
+            }
+        }
+
+        screen.Add(root.Name, root, row.RowNumber);
+        Show(row, root, problems);
+        return (root, null);
+    }
+
+    private static void Show(ScenarioRow row, GameObject o, List<ScenarioSheetException> problems)
+    {
         if (row.Get("Shown") is var shown && shown.Length > 0)
         {
             if (shown is not ("yes" or "no"))
@@ -204,20 +262,28 @@ public sealed class ScreenLoader
 
             o.SetActive(shown != "no");
         }
-
-        return (o, layout);
     }
 
-    /// <summary>Every button looks the same way: its face of its style and a caption named OBJECT+"Text" over the whole of it.</summary>
-    private void MakeButton(GameObject o, string name, string style, string caption, int font, TextAlign align, Color32? color)
+    private static (bool OneLine, bool Shrink) FitOf(ScenarioRow row, List<ScenarioSheetException> problems)
     {
-        o.AddComponent<Image>().Style = style;
-        o.AddComponent<Button>().Style = style;
-        var label = builder.Object(name + "Text", o, 0, 0, o.Rect.Size.X, o.Rect.Size.Y).AddComponent<Label>();
-        label.Text = caption;
-        label.FontSize = font;
-        label.Alignment = align;
-        label.Color = color ?? label.Color;
+        var (oneLine, shrink) = (false, false);
+        foreach (var word in row.Get("Fit").Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (word)
+            {
+                case "one-line":
+                    oneLine = true;
+                    break;
+                case "shrink":
+                    shrink = true;
+                    break;
+                default:
+                    problems.Add(row.Problem("Fit", $"\"{word}\" is neither one-line nor shrink"));
+                    break;
+            }
+        }
+
+        return (oneLine, shrink);
     }
 
     private static string DefaultStyle(string widget) => widget switch
@@ -225,6 +291,7 @@ public sealed class ScreenLoader
         "panel" => WidgetStyles.Panel,
         "button" => WidgetStyles.Button,
         "slider" => WidgetStyles.Slider,
+        "toggle" => WidgetStyles.Toggle,
         "input" => WidgetStyles.Input,
         _ => WidgetStyles.Plain,
     };
