@@ -26,7 +26,7 @@ public sealed partial class SaveLoadScreen : Component
 
     internal readonly List<SlotEntryView> views = [];
 
-    internal GameObject entryArea = null!;
+    public GameObject entryArea = null!;
 
     /// <summary>The in-game screen the list was last opened for.</summary>
     public MainGameScreen? mainGame { get; private set; }

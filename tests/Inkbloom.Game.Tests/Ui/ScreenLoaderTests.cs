@@ -91,9 +91,10 @@ public sealed class ScreenLoaderTests : IDisposable
             probe = b.Object("Probe", layer).AddComponent<Probe>();
             screen = new ScreenLoader(b).Load("t", layer, [probe]);
 
-            // The field of a class already made is bound at once; the rest waits for the links.
+            // The field and the operation of a class already made are bound at once; the rest waits
+            // for the links, and the button's operations keep the order of their cell.
             Assert.NotNull(probe.price);
-            Assert.Empty(screen.Get<Button>("Go").Bindings);
+            Assert.Equal(["Probe.Take"], screen.Get<Button>("Go").Bindings.Select(b => b.QualifiedName));
             later = b.Object("Later", layer).AddComponent<Later>();
             host.Runtime.GetService<ScreenFiles>()!.LinkAll();
         });
