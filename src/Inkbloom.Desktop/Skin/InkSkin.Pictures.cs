@@ -47,7 +47,8 @@ public sealed partial class InkSkin
                 DrawPicture(image, rect, tint);
                 return;
             case WidgetStyles.Button or AccentStyle or WidgetStyles.Tab or WidgetStyles.Hitbox:
-                DrawButtonFace(image.Style, button?.Hovered ?? false, button?.Pressed ?? false, rect, tint, 1f);
+                // The face fades by the exact alpha, as a button without a picture does (not by the tint's byte).
+                DrawButtonFace(image.Style, button?.Hovered ?? false, button?.Pressed ?? false, rect, Painter.ToColor(image.Color), alpha);
                 DrawPicture(image, rect, tint);
                 return;
             default:

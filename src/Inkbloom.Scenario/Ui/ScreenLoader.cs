@@ -170,7 +170,7 @@ public sealed class ScreenLoader
 
         var caption = row.Has("Text") ? TextOf(row, numbers, problems) : "";
         var font = FontOf(row, problems);
-        var align = AlignOf(row, widget == "button" ? TextAlign.Center : TextAlign.TopLeft, problems);
+        var align = AlignOf(row, widget is "button" or "toggle" ? TextAlign.Center : TextAlign.TopLeft, problems);
         var color = ColorOf(row, problems);
         var (oneLine, shrink) = FitOf(row, problems);
         switch (widget)
