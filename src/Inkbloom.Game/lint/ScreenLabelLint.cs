@@ -11,7 +11,7 @@ namespace Inkbloom.Game.Lint;
 /// <summary>
 /// The labels of each screen file as they first show at 1280×720: on one sheet (the file's root, or a
 /// dialog of it, each taken as shown), no two texts may run into each other and none out of its
-/// parent. Labels the game fills later (empty in the file) and objects hidden at the start are left
+/// parent. Labels the game fills later (empty in the file) and objects under the root hidden at the start are left
 /// out. Text is measured with the advances of the font the window draws in (the program hands them
 /// over); without them, with a character cell of the font size (half of it for Latin letters and
 /// digits), which is near the game's font but not exact.
@@ -73,7 +73,7 @@ internal static class ScreenLabelLint
         }
     }
 
-    /// <summary>The dialog or root the label lies on, or null when an object between them starts hidden.</summary>
+    /// <summary>The dialog or root the label lies on (a root that starts hidden taken as shown), or null when an object between them starts hidden.</summary>
     private static GameObject? SheetOf(BuiltScreen screen, GameObject label)
     {
         for (var p = label; p is not null; p = p.Parent)
@@ -85,6 +85,12 @@ internal static class ScreenLabelLint
 
             if (p.GetComponent<Dialog>() is not null)
             {
+                return p;
+            }
+
+            if (!p.ActiveSelf && screen.RowOf(p) != 0 && (p.Parent is null || screen.RowOf(p.Parent) == 0))
+            {
+                // The file's root starts hidden: its screen shows later, whole, as it is laid out.
                 return p;
             }
 

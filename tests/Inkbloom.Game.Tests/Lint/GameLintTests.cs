@@ -253,6 +253,32 @@ public sealed class GameLintTests
     }
 
     [Fact]
+    public void The_labels_of_a_screen_that_starts_hidden_are_checked_as_it_shows()
+    {
+        var content = CopyOfContent();
+        try
+        {
+            // The bar shows only once the story asks for it; its favour button moved onto the attributes button.
+            var file = Path.Combine(content, "ui", "bar.tsv");
+            var lines = File.ReadAllLines(file).ToList();
+            var row = lines.FindIndex(l => l.StartsWith("OpenFavorability\t", StringComparison.Ordinal));
+            lines[row] = lines[row].Replace("1000,8,100,40", "890,8,100,40", StringComparison.Ordinal);
+            File.WriteAllLines(file, lines);
+
+            var root = Inkbloom.Scenario.Sheets.SheetPaths.DisplayRoot(content);
+            var problems = GameLint.Check(content, out _).Select(p => p.Message).Where(p => p.Contains("/ui/", StringComparison.Ordinal)).ToList();
+            var problem = Assert.Single(problems);
+            var attributes = lines.FindIndex(l => l.StartsWith("OpenAttribute\t", StringComparison.Ordinal));
+            Assert.StartsWith($"{root}/ui/bar.tsv:{attributes + 1}:4: the label AttributeLayer/MoneyTime/OpenAttribute/", problem, StringComparison.Ordinal);
+            Assert.Contains("overlaps the label AttributeLayer/MoneyTime/OpenFavorability/", problem, StringComparison.Ordinal);
+        }
+        finally
+        {
+            TestFolders.Remove(content);
+        }
+    }
+
+    [Fact]
     public void The_labels_are_measured_with_the_advances_the_program_gives()
     {
         // In a font three times as wide as the window's, the office's captions no longer fit.
