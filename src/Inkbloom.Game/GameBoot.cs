@@ -8,6 +8,12 @@ public static class GameBoot
 {
     public const string Title = "墨华长安";
 
+    /// <summary>
+    /// The pictures the first screen (the title) shows. A window may decode them while the scene is
+    /// still being built, so that the first frame only has to show them.
+    /// </summary>
+    public static IReadOnlyList<string> FirstPictures { get; } = [ScenarioWiring.TitlePicture];
+
     public static void Register(GameRuntime runtime)
     {
         runtime.Scenes.Register(MainScene.Name, MainScene.Build);

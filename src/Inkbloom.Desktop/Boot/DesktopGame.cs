@@ -63,8 +63,28 @@ public static class DesktopGame
         }
 
         StartupTrace.Mark("data folder locked");
-        using var audio = RaylibAudioDevice.Open();
-        StartupTrace.Mark("audio open");
+
+        // The window library's messages go to the error stream from the first one on (the audio
+        // device's too): the standard output is the program's own.
+        RaylibLog.Install();
+
+        // The audio device opens on its own (a sound server can take tens of milliseconds to answer),
+        // while the window opens and the scene is built; the runtime is made with it once both are done.
+        RaylibAudioDevice? audio = null;
+        Exception? audioFailure = null;
+        var audioOpening = new Thread(() =>
+        {
+            try
+            {
+                audio = RaylibAudioDevice.Open();
+            }
+            catch (Exception e)
+            {
+                audioFailure = e;
+            }
+        })
+        { Name = "audio opening" };
+        audioOpening.Start();
         var capture = new WindowCapture();
 
         // The first scene is built while the window opens and the fonts are read: the game's objects
@@ -78,23 +98,34 @@ public static class DesktopGame
             {
                 StartupTrace.Mark("boot begins");
                 var settings = DeploymentSettings.Load(content, dataPath, options.SettingsFile, problems.Add);
+                audioOpening.Join();
+                if (audioFailure is not null)
+                {
+                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(audioFailure);
+                }
+
+                StartupTrace.Mark("audio open");
                 booted = new GameRuntime(new HostServices
                 {
                     ContentRoot = content,
                     DataPath = dataPath,
-                    Audio = audio,
+                    Audio = audio!,
                     ScreenCapture = capture,
                     Settings = settings,
                 });
                 StartupTrace.Mark("runtime made");
+
+                // The title's picture is decoded while the scene is built, the slowest part of the way.
+                prefetch = PicturePrefetch.Start(FirstPictures(booted));
                 GameBoot.Start(booted);
                 StartupTrace.Mark("first scene built");
                 booted.StartObjects();
+                prefetch.Add(PicturePrefetch.Shown(booted));
+                StartupTrace.Mark("first scene started");
 
                 // What the objects' starts wrote to the preferences goes to disk here, not on the first frame.
                 booted.Prefs.Save();
-                prefetch = PicturePrefetch.Start(booted);
-                StartupTrace.Mark("first scene started");
+                StartupTrace.Mark("preferences written");
             }
             catch (Exception e)
             {
@@ -113,20 +144,24 @@ public static class DesktopGame
         catch
         {
             boot.Join();
+            audioOpening.Join();
             prefetch?.Dispose();
             booted?.Dispose();
+            audio?.Dispose();
             throw;
         }
 
         boot.Join();
+        audioOpening.Join();
         StartupTrace.Mark("window and first scene ready");
 
+        using var audioScope = audio;
         using var windowScope = window;
-        GameWindow.SetIcon(Path.Combine(content, IconFile));
         capture.Window = window;
         window.Textures.Prefetched = prefetch;
         if (bootFailure is not null)
         {
+            prefetch?.Dispose();
             booted?.Dispose();
             System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(bootFailure);
         }
@@ -143,7 +178,7 @@ public static class DesktopGame
             runtime.Log.Log(line);
         }
 
-        runtime.Log.Log(audio.StatusLine);
+        runtime.Log.Log(audio!.StatusLine);
         if (options.Watch)
         {
             Inkbloom.Scenario.Screens.StoryWatcher.Attach(runtime);
@@ -188,7 +223,7 @@ public static class DesktopGame
                 runtime.FrameEnded += StartThere;
             }
 
-            var loopStatus = Loop(runtime, frames, options.MeasureStartup);
+            var loopStatus = Loop(runtime, frames, options.MeasureStartup, Path.Combine(content, IconFile));
             return startFaults ? 2 : loopStatus;
         }
         finally
@@ -197,8 +232,9 @@ public static class DesktopGame
         }
     }
 
-    private static int Loop(GameRuntime runtime, WindowFrames frames, bool measureStartup)
+    private static int Loop(GameRuntime runtime, WindowFrames frames, bool measureStartup, string iconFile)
     {
+        var iconSet = false;
         var failing = 0;
         var count = 0;
         using var waker = measureStartup ? null : EventWaker.TryOpen();
@@ -246,6 +282,13 @@ public static class DesktopGame
                 return 0;
             }
 
+            // The window's icon (a picture to read and hand over) waits until the title is on screen.
+            if (drew && !iconSet)
+            {
+                iconSet = true;
+                GameWindow.SetIcon(iconFile);
+            }
+
             frames.WaitForNextFrame(frameStart, FrameRate(runtime));
         }
 
@@ -254,6 +297,18 @@ public static class DesktopGame
     }
 
     /// <summary>The game's frame rate, never above the display's: nothing moves faster than the screen shows it.</summary>
+    /// <summary>The game's first pictures that its content has (no error line for one it lacks: the scene says it).</summary>
+    private static IEnumerable<Engine.Services.Picture> FirstPictures(GameRuntime runtime)
+    {
+        foreach (var path in GameBoot.FirstPictures)
+        {
+            if (runtime.Resources.Exists(path, picture: true) && runtime.Resources.LoadPicture(path) is { } picture)
+            {
+                yield return picture;
+            }
+        }
+    }
+
     private static int FrameRate(GameRuntime runtime)
     {
         var monitor = MonitorRate();

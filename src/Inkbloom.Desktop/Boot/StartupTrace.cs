@@ -20,7 +20,22 @@ public static class StartupTrace
     /// <summary>The error stream is made ready before the first mark is timed: its set-up is no part of the game's.</summary>
     private static readonly TextWriter Output = On ? Console.Error : TextWriter.Null;
 
+    static StartupTrace()
+    {
+        // The first line written sets up the stream's encoder and the formatting of numbers, some
+        // milliseconds that would otherwise count towards the step after the first mark.
+        Write("trace opened");
+    }
+
     public static void Mark(string what)
+    {
+        if (On)
+        {
+            Write(what);
+        }
+    }
+
+    private static void Write(string what)
     {
         if (!On)
         {

@@ -7,9 +7,11 @@ using ShownImage = Inkbloom.Engine.UI.Image;
 namespace Inkbloom.Desktop.Rendering;
 
 /// <summary>
-/// The pictures of the first screen, decoded on a worker while the window opens, so that the first
-/// frame only uploads them. The texture store takes each one the first time it is drawn (waiting
-/// for the worker if it is not done yet); what the first frame did not take is released after it.
+/// The pictures of the first screen, decoded on workers while the window opens, so that the first
+/// frame only uploads them. The pictures the game names for its first screen are decoded from the
+/// start of the scene's building, and what the started scene shows besides is added once it stands.
+/// The texture store takes each one the first time it is drawn (waiting for its worker if it is not
+/// done yet); what the first frame did not take is released after it.
 /// </summary>
 public sealed unsafe class PicturePrefetch : IDisposable
 {
@@ -17,14 +19,40 @@ public sealed unsafe class PicturePrefetch : IDisposable
     public const int Limit = 4;
 
     private readonly Dictionary<string, Image> decoded = new(StringComparer.Ordinal);
-    private readonly Thread worker;
+
+    /// <summary>The worker that decodes each picture asked for, by its file.</summary>
+    private readonly Dictionary<string, Thread> workers = new(StringComparer.Ordinal);
     private bool disposed;
 
-    private PicturePrefetch(List<Picture> pictures)
+    /// <summary>Starts decoding the given file pictures (the first screen's, as the game names them).</summary>
+    public static PicturePrefetch Start(IEnumerable<Picture> pictures)
     {
-        worker = new Thread(() =>
+        var prefetch = new PicturePrefetch();
+        prefetch.Add(pictures);
+        return prefetch;
+    }
+
+    /// <summary>Also decodes these file pictures, those not asked for yet, up to <see cref="Limit"/> in all.</summary>
+    public void Add(IEnumerable<Picture> pictures)
+    {
+        var batch = new List<Picture>();
+        foreach (var picture in pictures)
         {
-            foreach (var picture in pictures)
+            if (picture.FullPath.Length > 0 && workers.Count + batch.Count < Limit && !workers.ContainsKey(picture.FullPath)
+                && !batch.Exists(p => p.FullPath == picture.FullPath))
+            {
+                batch.Add(picture);
+            }
+        }
+
+        if (batch.Count == 0)
+        {
+            return;
+        }
+
+        var worker = new Thread(() =>
+        {
+            foreach (var picture in batch)
             {
                 var image = PictureDecoder.Decode(picture);
                 if (image.Data is not null)
@@ -37,11 +65,13 @@ public sealed unsafe class PicturePrefetch : IDisposable
             }
         })
         { IsBackground = true, Name = "picture prefetch" };
+        foreach (var picture in batch)
+        {
+            workers[picture.FullPath] = worker;
+        }
+
         worker.Start();
     }
-
-    /// <summary>Starts decoding the file pictures that the runtime's shown images hold.</summary>
-    public static PicturePrefetch Start(GameRuntime runtime) => new(Shown(runtime));
 
     /// <summary>The file pictures of the images on screen now (at most <see cref="Limit"/>, each once).</summary>
     public static List<Picture> Shown(GameRuntime runtime)
@@ -70,6 +100,12 @@ public sealed unsafe class PicturePrefetch : IDisposable
     /// <summary>The decoded picture of a file, once; the caller owns it from then on.</summary>
     public bool TryTake(string fullPath, out Image image)
     {
+        if (!workers.TryGetValue(fullPath, out var worker))
+        {
+            image = default;
+            return false;
+        }
+
         worker.Join();
         lock (decoded)
         {
@@ -85,7 +121,11 @@ public sealed unsafe class PicturePrefetch : IDisposable
         }
 
         disposed = true;
-        worker.Join();
+        foreach (var worker in workers.Values)
+        {
+            worker.Join();
+        }
+
         lock (decoded)
         {
             foreach (var image in decoded.Values)
