@@ -5,7 +5,10 @@ using Inkbloom.Hosting;
 
 namespace Inkbloom.Desktop.Tests.Text;
 
-/// <summary>The screen lint measures the screen files' labels with the font the window draws in.</summary>
+/// <summary>
+/// The screen files' labels, measured as the window draws them, neither run into each other nor out
+/// of their parents. It runs with the window's tests: the game's statics are one per process.
+/// </summary>
 [Collection(WindowCollection.Name)]
 public sealed class FontLintTests
 {
