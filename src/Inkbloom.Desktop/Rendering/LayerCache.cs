@@ -144,7 +144,7 @@ public sealed class LayerCache : IDisposable
         if (!Allocated)
         {
             Release();
-            texture = Raylib.LoadRenderTexture(Target.Texture.Width, Target.Texture.Height);
+            texture = ColorTarget.Load(Target.Texture.Width, Target.Texture.Height);
             Raylib.SetTextureFilter(texture.Texture, TextureFilter.Point);
         }
     }

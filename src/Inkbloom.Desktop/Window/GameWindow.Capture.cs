@@ -50,7 +50,7 @@ public sealed unsafe partial class GameWindow
                 Raylib.UnloadRenderTexture(sceneThumbnail);
             }
 
-            sceneThumbnail = Raylib.LoadRenderTexture(width, height);
+            sceneThumbnail = ColorTarget.Load(width, height);
         }
 
         var was = runtime.Ui.InterfaceHidden;
@@ -116,7 +116,7 @@ public sealed unsafe partial class GameWindow
                 var nh = Math.Max(1, (int)MathF.Round(target.Texture.Height * (float)nw / target.Texture.Width));
                 if (!scaledDown.TryGetValue((nw, nh), out var step))
                 {
-                    step = Raylib.LoadRenderTexture(nw, nh);
+                    step = ColorTarget.Load(nw, nh);
                     scaledDown[(nw, nh)] = step;
                 }
 

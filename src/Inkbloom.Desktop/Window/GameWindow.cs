@@ -284,7 +284,7 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
 
     private void CreateTarget()
     {
-        target = Raylib.LoadRenderTexture(Viewport.Width, Viewport.Height);
+        target = ColorTarget.Load(Viewport.Width, Viewport.Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         layers.Target = target;
         layers.Forget();

@@ -10,10 +10,11 @@ public sealed class SystemHttpTransport : IHttpTransport, IDisposable
 {
     public const int MaxRedirects = 3;
 
-    private readonly HttpClient client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
+    // Made at the first download: a game whose hosts are not set never loads the network stack.
+    private readonly Lazy<HttpClient> client = new(() => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
-    };
+    });
 
     public async Task<HttpResult> GetTextAsync(string url, TimeSpan timeout, int maxBytes, CancellationToken cancel)
     {
@@ -26,7 +27,7 @@ public sealed class SystemHttpTransport : IHttpTransport, IDisposable
         timer.CancelAfter(timeout);
         try
         {
-            var response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+            var response = await client.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
             for (var redirects = 0; IsRedirect((int)response.StatusCode); redirects++)
             {
                 var status3xx = (int)response.StatusCode;
@@ -48,7 +49,7 @@ public sealed class SystemHttpTransport : IHttpTransport, IDisposable
                 }
 
                 uri = next;
-                response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+                response = await client.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
             }
 
             using var answer = response;
@@ -102,5 +103,11 @@ public sealed class SystemHttpTransport : IHttpTransport, IDisposable
 
     private static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
 
-    public void Dispose() => client.Dispose();
+    public void Dispose()
+    {
+        if (client.IsValueCreated)
+        {
+            client.Value.Dispose();
+        }
+    }
 }
