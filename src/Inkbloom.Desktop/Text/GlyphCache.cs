@@ -121,9 +121,6 @@ public sealed class GlyphCache : IGlyphMeasure, IDisposable
         }
     }
 
-    /// <summary>The faces' chain, which the screen lint measures with too.</summary>
-    public FaceChain Chain => chain;
-
     public float Advance(int codepoint) => HasFaces ? chain.Advance(codepoint) : BuiltInAdvance(codepoint);
 
     /// <summary>Makes sure every character of the text is rasterised at the size, in one pass per face.</summary>
