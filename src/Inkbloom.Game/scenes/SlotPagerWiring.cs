@@ -5,30 +5,26 @@ using Inkbloom.Scenario.Screens;
 namespace Inkbloom.Game.Scenes;
 
 /// <summary>
-/// The save/load screen's pager: a dropdown of the pages between its two arrows, which step it through
-/// <see cref="Dropdowncontroller"/>. A page chosen from the list is shown; a page reached another way
-/// (the wheel, a new slot) shows in the dropdown.
+/// The save/load screen's pager: its file lays out a dropdown of the pages between its two arrows, which
+/// step it through <see cref="Dropdowncontroller"/>. A page chosen from the list is shown; a page reached
+/// another way (the wheel, a new slot) shows in the dropdown.
 /// </summary>
 public static class SlotPagerWiring
 {
-    public static void Build(SceneContext context) => context.Link(() => Link(context));
-
-    private static void Link(SceneContext context)
+    public static void Build(SceneContext context)
     {
         var screen = context.Get<SaveLoadScreen>();
-        var label = screen.pageLabel.gameObject;
-        var bar = label.Parent ?? throw new InvalidOperationException("The save/load screen's page label has no parent.");
-        var place = label.Rect;
-        var o = context.Builder.Object("SaveLoadPageChoice", bar, place.LocalPosition.X, place.LocalPosition.Y, place.Size.X, place.Size.Y);
-        var pages = o.AddComponent<Dropdown>();
-        var arrows = o.AddComponent<Dropdowncontroller>();
-        arrows.num = pages;
-        label.SetActive(false);
+        var choice = screen.gameObject.FindChild("SaveLoadSheet")?.FindChild("SaveLoadPageChoice")
+            ?? throw new InvalidOperationException("The save/load screen's file has no SaveLoadPageChoice.");
 
-        Arrow(bar, "SaveLoadPrevious").Bind(arrows.decrease);
-        Arrow(bar, "SaveLoadNext").Bind(arrows.increaseValue);
+        // The file's arrows and dropdown name the controller; they are bound to it when the scene's links run.
+        choice.AddComponent<Dropdowncontroller>();
+        context.Link(() => Follow(context, screen, choice.GetComponent<Dropdown>()!));
+    }
 
-        void Follow(int page)
+    private static void Follow(SceneContext context, SaveLoadScreen screen, Dropdown pages)
+    {
+        void Show(int page)
         {
             if (pages.Options.Count != screen.PageCount)
             {
@@ -38,8 +34,8 @@ public static class SlotPagerWiring
             pages.Value = page;
         }
 
-        Follow(screen.Page);
-        screen.PageShown += Follow;
+        Show(screen.Page);
+        screen.PageShown += Show;
         pages.ValueChanged += page =>
         {
             if (page != screen.Page)
@@ -47,12 +43,5 @@ public static class SlotPagerWiring
                 screen.GoToPage(page);
             }
         };
-    }
-
-    private static Button Arrow(Engine.Core.GameObject bar, string name)
-    {
-        var button = bar.FindChild(name)?.GetComponent<Button>() ?? throw new InvalidOperationException($"The save/load screen has no button {name}.");
-        button.RemoveAllListeners();
-        return button;
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class ScenarioScreens : Component
     public const int NoticeOrder = 950;
 
     /// <summary>The screen files under ui/ that the engine's screens are built from.</summary>
-    public static readonly IReadOnlyList<string> Files = ["message", "title", "game-menu", "backlog", "saves", "settings", "confirm"];
+    public static readonly IReadOnlyList<string> Files = ["message", "title", "game-menu", "backlog", "saves", "settings", "confirm", "story-notice"];
 
     /// <summary>How long a notice stays, in seconds.</summary>
     public const float NoticeSeconds = 2.5f;
@@ -114,12 +114,7 @@ public sealed partial class ScenarioScreens : Component
         screens.Settings = SettingsScreenBuilder.Build(b, menus, screens);
         screens.Confirm = ConfirmBuilder.Build(b, ScreenParts.Canvas(b, "ScenarioConfirmCanvas", ConfirmOrder), screens.Policy);
         var notices = ScreenParts.Canvas(b, "ScenarioNoticeCanvas", NoticeOrder);
-        var plate = ScreenParts.Panel(b, "ScenarioNoticePlate", notices, 390, 326, 500, 52, "card").gameObject;
-        plate.GetComponent<Panel>()!.RaycastTarget = false;
-        screens.notice = ScreenParts.Label(b, "ScenarioNotice", plate, 16, 4, 468, 44, "", 24, TextAlign.Center);
-        screens.notice.Wrap = false;
-        screens.notice.ShrinkToFit = true;
-        plate.SetActive(false);
+        new ScreenLoader(b).Load("story-notice", notices, [screens]).Get<Panel>("ScenarioNoticePlate").RaycastTarget = false;
         screens.Saves.Thumbnail = screens.Main.ThumbnailForSave;
         screens.Saves.Restored += screens.OnRestored;
         return screens;

@@ -25,22 +25,6 @@ internal static class ScreenParts
     /// <summary>A full-screen object that holds a screen's widgets (no look of its own).</summary>
     public static GameObject Root(SceneBuilder b, string name, GameObject parent) => b.Object(name, parent, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
 
-    /// <summary>The modal backdrop: dims what is under it and stops taps from reaching it.</summary>
-    public static Image Dim(SceneBuilder b, string name, GameObject parent)
-    {
-        var image = b.Object(name, parent, 0, 0, VirtualScreen.Width, VirtualScreen.Height).AddComponent<Image>();
-        image.Style = "dim";
-        image.Color = new Color32(20, 14, 10, 150);
-        return image;
-    }
-
-    public static Panel Panel(SceneBuilder b, string name, GameObject parent, float x, float y, float w, float h, string style = "panel")
-    {
-        var panel = b.Object(name, parent, x, y, w, h).AddComponent<Panel>();
-        panel.Style = style;
-        return panel;
-    }
-
     public static Label Label(SceneBuilder b, string name, GameObject parent, float x, float y, float w, float h, string text, int size, TextAlign align = TextAlign.TopLeft)
     {
         var label = b.Object(name, parent, x, y, w, h).AddComponent<Label>();
@@ -64,22 +48,4 @@ internal static class ScreenParts
     }
 
     public static Label Caption(Button button) => button.gameObject.FindChild("Text")!.GetComponent<Label>()!;
-
-    public static Toggle Toggle(SceneBuilder b, string name, GameObject parent, float x, float y, float w, float h, string caption, int size = 20)
-    {
-        var o = b.Object(name, parent, x, y, w, h);
-        var toggle = o.AddComponent<Toggle>();
-        var text = Label(b, "Text", o, 0, 0, w, h, caption, size, TextAlign.Center);
-        text.Wrap = false;
-        text.ShrinkToFit = true;
-        return toggle;
-    }
-
-    public static Slider Slider(SceneBuilder b, string name, GameObject parent, float x, float y, float w, float h, float min, float max)
-    {
-        var slider = b.Object(name, parent, x, y, w, h).AddComponent<Slider>();
-        slider.MinValue = min;
-        slider.MaxValue = max;
-        return slider;
-    }
 }

@@ -9,7 +9,7 @@ namespace Inkbloom.Scenario.Ui;
 /// <summary>
 /// Builds a screen or panel from its file under ui/ (ui/office.tsv …): one row an object, in the
 /// order they are made and drawn. The columns:
-/// Object (its name), Widget (panel, label, button, image, slider, input or object), Parent (an object above
+/// Object (its name), Widget (panel, label, button, toggle, image, slider, dropdown, input or object), Parent (an object above
 /// in the file, or empty for the root the game gives), Layout (see <see cref="LayoutCell"/>), Style,
 /// Text (a key of the strings table, or =TEXT shown as it is, for digits and signs the game replaces;
 /// a text field's hint),
@@ -207,6 +207,9 @@ public sealed class ScreenLoader
             case "slider":
                 o.AddComponent<Slider>().Style = style;
                 break;
+            case "dropdown":
+                o.AddComponent<Dropdown>().Style = style;
+                break;
             case "input":
                 var input = o.AddComponent<TextInput>();
                 input.Style = style;
@@ -215,7 +218,7 @@ public sealed class ScreenLoader
             case "object" or "":
                 break;
             default:
-                problems.Add(row.Problem("Widget", $"\"{widget}\" is not a widget (panel, label, button, toggle, image, slider, input or object)"));
+                problems.Add(row.Problem("Widget", $"\"{widget}\" is not a widget (panel, label, button, toggle, image, slider, dropdown, input or object)"));
                 break;
         }
 
@@ -291,6 +294,7 @@ public sealed class ScreenLoader
         "panel" => WidgetStyles.Panel,
         "button" => WidgetStyles.Button,
         "slider" => WidgetStyles.Slider,
+        "dropdown" => WidgetStyles.Dropdown,
         "toggle" => WidgetStyles.Toggle,
         "input" => WidgetStyles.Input,
         _ => WidgetStyles.Plain,

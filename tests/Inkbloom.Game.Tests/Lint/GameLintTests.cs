@@ -195,7 +195,7 @@ public sealed class GameLintTests
     }
 
     [Fact]
-    public void A_screen_file_with_an_unknown_style_or_a_file_no_screen_reads_is_named()
+    public void A_screen_file_with_an_unknown_style_or_operation_or_a_file_no_screen_reads_is_named()
     {
         var content = CopyOfContent();
         try
@@ -207,12 +207,20 @@ public sealed class GameLintTests
             File.WriteAllLines(file, lines);
             File.WriteAllText(Path.Combine(content, "ui", "orphan.tsv"), "Object\tWidget\tParent\tLayout\n");
 
+            // The story's own screens are read by the same rules.
+            var title = Path.Combine(content, "ui", "title.tsv");
+            var titleLines = File.ReadAllLines(title).ToList();
+            var start = titleLines.FindIndex(l => l.StartsWith("TitleStart\t", StringComparison.Ordinal));
+            titleLines[start] = titleLines[start].Replace("TitleScreen.StartGame", "TitleScreen.StartGam", StringComparison.Ordinal);
+            File.WriteAllLines(title, titleLines);
+
             var root = Inkbloom.Scenario.Sheets.SheetPaths.DisplayRoot(content);
             var problems = GameLint.Check(content, out _).Select(p => p.Message).Where(p => p.Contains("/ui/", StringComparison.Ordinal));
             Assert.Equal(
                 [
                     $"{root}/ui/office.tsv:{row + 1}:5: the style \"cardd\" of officePanel is not one the skin draws (did you mean \"card\"?)",
                     $"{root}/ui/orphan.tsv:1:1: no screen of the game is built from this file",
+                    $"{root}/ui/title.tsv:{start + 1}:12: TitleScreen has no public operation StartGam taking nothing",
                 ],
                 problems);
         }

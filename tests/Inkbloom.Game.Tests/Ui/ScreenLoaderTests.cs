@@ -10,7 +10,7 @@ namespace Inkbloom.Game.Tests.Ui;
 /// <summary>The screen files: what a row makes and binds, and every fault told at its cell.</summary>
 public sealed class ScreenLoaderTests : IDisposable
 {
-    private const string Header = "Object\tWidget\tParent\tLayout\tStyle\tText\tFont\tAlign\tColor\tShown\tDialog\tOperation\tField\n";
+    private const string Header = "Object\tWidget\tParent\tLayout\tStyle\tText\tFont\tAlign\tColor\tShown\tDialog\tOperation\tField\tFit\n";
     private readonly string root = Directory.CreateTempSubdirectory("inkbloom-screen-").FullName;
 
     private HeadlessHost? host;
@@ -25,12 +25,14 @@ public sealed class ScreenLoaderTests : IDisposable
     public void A_screen_is_made_placed_and_bound_by_its_rows()
     {
         var (screen, holder, problems) = Load(
+            "Layer\t\t\t\t\t\t\t\t\t\tdefault=Take\n" +
             "Sheet\tpanel\t\t100,50,400,300 \tcard\t\t\t\t\t\tclose=Shut\t\tProbe.sheet\n" +
             "// the buttons along the bottom\n" +
             "Row\tobject\tSheet\tbottom:0,20,400,60 stack(horizontal, center, spacing=20)\n" +
             "Take\tbutton\tRow\t120,60\t\tt.take\t\t\t\t\t\tProbe.Take; hide Sheet\n" +
             "Shut\tbutton\tRow\t80,60\taccent\t=×\t\t\t\t\t\tProbe.Pick(3)\n" +
-            "Price\tlabel\tSheet\t0,0,400,40\t\tt.price\t30\tcenter\t150,40,30\tno\t\t\tProbe.price\n");
+            "Price\tlabel\tSheet\t0,0,400,40\t\tt.price\t30\tcenter\t150,40,30\tno\t\t\tProbe.price\n" +
+            "Auto\ttoggle\tSheet\t0,260,100,30\t\tt.take\t\t\t\t\t\t\t\tone-line shrink\n");
         Assert.Empty(problems);
         var sheet = screen["Sheet"];
         Assert.Same(sheet, holder.sheet);
@@ -43,6 +45,14 @@ public sealed class ScreenLoaderTests : IDisposable
         Assert.Equal("×", screen["Shut"].FindChild("ShutText")!.GetComponent<Label>()!.Text);
         Assert.Equal("收下", screen["Take"].FindChild("TakeText")!.GetComponent<Label>()!.Text);
         Assert.Same(screen.Get<Button>("Shut"), sheet.GetComponent<Dialog>()!.CloseButton);
+
+        // The root's own row makes no object: it makes the root the game gave a dialog.
+        Assert.Null(screen["Layer"].Parent);
+        Assert.Same(screen.Get<Button>("Take"), screen["Layer"].GetComponent<Dialog>()!.DefaultButton);
+
+        // A switch takes its caption as a button does; Fit keeps that caption on one line, shrunk to fit.
+        var caption = ScreenLoader.CaptionOf(screen["Auto"])!;
+        Assert.Equal((WidgetStyles.Toggle, "收下", TextAlign.Center, false, true), (screen.Get<Toggle>("Auto").Style, caption.Text, caption.Alignment, caption.Wrap, caption.ShrinkToFit));
 
         // The operations run in the order written, under the names the playtests use.
         var take = screen.Get<Button>("Take");
@@ -69,6 +79,8 @@ public sealed class ScreenLoaderTests : IDisposable
     [InlineData("A\tlabel\t\t0,0,10,10\t\t\t40\t\t9,9", "9: \"9,9\" is not a colour r,g,b or r,g,b,a")]
     [InlineData("A\tpanel\t\t0,0,10,10\t\t\t\t\t\t\tclose=B", "11: B is not a button of this file")]
     [InlineData("A\tlabel\t\t0,0,10,10\t\tt.round", "6: the text t.round has {seconds}, a number this screen does not give")]
+    [InlineData("A\tlabel\t\t0,0,10,10\t\t\t\t\t\t\t\t\t\tsmall", "14: \"small\" is neither one-line nor shrink")]
+    [InlineData("Layer\t\t\t0,0,10,10", "4: Layer is the screen's root, which the game makes: its row gives only Shown, Dialog and Field")]
     public void A_faulty_cell_is_told_by_file_row_and_column(string row, string problem)
     {
         var (_, _, problems) = Load(row + "\n");
