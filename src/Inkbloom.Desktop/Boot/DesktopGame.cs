@@ -272,7 +272,7 @@ public static class DesktopGame
             var drew = frames.Present(poll: false);
             if (drew && frames.Window.DrawnFrames <= 3)
             {
-                StartupTrace.Mark($"frame {frames.Window.DrawnFrames} drawn");
+                StartupTrace.Mark($"frame {frames.Window.DrawnFrames} drawn ({frames.Window.LastDrawnObjects} objects drawn)");
             }
 
             if (measureStartup && drew)

@@ -14,8 +14,15 @@ public static unsafe class PictureDecoder
     private const long MaxPictureBytes = 64L * 1024 * 1024;
 
     /// <summary>The decoded picture, or an image without data when it cannot be read; release it with <see cref="Raylib.UnloadImage"/>.</summary>
-    public static Image Decode(Picture picture)
+    public static Image Decode(Picture picture) => Decode(picture, out _);
+
+    /// <summary>
+    /// The decoded picture, and whether every one of its pixels is opaque (its file has no
+    /// transparency at all: grey or colour without an alpha channel or a transparent colour).
+    /// </summary>
+    public static Image Decode(Picture picture, out bool opaque)
     {
+        opaque = false;
         Image image;
         if (picture.FullPath.Length > 0)
         {
@@ -47,6 +54,8 @@ public static unsafe class PictureDecoder
 
             return default;
         }
+
+        opaque = image.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR5G6B5;
 
         // Mipmaps keep pictures drawn much smaller than they are (thumbnails, icons) smooth. They are
         // made on the CPU before the upload: the GL driver's own mipmaps take a software renderer a

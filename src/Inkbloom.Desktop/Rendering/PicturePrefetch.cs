@@ -18,7 +18,7 @@ public sealed unsafe class PicturePrefetch : IDisposable
     /// <summary>At most this many pictures are decoded ahead (the title shows one or two).</summary>
     public const int Limit = 4;
 
-    private readonly Dictionary<string, Image> decoded = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (Image Image, bool Opaque)> decoded = new(StringComparer.Ordinal);
 
     /// <summary>The worker that decodes each picture asked for, by its file.</summary>
     private readonly Dictionary<string, Thread> workers = new(StringComparer.Ordinal);
@@ -54,12 +54,12 @@ public sealed unsafe class PicturePrefetch : IDisposable
         {
             foreach (var picture in batch)
             {
-                var image = PictureDecoder.Decode(picture);
+                var image = PictureDecoder.Decode(picture, out var opaque);
                 if (image.Data is not null)
                 {
                     lock (decoded)
                     {
-                        decoded[picture.FullPath] = image;
+                        decoded[picture.FullPath] = (image, opaque);
                     }
                 }
             }
@@ -97,19 +97,26 @@ public sealed unsafe class PicturePrefetch : IDisposable
         return pictures;
     }
 
-    /// <summary>The decoded picture of a file, once; the caller owns it from then on.</summary>
-    public bool TryTake(string fullPath, out Image image)
+    /// <summary>The decoded picture of a file (and whether it is opaque), once; the caller owns it from then on.</summary>
+    public bool TryTake(string fullPath, out Image image, out bool opaque)
     {
+        image = default;
+        opaque = false;
         if (!workers.TryGetValue(fullPath, out var worker))
         {
-            image = default;
             return false;
         }
 
         worker.Join();
         lock (decoded)
         {
-            return decoded.Remove(fullPath, out image);
+            if (!decoded.Remove(fullPath, out var found))
+            {
+                return false;
+            }
+
+            (image, opaque) = found;
+            return true;
         }
     }
 
@@ -128,7 +135,7 @@ public sealed unsafe class PicturePrefetch : IDisposable
 
         lock (decoded)
         {
-            foreach (var image in decoded.Values)
+            foreach (var (image, _) in decoded.Values)
             {
                 Raylib.UnloadImage(image);
             }

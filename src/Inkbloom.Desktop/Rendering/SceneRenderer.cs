@@ -30,6 +30,9 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures, LayerCach
     /// <summary>Whether the last drawing was of only part of the picture (for the figures).</summary>
     public bool LastWasPartial { get; private set; }
 
+    /// <summary>How many objects the last drawing drew itself (not from the kept picture, and not hidden under another).</summary>
+    public int LastDrawnObjects { get; private set; }
+
     /// <summary>
     /// Draws the whole picture, or only the part that changed when <paramref name="mayDrawPart"/> (the
     /// picture still holds the last drawing); <paramref name="begin"/> prepares the picture for a
@@ -40,6 +43,7 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures, LayerCach
     public void Draw(GameRuntime runtime, bool mayDrawPart, Action<ScreenRect?> begin, bool useLayers = true)
     {
         var list = runtime.Ui.DrawList;
+        LastDrawnObjects = 0;
         CollectChanged(runtime);
         var part = mayDrawPart ? ChangedPart(runtime) : null;
         LastWasPartial = part is not null;
@@ -113,8 +117,16 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures, LayerCach
 
     private void DrawObjects(GameRuntime runtime, IReadOnlyList<GameObject> list, int from, int to, ScreenRect? part)
     {
+        // What lies under an object that hides the whole screen (the title's painting) is not drawn:
+        // it would not show. Where it is still counts, for the parts drawn again later.
+        var start = LastHidingScreen(list, from, to);
+        for (var i = from; i < start; i++)
+        {
+            drawnRects[list[i]] = list[i].Rect.ScreenRect;
+        }
+
         var top = runtime.Ui.TopModal;
-        for (var i = from; i < to; i++)
+        for (var i = start; i < to; i++)
         {
             var o = list[i];
             var rect = o.Rect.ScreenRect;
@@ -142,7 +154,24 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures, LayerCach
             }
 
             skin.DrawObject(o, rect, alpha);
+            LastDrawnObjects++;
         }
+    }
+
+    /// <summary>The index of the last object from <paramref name="from"/> to <paramref name="to"/> whose drawing hides the whole screen (<paramref name="from"/> when none does).</summary>
+    private int LastHidingScreen(IReadOnlyList<GameObject> list, int from, int to)
+    {
+        for (var i = to - 1; i > from; i--)
+        {
+            var o = list[i];
+            var rect = o.Rect.ScreenRect;
+            if (InkSkin.FillsScreen(rect) && skin.HidesScreen(o, rect, EffectiveAlpha(o)))
+            {
+                return i;
+            }
+        }
+
+        return from;
     }
 
     /// <summary>The objects that changed since the last drawing, each with everything under it (empty when the whole screen did).</summary>

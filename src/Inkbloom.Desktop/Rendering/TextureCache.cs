@@ -68,7 +68,8 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
         {
             if (!files.TryGetValue(picture.FullPath, out entry))
             {
-                entry = new Entry(Load(picture), draws);
+                var (made, opaque) = Load(picture);
+                entry = new Entry(made, draws, opaque);
                 files[picture.FullPath] = entry;
                 Trim();
             }
@@ -79,7 +80,8 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
         {
             if (!inMemory.TryGetValue(picture, out entry))
             {
-                entry = new Entry(Load(picture), draws);
+                var (made, opaque) = Load(picture);
+                entry = new Entry(made, draws, opaque);
             }
 
             inMemory[picture] = entry with { LastDrawn = draws };
@@ -87,6 +89,17 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
 
         texture = entry.Texture;
         return texture.Id != 0;
+    }
+
+    /// <summary>Whether a picture's texture can be made and has no transparent pixel (a file without any transparency).</summary>
+    public bool IsOpaque(Picture picture)
+    {
+        if (!TryGet(picture, out _))
+        {
+            return false;
+        }
+
+        return picture.FullPath.Length > 0 ? files[picture.FullPath].Opaque : inMemory[picture].Opaque;
     }
 
     /// <summary>
@@ -198,13 +211,14 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
         }
     }
 
-    private Texture2D Load(Picture picture)
+    private (Texture2D Texture, bool Opaque) Load(Picture picture)
     {
         var image = default(Image);
-        var prefetched = Prefetched is { } ahead && picture.FullPath.Length > 0 && ahead.TryTake(picture.FullPath, out image);
+        var opaque = false;
+        var prefetched = Prefetched is { } ahead && picture.FullPath.Length > 0 && ahead.TryTake(picture.FullPath, out image, out opaque);
         if (!prefetched)
         {
-            image = PictureDecoder.Decode(picture);
+            image = PictureDecoder.Decode(picture, out opaque);
         }
 
         if (image.Data is null)
@@ -224,8 +238,8 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
         Boot.StartupTrace.Mark($"picture {picture.ResourcePath} {(prefetched ? "uploaded" : "loaded")}");
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-        return texture;
+        return (texture, opaque);
     }
 
-    private readonly record struct Entry(Texture2D Texture, long LastDrawn);
+    private readonly record struct Entry(Texture2D Texture, long LastDrawn, bool Opaque = false);
 }

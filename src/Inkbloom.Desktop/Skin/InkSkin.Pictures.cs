@@ -9,6 +9,41 @@ namespace Inkbloom.Desktop.Skin;
 /// <summary>How a picture widget is drawn: by its style, as a sheet, a card, a bar, a banner or a button face, with its picture on it.</summary>
 public sealed partial class InkSkin
 {
+    /// <summary>
+    /// Whether drawing the object hides the whole screen under it, so that nothing drawn before it
+    /// shows: its picture widget is drawn plainly (no style of its own) over the whole screen, at
+    /// full strength, as a colour or as a picture without transparency that fills its rectangle.
+    /// </summary>
+    public bool HidesScreen(GameObject o, ScreenRect rect, float alpha)
+    {
+        if (!FillsScreen(rect))
+        {
+            return false;
+        }
+
+        // The widget drawn is the first picture widget that is on, as DrawObject takes it.
+        Image? image = null;
+        var components = o.Components;
+        for (var i = 0; i < components.Count && image is null; i++)
+        {
+            if (components[i] is Image { Enabled: true } found)
+            {
+                image = found;
+            }
+        }
+
+        if (image is not { Style.Length: 0 } || Painter.ToColor(image.Color, alpha).A < 255)
+        {
+            return false;
+        }
+
+        return image.Picture is not { } picture || (!image.PreserveAspect && textures.IsOpaque(picture));
+    }
+
+    /// <summary>Whether a rectangle takes in the whole screen.</summary>
+    public static bool FillsScreen(ScreenRect rect) =>
+        rect.X <= 0 && rect.Y <= 0 && rect.X + rect.Width >= VirtualScreen.Width && rect.Y + rect.Height >= VirtualScreen.Height;
+
     private void DrawImage(Image image, Button? button, ScreenRect rect, float alpha)
     {
         var tint = Painter.ToColor(image.Color, alpha);

@@ -265,6 +265,9 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
     /// <summary>Whether the last frame drew only the part of the picture that changed.</summary>
     public bool LastDrawWasPartial => renderer.LastWasPartial;
 
+    /// <summary>How many objects the last frame drew (not from the kept picture, and not hidden under one that hides the screen).</summary>
+    public int LastDrawnObjects => renderer.LastDrawnObjects;
+
     /// <summary>Clears the part of the frame picture about to be drawn (null: all of it) and confines the drawing to it.</summary>
     private void BeginDrawing(ScreenRect? part)
     {

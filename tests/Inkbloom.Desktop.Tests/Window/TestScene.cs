@@ -25,7 +25,7 @@ public sealed class TestScene : IDisposable
     public TestScene()
     {
         root = Directory.CreateTempSubdirectory("inkbloom-window-").FullName;
-        var content = Path.Combine(root, "content");
+        var content = Content = Path.Combine(root, "content");
         Directory.CreateDirectory(Path.Combine(content, "Texture"));
         var image = Raylib.GenImageColor(8, 6, new Color(40, 140, 60, 255));
         Raylib.ExportImage(image, Path.Combine(content, "Texture", "green.png"));
@@ -58,6 +58,9 @@ public sealed class TestScene : IDisposable
     }
 
     public GameRuntime Runtime => host.Runtime;
+
+    /// <summary>The scene's content folder, where a test may put pictures of its own.</summary>
+    public string Content { get; }
 
     public Button Button { get; private set; } = null!;
 
