@@ -21,6 +21,9 @@ public sealed class ScenarioSettings
     /// <summary>The rows of textures.tsv by label, for messages about a texture's picture file.</summary>
     internal Dictionary<string, ScenarioRow> TextureRows { get; } = new(StringComparer.Ordinal);
 
+    /// <summary>The conditions and assignments of the story as last read, one of each text.</summary>
+    internal Expressions.ParsedExpressions Parsed { get; } = new();
+
     public bool HasTextureLabel(string label) => Textures.ContainsKey(label);
 
     /// <summary>What follows " is not contained in file setting": the sheet that lacks the label, and the nearest label it has.</summary>

@@ -160,6 +160,26 @@ public class SheetTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Rows_that_repeat_a_cell_share_one_copy_and_one_parsed_expression_but_each_reports_its_own_fault()
+    {
+        var (book, problems) = Load(
+            "Command\tArg1\tText\n" +
+            "If\t金钱 > 1\nText\t小明\t又见面了\nEndIf\n" +
+            "If\t金钱 > 1\nText\t小明\t又见面了\nEndIf\n" +
+            "Param\t金钱 = 金钱 + 1\nParam\t金钱 = 金钱 + 1\n" +
+            "If\t体力 > 1\nEndIf\nIf\t体力 > 1\nEndIf\n");
+        var commands = book.Sheets[0].Commands;
+        var (first, second) = (Assert.IsType<TextCommand>(commands[1]), Assert.IsType<TextCommand>(commands[4]));
+        Assert.Same(first.Text, second.Text);
+        Assert.Same(first.Speaker, second.Speaker);
+        Assert.Same(Assert.IsType<IfCommand>(commands[0]).Condition, Assert.IsType<IfCommand>(commands[3]).Condition);
+        Assert.Same(Assert.IsType<ParamCommand>(commands[6]).Assignments, Assert.IsType<ParamCommand>(commands[7]).Assignments);
+        Assert.Equal(
+            ["s/a.tsv:10:2: the parameter \"体力\" is not declared (in \"体力 > 1\" at character 1)", "s/a.tsv:12:2: the parameter \"体力\" is not declared (in \"体力 > 1\" at character 1)"],
+            problems);
+    }
+
+    [Fact]
     public void Parsing_and_indexing_twenty_thousand_rows()
     {
         var sb = new System.Text.StringBuilder("Command\tArg1\tArg2\tText\n");

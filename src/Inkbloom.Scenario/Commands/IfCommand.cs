@@ -23,7 +23,8 @@ public sealed class IfCommand : ScenarioCommand
 
     public IfKind Kind { get; }
 
-    internal Expression? Condition { get; }
+    /// <summary>The branch's condition (null for Else and EndIf, and when it could not be read).</summary>
+    public Expression? Condition { get; }
 
     /// <summary>The condition could not be read: the branch counts as not taken.</summary>
     internal bool Faulty { get; }

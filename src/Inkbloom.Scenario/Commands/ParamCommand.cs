@@ -20,7 +20,7 @@ public sealed class ParamCommand : ScenarioCommand
 
         try
         {
-            Assignments = Expression.ParseAssignments(text, settings.TypeOf);
+            Assignments = settings.Parsed.Assignments(text, settings.TypeOf);
         }
         catch (ExpressionException e)
         {

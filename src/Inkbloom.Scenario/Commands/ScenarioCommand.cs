@@ -79,7 +79,7 @@ public abstract class ScenarioCommand
 
         try
         {
-            var e = Expression.Parse(text, settings.TypeOf);
+            var e = settings.Parsed.Condition(text, settings.TypeOf);
             if (e.Type != ParamType.Bool)
             {
                 AddError(column, $"the condition \"{text}\" is {ParamValue.TypeName(e.Type)}, not a boolean");

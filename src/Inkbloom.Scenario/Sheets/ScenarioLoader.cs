@@ -42,6 +42,9 @@ public static class ScenarioLoader
     public static ScenarioBook Build(IReadOnlyList<(string Name, SheetTable Table)> tables, LoadContext context, List<ScenarioSheetException>? problems = null)
     {
         problems ??= [];
+
+        // The rows of one reading share their parsed expressions (see ParsedExpressions).
+        context.Settings.Parsed.Clear();
         var sheets = new List<ScenarioSheet>(tables.Count);
         var labels = new Dictionary<string, RowRef>(StringComparer.Ordinal);
         foreach (var (name, table) in tables)
@@ -121,6 +124,7 @@ public static class ScenarioLoader
             }
         }
 
+        context.Settings.Parsed.Clear();
         problems.Sort(ScenarioSheetException.Compare);
         return new ScenarioBook(sheets, labels, problems);
     }

@@ -64,6 +64,7 @@ public static class SheetReader
 
         var columns = new Dictionary<string, int>(StringComparer.Ordinal);
         var rows = new List<ScenarioRow>();
+        var pool = new CellPool();
         string[]? names = null;
         var commandColumn = -1;
         foreach (var row in SheetSplitter.Rows(text))
@@ -74,7 +75,7 @@ public static class SheetReader
                 names = new string[count];
                 for (var i = 0; i < count; i++)
                 {
-                    var name = Cell(row.Cells[i], keepSpaces: false);
+                    var name = Cell(row.Cells[i].In(text), pool, keepSpaces: false);
                     names[i] = name;
                     if (name.Length == 0)
                     {
@@ -103,7 +104,8 @@ public static class SheetReader
             string?[]? values = null;
             for (var i = 0; i < count; i++)
             {
-                var span = row.Cells[i].AsSpan();
+                var cell = row.Cells[i];
+                var span = cell.In(text);
                 if (span.Length == 0 || (span.Length == 1 && span[0] == '\r'))
                 {
                     continue;
@@ -119,9 +121,9 @@ public static class SheetReader
                     continue;
                 }
 
-                var value = row.Quoted[i] ? QuotedCell(row.Cells[i], keepSpaces: names[i] is "Text" or "ArgM")
-                    : i == commandColumn ? CommandCell(span)
-                    : Cell(span, keepSpaces: names[i] is "Text" or "ArgM");
+                var value = cell.Quoted is { } quoted ? QuotedCell(quoted, pool, keepSpaces: names[i] is "Text" or "ArgM")
+                    : i == commandColumn ? CommandCell(span, pool)
+                    : Cell(span, pool, keepSpaces: names[i] is "Text" or "ArgM");
                 if (value.Length == 0)
                 {
                     continue;
@@ -148,7 +150,7 @@ public static class SheetReader
         || (values.Length > 0 && values[0] is { } first && first.StartsWith("//", StringComparison.Ordinal));
 
     /// <summary>The Command cell; the common ids come back as shared strings.</summary>
-    private static string CommandCell(ReadOnlySpan<char> span)
+    private static string CommandCell(ReadOnlySpan<char> span, CellPool pool)
     {
         var trimmed = span.TrimEnd('\r').Trim();
         return trimmed switch
@@ -164,15 +166,15 @@ public static class SheetReader
             "SendMessage" => "SendMessage",
             "Bg" => "Bg",
             "Sprite" => "Sprite",
-            _ => Cell(span, keepSpaces: false),
+            _ => Cell(span, pool, keepSpaces: false),
         };
     }
 
     /// <summary>A cell that was saved in quotes: its line breaks are line breaks, its \n escapes too.</summary>
-    private static string QuotedCell(string text, bool keepSpaces) =>
-        Cell(text.Replace("\r\n", "\n", StringComparison.Ordinal).AsSpan(), keepSpaces, trimReturn: false);
+    private static string QuotedCell(string text, CellPool pool, bool keepSpaces) =>
+        Cell(text.Replace("\r\n", "\n", StringComparison.Ordinal).AsSpan(), pool, keepSpaces, trimReturn: false);
 
-    private static string Cell(ReadOnlySpan<char> span, bool keepSpaces, bool trimReturn = true)
+    private static string Cell(ReadOnlySpan<char> span, CellPool pool, bool keepSpaces, bool trimReturn = true)
     {
         if (trimReturn && span.Length > 0 && span[^1] == '\r')
         {
@@ -195,9 +197,9 @@ public static class SheetReader
 
         if (span.IndexOf('\\') < 0)
         {
-            return span.ToString();
+            return pool.Get(span);
         }
 
-        return span.ToString().Replace("\\n", "\n", StringComparison.Ordinal);
+        return pool.Get(span.ToString().Replace("\\n", "\n", StringComparison.Ordinal));
     }
 }

@@ -11,8 +11,17 @@ namespace Inkbloom.Scenario.Sheets;
 /// </summary>
 internal static class SheetSplitter
 {
-    /// <summary>A row: the line it starts on (from 1), its cells, and which of them were quoted.</summary>
-    public readonly record struct Row(int Line, List<string> Cells, List<bool> Quoted);
+    /// <summary>A cell: where it stands in the sheet's text, or the text of a quoted one (its quotes taken off).</summary>
+    public readonly record struct Cell(int Start, int Length, string? Quoted)
+    {
+        public ReadOnlySpan<char> In(string text) => Quoted is { } q ? q.AsSpan() : text.AsSpan(Start, Length);
+    }
+
+    /// <summary>
+    /// A row: the line it starts on (from 1) and its cells. The list of cells is the same one for every
+    /// row, filled again for the next: read a row before asking for the next.
+    /// </summary>
+    public readonly record struct Row(int Line, List<Cell> Cells);
 
     public static IEnumerable<Row> Rows(string text)
     {
@@ -20,16 +29,17 @@ internal static class SheetSplitter
         var i = 0;
         var line = 1;
         var quotesClose = true;
+        var cells = new List<Cell>();
         while (i < n)
         {
-            var row = new Row(line, [], []);
+            cells.Clear();
+            var row = new Row(line, cells);
             while (true)
             {
                 var reachedEnd = false;
                 if (quotesClose && i < n && text[i] == '"' && TryQuoted(text, i, out var end, out var cell, out var breaks, out reachedEnd))
                 {
-                    row.Cells.Add(cell);
-                    row.Quoted.Add(true);
+                    row.Cells.Add(new Cell(i, end - i, cell));
                     line += breaks;
                     i = end;
                     if (i + 1 < n && text[i] == '\r' && text[i + 1] == '\n')
@@ -44,8 +54,7 @@ internal static class SheetSplitter
                     quotesClose &= !reachedEnd;
                     var stop = text.AsSpan(i).IndexOfAny('\t', '\n');
                     var j = stop < 0 ? n : i + stop;
-                    row.Cells.Add(text[i..j]);
-                    row.Quoted.Add(false);
+                    row.Cells.Add(new Cell(i, j - i, null));
                     i = j;
                 }
 
