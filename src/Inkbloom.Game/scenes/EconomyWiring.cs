@@ -78,30 +78,21 @@ public static class EconomyWiring
         shop.commodity = new Button[CommodityTable.Items.Length];
         shop.productImage = new Image[CommodityTable.Items.Length];
 
-        var east = Widgets.Screen(b, "market-east", layer, [shop])["EastStore"];
-        var west = Widgets.Screen(b, "market-west", layer, [shop])["westStor"];
+        var east = Widgets.Screen(b, "market-east", layer, [shop])["EastGoods"];
+        var west = Widgets.Screen(b, "market-west", layer, [shop])["WestGoods"];
 
-        // The goods, four a row, from the goods table.
-        var eastSlot = 0;
-        var westSlot = 0;
+        // The goods, from the goods table, each a card in its market's list.
+        var goods = Widgets.Screen(b, "market-goods", layer, [shop]).Template("goods");
         foreach (var item in CommodityTable.Items)
         {
-            var slot = item.East ? eastSlot++ : westSlot++;
-            var market = item.East ? east : west;
-            var x = 40 + (slot % 4 * 150);
-            var y = 90 + (slot / 4 * 230);
-            var card = b.Object("commodity" + item.Index, market, x, y, 136, 210);
-            card.AddComponent<Image>().Style = "card";
-            shop.commodity[item.Index] = card.AddComponent<Button>();
-            shop.commodity[item.Index].Style = "card";
-            var picture = b.Object("productImage" + item.Index, card, 8, 8, 120, 120).AddComponent<Image>();
+            var card = goods.Make(b, item.East ? east : west, item.Index, new Dictionary<string, long> { ["price"] = item.Price });
+            var picture = card.Get<Image>("productImage" + item.Index);
             picture.Picture = context.Runtime.Resources.LoadPicture($"Texture/Market/item{item.Index:00}");
             picture.PreserveAspect = true;
+            // The shop tints the chosen item's picture and gives the others back this tint.
             picture.Color = BuySomething.PlainTint;
             picture.RaycastTarget = false;
-            shop.productImage[item.Index] = picture;
-            Widgets.Label(b, "commodityName" + item.Index, card, 4, 134, 128, 34, ItemName(item), 22, TextAlign.Center);
-            Widgets.Label(b, "commodityPrice" + item.Index, card, 4, 168, 128, 30, Widgets.Text(b, "market.price", "price", item.Price), 20, TextAlign.Center);
+            card.Get<Label>("commodityName" + item.Index).Text = ItemName(item);
         }
 
         Widgets.Screen(b, "market-notices", layer, [shop]);

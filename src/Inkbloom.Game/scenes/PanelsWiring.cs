@@ -31,10 +31,7 @@ public static class PanelsWiring
         ui.Name1Text!.CharacterLimit = 2;
         ui.Name2Text!.CharacterLimit = 3;
 
-        // The menu toggle only holds the state that opening a market or the shop option switches
-        // off; the way to the markets and the clinic is the 市集 entry under the hint book and the album.
-        ui.toggle = b.Object("MenuToggle", root, 1200, 12, 64, 40).AddComponent<Toggle>();
-        ui.toggle.gameObject.SetActive(false);
+        // The menu toggle, which only holds a state, and the way to the markets and the clinic.
         Widgets.Screen(b, "market-entry", root, [ui]);
 
         var state = root.AddComponent<checkState>();

@@ -124,10 +124,9 @@ public static class ScreensWiring
     /// <summary>Entries to the hint book and the album on the main screen.</summary>
     private static void BuildMenu(SceneBuilder b, GameObject layer, ShowTip tip, Photo photo)
     {
-        var menu = b.Object("AidsMenu", layer, 1196, 64, 72, 104);
-        // The hint book opens on the first suitor's page (the tab of that page is the one named ShowTip.Open(1)).
-        Widgets.Button(b, "AidsMenuTips", menu, 0, 0, 72, 44, Widgets.Text(b, "aids.tips"), size: 20).AddListener(() => tip.Open(1));
-        Widgets.Button(b, "AidsMenuPhoto", menu, 0, 56, 72, 44, Widgets.Text(b, "aids.album"), size: 20).Bind(photo.ShowPhoto);
+        // The hint book opens on the first suitor's page; the name ShowTip.Open(1) stays that page's tab's.
+        var menu = Widgets.Screen(b, "aids-menu", layer, [tip, photo]);
+        menu.Get<Button>("AidsMenuTips").AddListener(() => tip.Open(1));
     }
 
     private static ShowCondition BuildCondition(SceneBuilder b, GameObject layer) =>

@@ -34,55 +34,12 @@ public static class ServicesWiring
         canvas.AddComponent<Canvas>();
         context.Layers["Notices"] = canvas;
 
+        // The version check's notices and the no-network notice; the latter's component moves it in.
         var check = b.Object("IsVersion", canvas).AddComponent<IsVersion>();
-        var update = Notice(b, canvas, "IsVersion.VersionNew", Widgets.Text(b, "version.new.title"), Widgets.Text(b, "version.new.text"), out var updateSheet);
-        check.VersionNew = update;
-        AddButton(b, updateSheet, "IsVersion.OpenUrl", Widgets.Text(b, "version.new.update"), 0).Bind(check.OpenUrl);
-        update.GetComponent<Dialog>()!.CloseButton = AddButton(b, updateSheet, "IsVersion.VersionNew.close", Widgets.Text(b, "version.new.later"), 1).AddListener(() => update.SetActive(false));
-        var failed = Notice(b, canvas, "IsVersion.VersionNotNet", Widgets.Text(b, "version.failed.title"), Widgets.Text(b, "version.failed.text"), out var failedSheet);
-        check.VersionNotNet = failed;
-        AddButton(b, failedSheet, "IsVersion.Reload", Widgets.Text(b, "version.failed.retry"), 0).Bind(check.Reload);
-        failed.GetComponent<Dialog>()!.CloseButton = AddButton(b, failedSheet, "IsVersion.VersionNotNet.close", Widgets.Text(b, "version.failed.close"), 1).AddListener(() => failed.SetActive(false));
-
-        var startPos = b.Object("NetConnect.startPos", canvas, 360, -400, 560, 260);
-        var endPos = b.Object("NetConnect.endPos", canvas, 360, 230, 560, 260);
-        var noNet = b.Object("NetConnect", endPos, 0, 0, 560, 260);
-        noNet.AddComponent<Panel>();
-        AddLabel(b, noNet, "NetConnect.title", Widgets.Text(b, "network.title"), 30, 24);
-        AddLabel(b, noNet, "NetConnect.text", Widgets.Text(b, "network.text"), 24, 84);
-        var net = noNet.AddComponent<NetConnect>();
-        net.startPos = startPos;
-        net.endPos = endPos;
-        AddButton(b, noNet, "NetConnect.ShowRecommend", Widgets.Text(b, "network.close"), 0).Bind(net.ShowRecommend);
-    }
-
-    /// <summary>A hidden modal notice: a dim backdrop over the screen with a sheet holding a title and a text.</summary>
-    private static GameObject Notice(SceneBuilder b, GameObject canvas, string name, string title, string text, out GameObject sheet)
-    {
-        var backdrop = b.Object(name, canvas, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
-        backdrop.AddComponent<Image>().Style = "dim";
-        Widgets.AsDialog(backdrop);
-        sheet = b.Object(name + ".sheet", backdrop, 360, 210, 560, 300);
-        sheet.AddComponent<Panel>();
-        AddLabel(b, sheet, name + ".title", title, 30, 24);
-        AddLabel(b, sheet, name + ".text", text, 24, 84);
-        backdrop.SetActive(false);
-        return backdrop;
-    }
-
-    private static void AddLabel(SceneBuilder b, GameObject parent, string name, string text, int size, float y)
-    {
-        var label = b.Object(name, parent, 32, y, parent.Rect.Size.X - 64, size * 2.5f).AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Alignment = TextAlign.Top;
-        if (size >= 30)
+        var notices = Widgets.Screen(b, "services", canvas, [check]);
+        if (notices.Objects.TryGetValue("NetConnect", out var noNet))
         {
-            label.Style = "title";
+            noNet.AddComponent<NetConnect>();
         }
     }
-
-    /// <summary>A button at the bottom of a notice, in slot 0 (left) or 1 (right).</summary>
-    private static Button AddButton(SceneBuilder b, GameObject notice, string name, string text, int slot) =>
-        Widgets.Button(b, name, notice, slot == 0 ? 64 : notice.Rect.Size.X - 64 - 180, notice.Rect.Size.Y - 80, 180, 56, text);
 }

@@ -12,6 +12,7 @@ public sealed class BuiltScreen
     private readonly List<ScenarioSheetException> problems;
     private readonly Action<string> error;
     private readonly List<Action> later = [];
+    private readonly Dictionary<string, ScreenTemplate> templates = new(StringComparer.Ordinal);
     private int told;
 
     public BuiltScreen(string displayPath, List<ScenarioSheetException> problems, Action<string> error)
@@ -31,6 +32,13 @@ public sealed class BuiltScreen
     /// <summary>The object of that row; a row the file lacks fails at once, as the code that asks needs it.</summary>
     public GameObject this[string name] =>
         objects.TryGetValue(name, out var o) ? o : throw new InvalidOperationException($"{DisplayPath} has no object {name}, which the game's code needs.");
+
+    /// <summary>The file's templates, by name: the cards the game makes once for each item of a list.</summary>
+    public IReadOnlyDictionary<string, ScreenTemplate> Templates => templates;
+
+    /// <summary>The template of that name; one the file lacks fails at once, as the code that asks needs it.</summary>
+    public ScreenTemplate Template(string name) =>
+        templates.TryGetValue(name, out var t) ? t : throw new InvalidOperationException($"{DisplayPath} has no template {name}, which the game's code needs.");
 
     /// <summary>The component <typeparamref name="T"/> of the object of that row.</summary>
     public T Get<T>(string name)
@@ -65,6 +73,22 @@ public sealed class BuiltScreen
     }
 
     internal void Later(Action bind) => later.Add(bind);
+
+    internal void AddTemplate(ScreenTemplate template) => templates[template.Name] = template;
+
+    /// <summary>Adds the faults a copy of a template found, one a cell however many copies show it, and writes them.</summary>
+    internal void Merge(IEnumerable<ScenarioSheetException> found)
+    {
+        foreach (var problem in found)
+        {
+            if (!problems.Any(p => p.Row == problem.Row && p.Column == problem.Column))
+            {
+                problems.Add(problem);
+            }
+        }
+
+        Tell();
+    }
 
     /// <summary>Writes the faults not written yet as error lines.</summary>
     internal void Tell()

@@ -7,6 +7,9 @@ public sealed class ScreenFiles
 {
     private readonly List<(string Name, BuiltScreen Screen)> loaded = [];
 
+    /// <summary>The stacks and grids of the files, where the game makes copies of a template.</summary>
+    internal ListCells Lists { get; } = new();
+
     /// <summary>The names of the files read (office, clinic …), in the order they were built.</summary>
     public IEnumerable<string> Loaded => loaded.Select(l => l.Name);
 

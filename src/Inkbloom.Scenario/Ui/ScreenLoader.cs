@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Engine.UI.Layout;
@@ -9,7 +10,8 @@ namespace Inkbloom.Scenario.Ui;
 /// <summary>
 /// Builds a screen or panel from its file under ui/ (ui/office.tsv …): one row an object, in the
 /// order they are made and drawn. The columns:
-/// Object (its name), Widget (panel, label, button, toggle, image, slider, dropdown, input or object), Parent (an object above
+/// Object (its name), Widget (panel, label, button, toggle, tile, image, slider, dropdown, input, object, or template:
+/// see <see cref="ScreenTemplate"/>), Parent (an object above
 /// in the file, or empty for the root the game gives), Layout (see <see cref="LayoutCell"/>), Style,
 /// Text (a key of the strings table, or =TEXT shown as it is, for digits and signs the game replaces;
 /// a text field's hint),
@@ -63,8 +65,14 @@ public sealed class ScreenLoader
         var binder = new ScreenBinder(builder.Runtime.Scenes, holders, screen, problems);
         var dialogs = new List<(ScenarioRow Row, GameObject Panel)>();
         var containers = new List<(LayoutCell Layout, GameObject Object)>();
+        var templates = new TemplateRows(this, screen, holders, problems);
         foreach (var row in sheet.Rows)
         {
+            if (templates.Take(row))
+            {
+                continue;
+            }
+
             var made = Make(row, root, screen, numbers, problems);
             if (made is null)
             {
@@ -93,9 +101,11 @@ public sealed class ScreenLoader
             }
         }
 
+        var record = Record();
         foreach (var (layout, o) in containers)
         {
             layout.Arrange(o);
+            record.Lists.Arranges(o, layout);
         }
 
         foreach (var (row, panel) in dialogs)
@@ -104,7 +114,13 @@ public sealed class ScreenLoader
         }
 
         screen.Tell();
+        record.Add(name, screen);
+        return screen;
+    }
 
+    /// <summary>The record of the screen files built, which the runtime keeps.</summary>
+    internal ScreenFiles Record()
+    {
         var record = builder.Runtime.GetService<ScreenFiles>();
         if (record is null)
         {
@@ -112,11 +128,14 @@ public sealed class ScreenLoader
             builder.Runtime.AddService(record);
         }
 
-        record.Add(name, screen);
-        return screen;
+        return record;
     }
 
-    private (GameObject Object, LayoutCell? Layout)? Make(ScenarioRow row, GameObject root, BuiltScreen screen, IReadOnlyDictionary<string, long>? numbers, List<ScenarioSheetException> problems)
+    /// <summary>
+    /// Makes the object of <paramref name="row"/> under <paramref name="root"/> (or its Parent). With
+    /// <paramref name="frame"/>, its Layout is read in a room of that size (a template's copy in its cell).
+    /// </summary>
+    internal (GameObject Object, LayoutCell? Layout)? Make(ScenarioRow row, GameObject root, BuiltScreen screen, IReadOnlyDictionary<string, long>? numbers, List<ScenarioSheetException> problems, Vector2? frame = null)
     {
         var name = row.Get("Object");
         if (name.Length == 0)
@@ -155,6 +174,10 @@ public sealed class ScreenLoader
         {
             problems.Add(row.Problem("Layout", $"the layout of {name}: {layoutError}"));
         }
+        else if (frame is { } room)
+        {
+            layout.Place(o, room);
+        }
         else
         {
             layout.Place(o);
@@ -162,17 +185,13 @@ public sealed class ScreenLoader
 
         screen.Add(name, o, row.RowNumber);
         var widget = row.Get("Widget");
-        var style = row.Has("Style") ? row.Get("Style") : DefaultStyle(widget);
-        if (!WidgetStyles.IsKnown(style))
-        {
-            problems.Add(row.Problem("Style", $"the style \"{style}\" of {name} is not one the skin draws{NameSuggestion.DidYouMean(style, WidgetStyles.All)}"));
-        }
+        var style = ScreenCells.StyleOf(row, problems);
 
         var caption = row.Has("Text") ? TextOf(row, numbers, problems) : "";
-        var font = FontOf(row, problems);
-        var align = AlignOf(row, widget is "button" or "toggle" ? TextAlign.Center : TextAlign.TopLeft, problems);
-        var color = ColorOf(row, problems);
-        var (oneLine, shrink) = FitOf(row, problems);
+        var font = ScreenCells.FontOf(row, problems);
+        var align = ScreenCells.AlignOf(row, widget is "button" or "toggle" ? TextAlign.Center : TextAlign.TopLeft, problems);
+        var color = ScreenCells.ColorOf(row, problems);
+        var (oneLine, shrink) = ScreenCells.FitOf(row, problems);
         switch (widget)
         {
             case "panel":
@@ -204,6 +223,13 @@ public sealed class ScreenLoader
                 o.AddComponent<Toggle>().Style = style;
                 MakeCaption(o, name, caption, font, align, color, oneLine, shrink);
                 break;
+            case "tile":
+                // A button that is its own face (a card, a picture), its texts rows of their own on it.
+                var face = o.AddComponent<Image>();
+                face.Style = style;
+                face.Color = color ?? face.Color;
+                o.AddComponent<Button>().Style = style.Length == 0 ? WidgetStyles.Picture : style;
+                break;
             case "slider":
                 o.AddComponent<Slider>().Style = style;
                 break;
@@ -218,7 +244,7 @@ public sealed class ScreenLoader
             case "object" or "":
                 break;
             default:
-                problems.Add(row.Problem("Widget", $"\"{widget}\" is not a widget (panel, label, button, toggle, image, slider, dropdown, input or object)"));
+                ScreenCells.WidgetProblem(row, problems);
                 break;
         }
 
@@ -256,51 +282,43 @@ public sealed class ScreenLoader
 
     private static void Show(ScenarioRow row, GameObject o, List<ScenarioSheetException> problems)
     {
-        if (row.Get("Shown") is var shown && shown.Length > 0)
+        if (ScreenCells.ShownOf(row, problems) is { } shown)
         {
-            if (shown is not ("yes" or "no"))
-            {
-                problems.Add(row.Problem("Shown", $"\"{shown}\" is neither yes nor no"));
-            }
-
-            o.SetActive(shown != "no");
+            o.SetActive(shown);
         }
     }
 
-    private static (bool OneLine, bool Shrink) FitOf(ScenarioRow row, List<ScenarioSheetException> problems)
+    /// <summary>
+    /// The faults of a template's row that show without making it: its widget, layout, style, text
+    /// key, font, alignment, colour, fit and Shown cell. Its fields and operations are bound, and
+    /// checked, when the game makes a copy.
+    /// </summary>
+    internal void Check(ScenarioRow row, List<ScenarioSheetException> problems)
     {
-        var (oneLine, shrink) = (false, false);
-        foreach (var word in row.Get("Fit").Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        if (LayoutCell.Parse(row.Get("Layout"), out var layoutError) is null)
         {
-            switch (word)
-            {
-                case "one-line":
-                    oneLine = true;
-                    break;
-                case "shrink":
-                    shrink = true;
-                    break;
-                default:
-                    problems.Add(row.Problem("Fit", $"\"{word}\" is neither one-line nor shrink"));
-                    break;
-            }
+            problems.Add(row.Problem("Layout", $"the layout of {row.Get("Object")}: {layoutError}"));
         }
 
-        return (oneLine, shrink);
+        if (row.Has("Widget") && !ScreenCells.IsWidget(row.Get("Widget")))
+        {
+            ScreenCells.WidgetProblem(row, problems);
+        }
+
+        ScreenCells.StyleOf(row, problems);
+        if (row.Has("Text"))
+        {
+            TextOf(row, null, problems, numbersLater: true);
+        }
+
+        ScreenCells.FontOf(row, problems);
+        ScreenCells.AlignOf(row, TextAlign.TopLeft, problems);
+        ScreenCells.ColorOf(row, problems);
+        ScreenCells.FitOf(row, problems);
+        ScreenCells.ShownOf(row, problems);
     }
 
-    private static string DefaultStyle(string widget) => widget switch
-    {
-        "panel" => WidgetStyles.Panel,
-        "button" => WidgetStyles.Button,
-        "slider" => WidgetStyles.Slider,
-        "dropdown" => WidgetStyles.Dropdown,
-        "toggle" => WidgetStyles.Toggle,
-        "input" => WidgetStyles.Input,
-        _ => WidgetStyles.Plain,
-    };
-
-    private string TextOf(ScenarioRow row, IReadOnlyDictionary<string, long>? numbers, List<ScenarioSheetException> problems)
+    private string TextOf(ScenarioRow row, IReadOnlyDictionary<string, long>? numbers, List<ScenarioSheetException> problems, bool numbersLater = false)
     {
         var cell = row.Get("Text");
         if (cell.StartsWith('='))
@@ -331,7 +349,7 @@ public sealed class ScreenLoader
                 text = string.Concat(text.AsSpan(0, open), digits, text.AsSpan(close + 1));
                 close = open + digits.Length - 1;
             }
-            else
+            else if (!numbersLater)
             {
                 problems.Add(row.Problem("Text", $"the text {cell} has {{{placeholder}}}, a number this screen does not give"));
             }
@@ -340,67 +358,6 @@ public sealed class ScreenLoader
         }
 
         return text;
-    }
-
-    private static int FontOf(ScenarioRow row, List<ScenarioSheetException> problems)
-    {
-        var cell = row.Get("Font");
-        if (cell.Length == 0)
-        {
-            return 24;
-        }
-
-        if (int.TryParse(cell, NumberStyles.None, CultureInfo.InvariantCulture, out var size) && size is >= 6 and <= 200)
-        {
-            return size;
-        }
-
-        problems.Add(row.Problem("Font", $"the font size \"{cell}\" is not a whole number from 6 to 200"));
-        return 24;
-    }
-
-    private static TextAlign AlignOf(ScenarioRow row, TextAlign fallback, List<ScenarioSheetException> problems)
-    {
-        var cell = row.Get("Align");
-        if (cell.Length == 0)
-        {
-            return fallback;
-        }
-
-        var found = LayoutCell.Anchors.ToList().IndexOf(cell);
-        if (found >= 0)
-        {
-            // The text's alignments bear the anchors' names; matched by name, not by their order.
-            return Enum.Parse<TextAlign>(((Anchor)found).ToString());
-        }
-
-        problems.Add(row.Problem("Align", $"\"{cell}\" is not an alignment ({string.Join(", ", LayoutCell.Anchors)})"));
-        return fallback;
-    }
-
-    private static Color32? ColorOf(ScenarioRow row, List<ScenarioSheetException> problems)
-    {
-        var cell = row.Get("Color");
-        if (cell.Length == 0)
-        {
-            return null;
-        }
-
-        var parts = cell.Split(',', StringSplitOptions.TrimEntries);
-        var values = new byte[4] { 0, 0, 0, 255 };
-        var fine = parts.Length is 3 or 4;
-        for (var i = 0; fine && i < parts.Length; i++)
-        {
-            fine = byte.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out values[i]);
-        }
-
-        if (!fine)
-        {
-            problems.Add(row.Problem("Color", $"\"{cell}\" is not a colour r,g,b or r,g,b,a of whole numbers 0 to 255"));
-            return null;
-        }
-
-        return new Color32(values[0], values[1], values[2], values[3]);
     }
 
     private static void MakeDialog(ScenarioRow row, GameObject panel, BuiltScreen screen, List<ScenarioSheetException> problems)

@@ -155,11 +155,11 @@ public sealed class GameLintTests
         try
         {
             var table = Path.Combine(content, "ui", "strings.tsv");
-            File.WriteAllLines(table, File.ReadAllLines(table).Where(l => !l.StartsWith("market.price\t", StringComparison.Ordinal)).Append("market.prize\t{price}金"));
+            File.WriteAllLines(table, File.ReadAllLines(table).Where(l => !l.StartsWith("plan.locked\t", StringComparison.Ordinal)).Append("plan.lockd\t未解锁"));
 
             var root = Inkbloom.Scenario.Sheets.SheetPaths.DisplayRoot(content);
             var problems = GameLint.Check(content, out _).Select(p => p.Message).Where(p => p.Contains("/ui/", StringComparison.Ordinal));
-            Assert.Equal([$"{root}/ui/strings.tsv:1:1: a screen asks for the key market.price, which has no row (did you mean \"market.prize\"?)"], problems);
+            Assert.Equal([$"{root}/ui/strings.tsv:1:1: a screen asks for the key plan.locked, which has no row (did you mean \"plan.lockd\"?)"], problems);
         }
         finally
         {

@@ -100,7 +100,7 @@ public sealed class RemoteFailureTests : IDisposable
 
     private GameRuntime Boot(TimeSpan timeout)
     {
-        host = new HeadlessHost(Path.Combine(root, "content"), new HeadlessOptions
+        host = new HeadlessHost(ServicesRuntime.Content(root), new HeadlessOptions
         {
             DataPath = Path.Combine(root, "data"),
             Http = transport,

@@ -33,7 +33,7 @@ internal sealed class ServicesRuntime : IDisposable
     /// <summary>Starts the run: the scene is built and woken; no frame has run yet.</summary>
     public GameRuntime Boot()
     {
-        host = new HeadlessHost(Path.Combine(root, "content"), new HeadlessOptions
+        host = new HeadlessHost(Content(root), new HeadlessOptions
         {
             DataPath = Path.Combine(root, "data"),
             Http = Http,
@@ -47,6 +47,18 @@ internal sealed class ServicesRuntime : IDisposable
     }
 
     public void Frames(int n) => host!.Frame(n);
+
+    /// <summary>A content folder under <paramref name="root"/> with only the services' screen file and the captions.</summary>
+    public static string Content(string root)
+    {
+        var ui = Directory.CreateDirectory(Path.Combine(root, "content", "ui")).FullName;
+        foreach (var file in new[] { "services.tsv", "strings.tsv" })
+        {
+            File.Copy(Path.Combine(TestFolders.Content, "ui", file), Path.Combine(ui, file), overwrite: true);
+        }
+
+        return Path.Combine(root, "content");
+    }
 
     /// <summary>Runs frames of 1/60 s for <paramref name="seconds"/>.</summary>
     public void Step(float seconds) => Frames((int)MathF.Round(seconds * 60f));

@@ -69,9 +69,11 @@ public sealed record LayoutCell(Anchor Anchor, Vector2 Offset, Vector2 Size, boo
     }
 
     /// <summary>Puts <paramref name="o"/> in its parent as the layout says; a size-only cell only sets the size.</summary>
-    public void Place(GameObject o)
+    public void Place(GameObject o) => Place(o, o.Parent?.Rect.Size ?? new Vector2(VirtualScreen.Width, VirtualScreen.Height));
+
+    /// <summary>Puts <paramref name="o"/> in a room of size <paramref name="parent"/> at the top left of its parent (a cell of a list).</summary>
+    public void Place(GameObject o, Vector2 parent)
     {
-        var parent = o.Parent?.Rect.Size ?? new Vector2(VirtualScreen.Width, VirtualScreen.Height);
         if (Fill)
         {
             o.Rect.LocalPosition = Vector2.Zero;
@@ -85,6 +87,10 @@ public sealed record LayoutCell(Anchor Anchor, Vector2 Offset, Vector2 Size, boo
             o.Rect.LocalPosition = AnchoredRect.Place(Anchor, parent, Offset, Size);
         }
     }
+
+    /// <summary>Where the stack or grid puts children of <paramref name="sizes"/> in a container of that size; null without one.</summary>
+    public Vector2[]? Positions(Vector2 container, IReadOnlyList<Vector2> sizes) =>
+        Stack?.Positions(container, sizes) ?? Grid?.Positions(container, sizes);
 
     /// <summary>Lays out the children of <paramref name="o"/> by its stack or grid, when it has one.</summary>
     public void Arrange(GameObject o)
