@@ -141,7 +141,8 @@ public sealed class GameRuntime : IDisposable
     public bool QuitRequested { get; private set; }
 
     /// <summary>
-    /// Set when the game has just built and let go of much at once (the story read from its sheets):
+    /// Set when the game has just built and let go of much at once (the story read from its sheets,
+    /// the story's screens left for the title):
     /// the host gives the spare memory back at its next quiet moment rather than at its usual spacing.
     /// The host clears it.
     /// </summary>

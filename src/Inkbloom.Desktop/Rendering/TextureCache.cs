@@ -121,10 +121,23 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
             return;
         }
 
+        Release(KeepDraws);
+    }
+
+    /// <summary>
+    /// Releases every picture the last whole drawing did not draw (called after a drawing of every
+    /// object on screen, none taken from the kept picture of the lower ones); returns how many went.
+    /// A file's picture shown again is made again.
+    /// </summary>
+    public int ReleaseUndrawn() => Release(1);
+
+    /// <summary>Releases the pictures not drawn in the last <paramref name="keep"/> whole drawings.</summary>
+    private int Release(long keep)
+    {
         expired.Clear();
         foreach (var (picture, entry) in inMemory)
         {
-            if (draws - entry.LastDrawn > KeepDraws)
+            if (draws - entry.LastDrawn > keep)
             {
                 expired.Add(picture);
             }
@@ -140,7 +153,7 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
         expiredFiles.Clear();
         foreach (var (path, entry) in files)
         {
-            if (entry.Texture.Id != 0 && draws - entry.LastDrawn > KeepDraws)
+            if (entry.Texture.Id != 0 && draws - entry.LastDrawn > keep)
             {
                 expiredFiles.Add(path);
             }
@@ -152,10 +165,13 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
             files.Remove(path);
         }
 
-        if (expired.Count > 0 || expiredFiles.Count > 0)
+        var released = expired.Count + expiredFiles.Count;
+        if (released > 0)
         {
             NativeHeap.GiveBack();
         }
+
+        return released;
     }
 
     /// <summary>Releases file pictures drawn longest ago while more than <see cref="MaxFilePictures"/> are held.</summary>

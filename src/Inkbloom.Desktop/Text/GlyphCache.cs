@@ -94,6 +94,18 @@ public sealed class GlyphCache : IGlyphMeasure, IDisposable
 
     public int AtlasCount => atlases.Count;
 
+    /// <summary>The sizes held by face, with their pages and bytes (for the figures).</summary>
+    public IEnumerable<(int Face, int Size, int Pages, long Bytes)> HeldSizes
+    {
+        get
+        {
+            foreach (var ((face, size), atlas) in atlases)
+            {
+                yield return (face, size, atlas.PageCount, atlas.Bytes);
+            }
+        }
+    }
+
     /// <summary>The pages held for a pixel size, over every face.</summary>
     public int PagesAt(int pixelSize)
     {
@@ -212,10 +224,16 @@ public sealed class GlyphCache : IGlyphMeasure, IDisposable
             return;
         }
 
+        Release(KeepDraws);
+    }
+
+    /// <summary>Releases the sizes not drawn in for <paramref name="keep"/> whole drawings and those past <see cref="MaxPages"/>.</summary>
+    private int Release(long keep)
+    {
         released.Clear();
         foreach (var (key, atlas) in atlases)
         {
-            if (atlas.PageCount > MaxPages || draws - atlas.LastUsed > KeepDraws)
+            if (atlas.PageCount > MaxPages || draws - atlas.LastUsed > keep)
             {
                 released.Add(key);
             }
@@ -231,6 +249,8 @@ public sealed class GlyphCache : IGlyphMeasure, IDisposable
         {
             NativeHeap.GiveBack();
         }
+
+        return released.Count;
     }
 
     /// <summary>Forgets every rasterised glyph (the window's scale changed, so every size did).</summary>

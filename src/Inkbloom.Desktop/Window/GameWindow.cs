@@ -167,6 +167,36 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
         Show(drawnPart);
     }
 
+    /// <summary>
+    /// Releases what the screen as it is now does not show: the pictures and glyph sizes of screens
+    /// that closed, the characters of other screens at the sizes this one shows, and the pictures
+    /// kept for the next save's thumbnail. To know what is shown, every
+    /// object on screen is drawn afresh into the frame picture (none taken from the kept picture of
+    /// the lower ones, which is made again from it), to the same pixels, and the window is not
+    /// touched. A picture shown again later is made again. Returns how many pictures and sizes went.
+    /// </summary>
+    public int ReleaseUnshown(GameRuntime runtime)
+    {
+        if (!hasFrame)
+        {
+            return 0;
+        }
+
+        // The glyph sizes start afresh too, so that a size the screen shows keeps only the
+        // characters on it, not every one the story showed at that size.
+        var sizes = glyphs.AtlasCount;
+        glyphs.ClearAtlases();
+        layers.Forget();
+        Raylib.BeginTextureMode(target);
+        drawnPart = null;
+        renderer.Draw(runtime, false, beginDrawing);
+        painter.SetOuterClip(null);
+        Raylib.EndTextureMode();
+        glyphs.EndDraw();
+        ReleaseCapturePictures();
+        return textures.ReleaseUndrawn() + Math.Max(0, sizes - glyphs.AtlasCount);
+    }
+
     /// <summary>Puts the last frame picture in the window again (and takes in input, as every shown frame does).</summary>
     public void Show() => Show(null);
 

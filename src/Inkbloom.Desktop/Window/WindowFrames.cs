@@ -199,13 +199,18 @@ public sealed class WindowFrames(GameWindow window)
     /// <summary>How many times the spare memory was given back (for the figures).</summary>
     public int Trims { get; private set; }
 
+    /// <summary>How long the last giving back took, in milliseconds (for the figures).</summary>
+    public double LastTrimMs { get; private set; }
+
     /// <summary>
     /// At a sleep (nothing moves, so no frame is late for it), now and then: a full collection that
     /// also hands back to the system the memory the runtime keeps ready for new objects, which the
     /// loading of the story and the screens' work leave at about twice what the game holds, and the
-    /// C library's free memory. Steady frames allocate nothing, so it stays given back for long. When
-    /// the game says it has just let go of much (the story was read as a game began), the next sleep
-    /// gives it back whatever the spacing.
+    /// C library's free memory; before them, the pictures and glyph sizes the screen does not show
+    /// (see <see cref="GameWindow.ReleaseUnshown"/>). Steady frames allocate nothing, so it stays
+    /// given back for long. When the game says it has just let go of much (the story was read as a
+    /// game began, or the game went back to the title), the next sleep gives it back whatever the
+    /// spacing.
     /// </summary>
     private void TrimWhenDue(double now)
     {
@@ -215,15 +220,18 @@ public sealed class WindowFrames(GameWindow window)
             return;
         }
 
+        var started = Stopwatch.GetTimestamp();
+        lastTrim = now;
+        Trims++;
         if (runtime is not null)
         {
             runtime.SpareMemoryLeft = false;
+            window.ReleaseUnshown(runtime);
         }
 
-        lastTrim = now;
-        Trims++;
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Rendering.NativeHeap.GiveBack();
+        LastTrimMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     /// <summary>Seconds of this object's clock, the one frames are timed by.</summary>

@@ -69,6 +69,9 @@ public sealed partial class ScenarioScreens
         CloseOverlays();
         Main.Leave();
         Title.Show();
+
+        // The story's screens and their pictures are left behind: the window gives them back at rest.
+        Runtime.SpareMemoryLeft = true;
     }
 
     private void OnRestored(SlotState state)

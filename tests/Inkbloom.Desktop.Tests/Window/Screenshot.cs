@@ -28,6 +28,9 @@ public sealed unsafe class Screenshot
         return (rgba[i], rgba[i + 1], rgba[i + 2]);
     }
 
+    /// <summary>Whether both pictures have the same size and every pixel alike.</summary>
+    public bool SameAs(Screenshot other) => Width == other.Width && Height == other.Height && rgba.AsSpan().SequenceEqual(other.rgba);
+
     public static bool Near((int R, int G, int B) c, (int R, int G, int B) expected, int tolerance) =>
         Math.Abs(c.R - expected.R) <= tolerance && Math.Abs(c.G - expected.G) <= tolerance && Math.Abs(c.B - expected.B) <= tolerance;
 

@@ -1,5 +1,6 @@
 using Inkbloom.Desktop.Rendering;
 using Inkbloom.Desktop.Window;
+using Inkbloom.Engine.UI;
 using Raylib_cs;
 using Inkbloom.Hosting;
 
@@ -52,5 +53,65 @@ public sealed class TextureCacheTests
         {
             Directory.Delete(root, recursive: true);
         }
+    }
+
+    [WindowFact]
+    public void At_rest_what_the_screen_no_longer_shows_is_released_what_it_shows_under_the_kept_picture_stays_and_the_frame_is_unchanged()
+    {
+        TestDisplay.Ensure();
+        using var scene = new TestScene();
+        using var window = new GameWindow("test", null, _ => { });
+        var frames = new WindowFrames(window);
+        frames.Attach(scene.Runtime);
+        Label clock = null!;
+        scene.Runtime.Scenes.Build(b =>
+        {
+            var o = b.Object("Clock", scene.Label.gameObject.Parent, 100, 500, 400, 40);
+            clock = o.AddComponent<Label>();
+            clock.FontSize = 24;
+        });
+
+        // A clock over everything ticks: the picture and the line under it come from the kept picture.
+        for (var i = 0; i < 4; i++)
+        {
+            clock.Text = $"子时{i}刻";
+            Assert.True(frames.Present());
+        }
+
+        Assert.True(window.KeptObjects >= 5, $"{window.KeptObjects} objects kept");
+        Assert.Equal(0, window.ReleaseUnshown(scene.Runtime));
+        Assert.Equal(1, window.Textures.Count);
+        Assert.All(new[] { 24, 32, 40 }, size => Assert.True(window.Glyphs.PagesAt(size) > 0, $"size {size} released"));
+
+        // The picture and the line are hidden: their texture and the line's size go, the frame stays
+        // as it was, and the caption's size, which a long story filled, keeps only the caption.
+        var picture = scene.Runtime.Scenes.Find("Picture")!;
+        picture.SetActive(false);
+        scene.Label.gameObject.SetActive(false);
+        Assert.True(frames.Present());
+        window.Glyphs.Prepare(new string([.. Enumerable.Range(0x4E00, 900).Select(c => (char)c)]), 32);
+        Assert.True(window.Glyphs.PagesAt(32) > 1);
+        var before = Shot(window);
+        Assert.Equal(2, window.ReleaseUnshown(scene.Runtime));
+        Assert.Equal(0, window.Textures.Count);
+        Assert.Equal((0, 1, 1), (window.Glyphs.PagesAt(40), window.Glyphs.PagesAt(32), window.Glyphs.PagesAt(24)));
+        Assert.True(before.SameAs(Shot(window)), "the frame drawn afresh differs");
+
+        // Shown again, the picture is made again.
+        picture.SetActive(true);
+        Assert.True(frames.Present());
+        Assert.Equal(1, window.Textures.Count);
+        var shot = Shot(window);
+        var r = TestScene.PictureRect;
+        Assert.True(Screenshot.Near(shot.At((int)(r.X + (r.Width / 2)), (int)(r.Y + (r.Height / 2))), (40, 140, 60), 8));
+    }
+
+    private static Screenshot Shot(GameWindow window)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"inkbloom-release-{Environment.ProcessId}.png");
+        window.SaveScreenshot(path);
+        var shot = new Screenshot(path);
+        File.Delete(path);
+        return shot;
     }
 }

@@ -202,6 +202,7 @@ public static class WindowChild
             play.PlayToTheEnd(() => { }, fast ? 12 : int.MaxValue);
             Idle(frames);
             Report($"after {play.MonthsPlayed} months (play-through {round})", frames.Window);
+            Console.WriteLine($"  the last giving back at rest took {frames.LastTrimMs.ToString("0.0", CultureInfo.InvariantCulture)} ms ({frames.Trims} so far)");
         }
 
         Console.WriteLine("DONE");
@@ -237,7 +238,7 @@ public static class WindowChild
         GC.Collect();
         var collected = Environment.WorkingSet / 1048576.0;
         Console.WriteLine($"RSS {when}: {asIs.ToString("0.0", CultureInfo.InvariantCulture)} MB, {collected.ToString("0.0", CultureInfo.InvariantCulture)} MB after a full collection, managed heap {(GC.GetTotalMemory(false) / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture)} MB ({(GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture)} MB committed), {window.Textures.Count} pictures ({Mb(window.Textures.Bytes)} MB) and {window.Glyphs.AtlasCount} glyph sizes ({Mb(window.Glyphs.AtlasBytes)} MB) held");
-        Console.WriteLine("  pictures: " + string.Join(", ", window.Textures.HeldFiles.Select(f => $"{Path.GetFileName(f.Path)} {f.Width}x{f.Height}")) + $"; {window.Textures.Count - window.Textures.HeldFiles.Count()} made in memory");
+        Console.WriteLine("  pictures: " + string.Join(", ", window.Textures.HeldFiles.Select(f => $"{Path.GetFileName(f.Path)} {f.Width}x{f.Height}")) + $"; {window.Textures.Count - window.Textures.HeldFiles.Count()} made in memory; glyph sizes (face:size pages kB) " + string.Join(", ", window.Glyphs.HeldSizes.Select(g => $"{g.Face}:{g.Size} {g.Pages} {g.Bytes / 1024}")));
         Console.WriteLine("  resident by mapping: " + string.Join(", ", ResidentMap.Largest(14).Select(m => $"{m.Name} {(m.Kb / 1024.0).ToString("0.0", CultureInfo.InvariantCulture)}")));
     }
 }
