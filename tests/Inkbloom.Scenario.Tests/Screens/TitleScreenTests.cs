@@ -29,6 +29,7 @@ public class TitleScreenTests
         using var h = new ScreensHarness();
         h.Screens.Title.StartGame();
         h.Say("胥景桓", "后会有期。");
+        h.Runtime.SpareMemoryLeft = false;
 
         h.Engine.PlayRow(new Sheets.ScenarioRow("test.tsv", 3, new() { ["Command"] = "End" }));
 
@@ -36,5 +37,8 @@ public class TitleScreenTests
         Assert.False(h.Main.IsShown);
         Assert.Equal("", h.Main.message.Text);
         Assert.Equal(PlaybackState.Stopped, h.Engine.State);
+
+        // What the story's screens held is given back at the window's next rest.
+        Assert.True(h.Runtime.SpareMemoryLeft);
     }
 }
