@@ -1,5 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Screens;
 
@@ -35,17 +36,17 @@ internal static class ScreenParts
         return label;
     }
 
-    /// <summary>A button with its caption in a child label named "Text".</summary>
+    /// <summary>A button with its caption in a child label named as a screen file names a button's caption (NAME+"Text").</summary>
     public static Button Button(SceneBuilder b, string name, GameObject parent, float x, float y, float w, float h, string caption, int size = 24, string style = "button")
     {
         var o = b.Object(name, parent, x, y, w, h);
         var button = o.AddComponent<Button>();
         button.Style = style;
-        var text = Label(b, "Text", o, 0, 0, w, h, caption, size, TextAlign.Center);
+        var text = Label(b, ScreenLoader.CaptionName(name), o, 0, 0, w, h, caption, size, TextAlign.Center);
         text.Wrap = false;
         text.ShrinkToFit = true;
         return button;
     }
 
-    public static Label Caption(Button button) => button.gameObject.FindChild("Text")!.GetComponent<Label>()!;
+    public static Label Caption(Button button) => ScreenLoader.CaptionOf(button.gameObject)!;
 }
