@@ -1,6 +1,7 @@
 using Inkbloom.Engine.Input;
 using Inkbloom.Scenario.Playback;
 using Inkbloom.Scenario.Screens;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Scenario.Tests.Screens;
 
@@ -193,7 +194,7 @@ public class MessageWindowTests
             h.Engine.OfferChoice(t + "剧情", t, t == "去东市" ? "东市多奇珍" : "");
         }
 
-        Assert.Equal(texts, h.Main.choice.Select(b => b.gameObject.FindChild("Text")!.GetComponent<Engine.UI.Label>()!.Text));
+        Assert.Equal(texts, h.Main.choice.Select(b => ScreenLoader.CaptionOf(b.gameObject)!.Text));
         Assert.All(h.Main.choice, b => Assert.True(b.gameObject.ActiveSelf));
 
         h.Runtime.Ui.Tap(h.Main.choice[0].gameObject);
