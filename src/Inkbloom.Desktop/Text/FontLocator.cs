@@ -96,6 +96,33 @@ public static class FontLocator
     /// <summary>The file fontconfig picks for a pattern, or null (no fontconfig, or only a substitute family).</summary>
     private static string? Match(string pattern, bool exactFamily)
     {
+        // The library in the program when it is there (five questions cost one reading of the
+        // configuration), else the fc-match program.
+        string file;
+        if (FontconfigMatch.Available)
+        {
+            if (FontconfigMatch.Match(pattern) is not { } match || (exactFamily && !match.Families.Contains(pattern)))
+            {
+                return null;
+            }
+
+            file = match.File;
+        }
+        else if (MatchByProgram(pattern, exactFamily) is { } found)
+        {
+            file = found;
+        }
+        else
+        {
+            return null;
+        }
+
+        var extension = Path.GetExtension(file).ToLowerInvariant();
+        return File.Exists(file) && extension is ".ttf" or ".otf" or ".ttc" ? file : null;
+    }
+
+    private static string? MatchByProgram(string pattern, bool exactFamily)
+    {
         var format = exactFamily ? "%{family}\n%{file}" : "%{file}";
         var output = Run("fc-match", "-f", format, pattern);
         if (output is null)
@@ -103,24 +130,13 @@ public static class FontLocator
             return null;
         }
 
-        string file;
-        if (exactFamily)
+        if (!exactFamily)
         {
-            var lines = output.Split('\n');
-            if (lines.Length < 2 || !lines[0].Split(',').Contains(pattern))
-            {
-                return null;
-            }
-
-            file = lines[1].Trim();
-        }
-        else
-        {
-            file = output.Trim();
+            return output.Trim();
         }
 
-        var extension = Path.GetExtension(file).ToLowerInvariant();
-        return File.Exists(file) && extension is ".ttf" or ".otf" or ".ttc" ? file : null;
+        var lines = output.Split('\n');
+        return lines.Length < 2 || !lines[0].Split(',').Contains(pattern) ? null : lines[1].Trim();
     }
 
     private static string? Run(string program, params string[] arguments)

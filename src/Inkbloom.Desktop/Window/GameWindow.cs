@@ -46,19 +46,31 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
         SoftwareRasterThreads.Limit();
 
         // Finding the fonts (fontconfig runs as a program) and reading them takes about as long as
-        // opening the window, so they are read meanwhile (and the paper grain worked out); nothing of
-        // the window is touched there.
-        var fontLines = new List<string>();
+        // opening the window, so they are read meanwhile, and the paper grain worked out and the
+        // drawing's own objects made (nothing of them touches the window before the first frame).
+        // The window's log is written only there until the thread is done, and only here after.
         List<FontFace>? faces = null;
+        (GlyphCache Glyphs, TextureCache Textures, InkSkin Skin, SceneRenderer Renderer)? made = null;
         Exception? fontFailure = null;
         var fonts = new Thread(() =>
         {
             try
             {
+                var fontLines = new List<string>();
                 faces = GlyphCache.LoadFaces(FontLocator.Find(fontFile, fontLines.Add), fontLines.Add);
+                foreach (var line in fontLines)
+                {
+                    log(line);
+                }
+
                 StartupTrace.Mark("fonts read");
                 PaperGrain.Prepare();
-                StartupTrace.Mark("paper grain made");
+                var glyphCache = new GlyphCache(faces, log);
+                faces = null;
+                var textureCache = new TextureCache(log);
+                var skin = new InkSkin(painter, new TextPainter(glyphCache, new TextLayoutCache(glyphCache), painter), textureCache);
+                made = (glyphCache, textureCache, skin, new SceneRenderer(skin, textureCache, layers, painter));
+                StartupTrace.Mark("paper grain and drawing made");
             }
             catch (Exception e)
             {
@@ -74,21 +86,18 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
         Raylib.InitWindow(width, height, title);
         StartupTrace.Mark("window open");
         fonts.Join();
-        foreach (var line in fontLines)
+        if (fontFailure is not null || !Raylib.IsWindowReady())
         {
-            log(line);
-        }
-
-        if (fontFailure is not null)
-        {
-            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fontFailure);
-        }
-
-        if (!Raylib.IsWindowReady())
-        {
-            foreach (var face in faces!)
+            foreach (var face in faces ?? [])
             {
                 face.Dispose();
+            }
+
+            made?.Skin.Dispose();
+            made?.Glyphs.Dispose();
+            if (fontFailure is not null)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fontFailure);
             }
 
             throw new InvalidOperationException("The window cannot be opened (is there a display?).");
@@ -96,11 +105,7 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
 
         Raylib.SetWindowMinSize(VirtualScreen.Width / 4, VirtualScreen.Height / 4);
         Raylib.SetExitKey(KeyboardKey.Null);
-        glyphs = new GlyphCache(faces!, log);
-        textures = new TextureCache(log);
-        var text = new TextPainter(glyphs, new TextLayoutCache(glyphs), painter);
-        Skin = new InkSkin(painter, text, textures);
-        renderer = new SceneRenderer(Skin, textures, layers, painter);
+        (glyphs, textures, Skin, renderer) = made!.Value;
         beginDrawing = BeginDrawing;
         Viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         CreateTarget();
