@@ -172,33 +172,16 @@ public static class EconomyWiring
         manager.moneyPanel.AddComponent(new MoneyPanelWording { title = title, text = text, backButton = money["BackSclection"] });
 
         // The achievement screen; more than twelve achievements go on further pages of the same grid.
-        var screen = Widgets.Screen(b, "achievements", achievementLayer, [manager])["AchievementScreen"];
-        screen.AddComponent<AchievementPager>();
-        var unknown = Widgets.Text(b, "achievements.unknown");
-        manager.itemTemplate = new ObjectTemplate("achievement", item =>
+        var achievements = Widgets.Screen(b, "achievements", achievementLayer, [manager]);
+        achievements["AchievementScreen"].AddComponent<AchievementPager>();
+        var cell = achievements.Template("achievement-cell");
+        manager.itemTemplate = new ObjectTemplate("achievement", (builder, grid) =>
         {
-            var index = item.Parent!.Children.Count - 1;
-            var slot = index % AchievementPager.PerPage;
-            item.Rect.Set(slot % 6 * 170, slot / 6 * 160, 150, 150);
-            item.AddComponent<Image>().Style = "card";
-            item.AddComponent<Button>().Style = "card";
-            var gallery = item.AddComponent<CgGalleryItem>();
-            var name = item.Runtime.Scenes.Create("name", item);
-            name.Rect.Set(0, 118, 150, 30);
-            var label = name.AddComponent<Label>();
-            label.FontSize = 20;
-            label.Alignment = TextAlign.Center;
-            var mask = item.Runtime.Scenes.Create("AchievementMask" + index, item);
-            mask.Rect.Set(8, 8, 134, 108);
-            mask.AddComponent<Image>().Color = new Color32(60, 52, 44, 230);
-            var question = item.Runtime.Scenes.Create("maskText", mask);
-            question.Rect.Set(0, 0, 134, 108);
-            var mark = question.AddComponent<Label>();
-            mark.Text = unknown;
-            mark.FontSize = 48;
-            mark.Alignment = TextAlign.Center;
-            mark.Color = new Color32(240, 230, 210);
-            gallery.mask = mask;
+            var index = grid.Children.Count;
+            var copy = cell.Make(builder, grid, index, cell: index % AchievementPager.PerPage);
+            var item = copy["achievement"];
+            item.AddComponent<CgGalleryItem>().mask = copy["AchievementMask" + index];
+            return item;
         });
         return manager;
     }

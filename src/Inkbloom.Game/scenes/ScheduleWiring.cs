@@ -1,8 +1,10 @@
 using Inkbloom.Engine.Core;
+using Inkbloom.Engine.Services;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Schedule;
 using Inkbloom.Game.Screens;
 using Inkbloom.Scenario.Screens;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Game.Scenes;
 
@@ -13,9 +15,6 @@ namespace Inkbloom.Game.Scenes;
 /// </summary>
 public static class ScheduleWiring
 {
-    private static readonly Color32 LockedCard = new(205, 196, 184, 255);
-    private static readonly Color32 LockedText = new(120, 108, 96, 255);
-
     private static readonly int[] LockableCourses = [1, 5, 7];
 
     /// <summary>The courses' emblems, by option number.</summary>
@@ -92,14 +91,14 @@ public static class ScheduleWiring
         var locks = new List<GameObject>();
         for (var k = 0; k < 8; k++)
         {
-            OptionCard(b, plan["StudyList"], c, k, k, Array.IndexOf(LockableCourses, k) >= 0 ? locks : null);
+            OptionCard(b, plan, plan["StudyList"], k, k, Array.IndexOf(LockableCourses, k) >= 0 ? locks : null);
         }
 
         show.study = [.. locks];
         locks.Clear();
         for (var k = 8; k < 15; k++)
         {
-            OptionCard(b, plan["WorkList"], c, k, k - 8, Array.IndexOf(LockableJobs, k) >= 0 ? locks : null);
+            OptionCard(b, plan, plan["WorkList"], k, k - 8, Array.IndexOf(LockableJobs, k) >= 0 ? locks : null);
         }
 
         show.work = [.. locks];
@@ -108,53 +107,50 @@ public static class ScheduleWiring
         context.Share(new AttributeSheetSlot(plan["AttributeSlot"]));
         for (var k = 15; k < 23; k++)
         {
-            PlaceCard(b, plan["PlaceList"], c, k);
+            var picture = CardPicture(b, k);
+            var card = plan.Template(picture is null ? "place-plain" : "place").Make(b, plan["Places"], k, cell: k - 15);
+            Fill(card, picture, k);
+            card.Get<Image>("Shade").RaycastTarget = false;
         }
     }
 
-    /// <summary>A course or job card; a lockable one starts hidden behind a locked placeholder.</summary>
-    private static void OptionCard(SceneBuilder b, GameObject list, developUIController c, int option, int slot, List<GameObject>? locks)
+    /// <summary>A course or job card; a lockable one starts hidden behind a locked placeholder in the same cell.</summary>
+    private static void OptionCard(SceneBuilder b, BuiltScreen plan, GameObject list, int option, int slot, List<GameObject>? locks)
     {
-        var (x, y) = (slot % 4 * 185, slot / 4 * 198);
-        var card = b.Object("Option" + option, list, x, y, 165, 180);
-        c.image[option] = card.AddComponent(new Image { Style = "card" });
-        c.arrangement[option] = card.AddComponent(new Button { Style = "" });
-        c.arrangement[option].Bind(c.showSpecificOption);
-        var pictured = CardPicture(b, card, option, 10, 12, 145, 96);
-        Text(b, card, "Caption", 0, pictured ? 110 : 0, 165, pictured ? 60 : 180, OptionTexts.Captions[option], pictured ? 30 : 34, "", TextAlign.Center);
+        var picture = CardPicture(b, option);
+        var card = plan.Template(picture is null ? "option-plain" : "option").Make(b, list, option, cell: slot);
+        Fill(card, picture, option);
         if (locks is null)
         {
             return;
         }
 
-        var locked = b.Object("Locked" + option, list, x, y, 165, 180);
-        locked.AddComponent(new Image { Style = "card", Color = LockedCard });
-        var caption = Text(b, locked, "Caption", 0, 0, 165, 180, OptionTexts.Captions[option] + "\n" + Widgets.Text(b, "plan.locked"), 28, "", TextAlign.Center);
-        caption.Color = LockedText;
-        card.SetActive(false);
-        locks.Add(card);
-        locks.Add(locked);
+        var locked = plan.Template("locked").Make(b, list, option, cell: slot);
+        locked.Get<Label>("Caption").Text = OptionTexts.Captions[option] + "\n" + Widgets.Text(b, "plan.locked");
+        var shown = card["Option" + option];
+        shown.SetActive(false);
+        locks.Add(shown);
+        locks.Add(locked["Locked" + option]);
     }
 
-    /// <summary>A place card; its shade over the card is the option's picture that the tap tints.</summary>
-    private static void PlaceCard(SceneBuilder b, GameObject list, developUIController c, int option)
+    /// <summary>The option's name and picture on its card.</summary>
+    private static void Fill(BuiltScreen card, Picture? picture, int option)
     {
-        var slot = option - 15;
-        var card = b.Object("Option" + option, list, 20 + (slot % 4 * 172), 14 + (slot / 4 * 158), 160, 144);
-        card.AddComponent(new Image { Style = "card" });
-        c.arrangement[option] = card.AddComponent(new Button { Style = "" });
-        c.arrangement[option].Bind(c.showSpecificOption);
-        var pictured = CardPicture(b, card, option, 8, 8, 144, 81);
-        Text(b, card, "Caption", 0, pictured ? 92 : 0, 160, pictured ? 46 : 144, OptionTexts.Captions[option], pictured ? 28 : 32, "", TextAlign.Center);
-        var shade = b.Object("Shade", card, 0, 0, 160, 144);
-        c.image[option] = shade.AddComponent(new Image { Color = new Color32(77, 62, 62, 60), RaycastTarget = false });
+        card.Get<Label>("Caption").Text = OptionTexts.Captions[option];
+        if (picture is not null)
+        {
+            var image = card.Get<Image>("Picture");
+            image.Picture = picture;
+            image.PreserveAspect = true;
+            image.RaycastTarget = false;
+        }
     }
 
     /// <summary>
     /// The picture at the top of an option's card: the course's emblem, the job's scene or the place's
-    /// background; false when there is none (the caption then fills the card).
+    /// background; null when there is none (the card is then the one without a picture).
     /// </summary>
-    private static bool CardPicture(SceneBuilder b, GameObject card, int option, float x, float y, float w, float h)
+    private static Picture? CardPicture(SceneBuilder b, int option)
     {
         var path = option switch
         {
@@ -162,20 +158,6 @@ public static class ScheduleWiring
             < 15 => Jobs.All[option - 8].Picture,
             _ => "Texture/Bg/" + (OptionTexts.Captions[option] == "魏相府" ? "丞相府" : OptionTexts.Captions[option]),
         };
-        var picture = b.Runtime.Resources.Exists(path, picture: true) ? b.Runtime.Resources.LoadPicture(path) : null;
-        if (picture is null)
-        {
-            return false;
-        }
-
-        var image = b.Object("Picture", card, x, y, w, h).AddComponent(new Image { Picture = picture, PreserveAspect = true, RaycastTarget = false });
-        image.Color = Color32.White;
-        return true;
-    }
-
-    private static Label Text(SceneBuilder b, GameObject parent, string name, float x, float y, float w, float h, string text, int size, string style, TextAlign align = TextAlign.TopLeft)
-    {
-        var o = b.Object(name, parent, x, y, w, h);
-        return o.AddComponent(new Label { Text = text, FontSize = size, Style = style, Alignment = align });
+        return b.Runtime.Resources.Exists(path, picture: true) ? b.Runtime.Resources.LoadPicture(path) : null;
     }
 }

@@ -2,6 +2,7 @@ using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Economy;
 using Inkbloom.Game.Screens;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Game.Scenes;
 
@@ -86,10 +87,10 @@ public static class ScreensWiring
         var screen = Widgets.Screen(b, "album", photo.gameObject, [photo, record]);
 
         // The ending album nine pictures a page, the memory album four.
-        Page(b, record, photo.EndPhotoOne, album.End, 0, 3, 3, 208, 117);
-        Page(b, record, photo.EndPhotoTwo, album.End, 9, 3, 3, 208, 117);
-        Page(b, record, photo.MemoryPhotoOne, album.Memory, 0, 2, 2, 320, 180);
-        Page(b, record, photo.MemoryPhotoTwo, album.Memory, 4, 2, 2, 320, 180);
+        Page(b, screen.Template("ending"), record, photo.EndPhotoOne, album.End, 0, 9);
+        Page(b, screen.Template("ending"), record, photo.EndPhotoTwo, album.End, 9, 9);
+        Page(b, screen.Template("memory"), record, photo.MemoryPhotoOne, album.Memory, 0, 4);
+        Page(b, screen.Template("memory"), record, photo.MemoryPhotoTwo, album.Memory, 4, 4);
         photo.EndPhoto.AddComponent(new ShownHook { Shown = record.Refresh });
         photo.MemoryPhoto.AddComponent(new ShownHook { Shown = record.Refresh });
         record.viewImage.PreserveAspect = true;
@@ -101,23 +102,19 @@ public static class ScreensWiring
         return photo;
     }
 
-    /// <summary>A page of album pictures in a grid, each with its title below.</summary>
-    private static void Page(SceneBuilder b, AlbumRecord record, GameObject page, List<AlbumPicture> pictures, int first, int columns, int rows, float w, float h)
+    /// <summary>A page of album pictures, each a card of the album's file in the page's grid.</summary>
+    private static void Page(SceneBuilder b, ScreenTemplate card, AlbumRecord record, GameObject page, List<AlbumPicture> pictures, int first, int count)
     {
-        var name = page.Name;
-        var cellW = page.Rect.Size.X / columns;
-        var cellH = page.Rect.Size.Y / rows;
-        for (var i = 0; i < columns * rows && first + i < pictures.Count; i++)
+        for (var i = 0; i < count && first + i < pictures.Count; i++)
         {
             var item = pictures[first + i];
-            var x = ((i % columns) * cellW) + ((cellW - w) / 2f);
-            var y = ((i / columns) * cellH) + ((cellH - h - 32) / 2f);
-            var image = b.Object(name + "Picture" + (i + 1), page, x, y, w, h).AddComponent<Image>();
+            var copy = card.Make(b, page, i + 1, cell: i);
+            var image = copy.Get<Image>(page.Name + "Picture" + (i + 1));
             image.Picture = b.Runtime.Resources.LoadPicture(item.Picture);
             image.PreserveAspect = true;
-            var button = image.gameObject.AddComponent(new Button { Style = "picture" });
-            var title = Widgets.Label(b, name + "Title" + (i + 1), page, x - 20, y + h + 4, w + 40, 28, item.Title, 20, TextAlign.Center);
-            record.Add(item, image, title, button);
+            var title = copy.Get<Label>(page.Name + "Title" + (i + 1));
+            title.Text = item.Title;
+            record.Add(item, image, title, image.gameObject.GetComponent<Button>()!);
         }
     }
 

@@ -10,8 +10,8 @@ namespace Inkbloom.Scenario.Ui;
 /// </summary>
 internal sealed class TemplateRows(ScreenLoader loader, BuiltScreen screen, IReadOnlyList<Component> holders, List<ScenarioSheetException> problems)
 {
-    /// <summary>The template each name of a template's row belongs to (the template's own name included).</summary>
-    private readonly Dictionary<string, ScreenTemplate> owners = new(StringComparer.Ordinal);
+    /// <summary>The templates declared so far, each with the names of its rows (its own name included).</summary>
+    private readonly List<(ScreenTemplate Template, HashSet<string> Names)> declared = [];
 
     /// <summary>Whether <paramref name="row"/> is a template's; such a row is kept in its template.</summary>
     public bool Take(ScenarioRow row)
@@ -23,10 +23,15 @@ internal sealed class TemplateRows(ScreenLoader loader, BuiltScreen screen, IRea
             return true;
         }
 
-        if (!owners.TryGetValue(row.Get("Parent"), out var template))
+        // Templates may share their rows' names (each card its "Caption"): a parent is looked for in the latest first.
+        var parent = row.Get("Parent");
+        var owner = declared.FindLastIndex(d => d.Names.Contains(parent));
+        if (owner < 0)
         {
             return false;
         }
+
+        var (template, names) = declared[owner];
 
         if (name.Length == 0)
         {
@@ -34,7 +39,13 @@ internal sealed class TemplateRows(ScreenLoader loader, BuiltScreen screen, IRea
             return true;
         }
 
-        owners.TryAdd(name, template);
+        if (name == template.Name)
+        {
+            problems.Add(row.Problem("Object", $"{name} is the name of its template: a row under it would be taken for a top row of the template"));
+            return true;
+        }
+
+        names.Add(name);
         template.Add(row);
         loader.Check(row, problems);
         return true;
@@ -60,14 +71,14 @@ internal sealed class TemplateRows(ScreenLoader loader, BuiltScreen screen, IRea
             return;
         }
 
-        if (screen.Templates.ContainsKey(name) || screen.Objects.ContainsKey(name))
+        if (screen.Templates.ContainsKey(name) || screen.Objects.ContainsKey(name) || declared.Any(d => d.Names.Contains(name)))
         {
             problems.Add(row.Problem("Object", $"{name} has a row above already"));
             return;
         }
 
         var template = new ScreenTemplate(name, layout.Size, screen, holders);
-        owners[name] = template;
+        declared.Add((template, new HashSet<string>(StringComparer.Ordinal) { name }));
         screen.AddTemplate(template);
     }
 }
