@@ -149,7 +149,8 @@ public sealed class LayerCache : IDisposable
         }
     }
 
-    private void Release()
+    /// <summary>Lets go of the picture and what it holds; the next frame worth keeping makes it again.</summary>
+    public void Release()
     {
         if (texture.Id != 0)
         {

@@ -294,6 +294,13 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
     }
 
 
+    /// <summary>
+    /// Lets go of the kept picture of the lower objects (a screen's worth of memory under software
+    /// drawing) while the screen is at rest: the first frame that changes something draws them again,
+    /// and they are kept again from the frame after.
+    /// </summary>
+    public void ReleaseKeptPicture() => layers.Release();
+
     /// <summary>How many of the lower objects of the screen the last frame took from the kept picture of them (0: none).</summary>
     public int KeptObjects => layers.Count;
 

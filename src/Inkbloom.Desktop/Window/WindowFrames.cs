@@ -229,6 +229,8 @@ public sealed class WindowFrames(GameWindow window)
             window.ReleaseUnshown(runtime);
         }
 
+        // Last, as drawing the screen afresh above keeps its lower objects again.
+        window.ReleaseKeptPicture();
         GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         Rendering.NativeHeap.GiveBack();
         LastTrimMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;

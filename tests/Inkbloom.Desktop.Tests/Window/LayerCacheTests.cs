@@ -23,6 +23,18 @@ public sealed class LayerCacheTests
         Assert.True(frames.Present());
         AssertSameAsDrawnAfresh(window, frames, scene);
 
+        // A screen at rest lets go of the kept picture: the next change draws everything, as it was,
+        // and the lower objects are kept again after it.
+        window.ReleaseKeptPicture();
+        scene.Label.Text = "又一行";
+        Assert.True(frames.Present());
+        Assert.Equal(0, window.KeptObjects);
+        AssertSameAsDrawnAfresh(window, frames, scene);
+        KeepUnderTheLine(scene, frames, window);
+        scene.Label.Text = "再一行";
+        Assert.True(frames.Present());
+        AssertSameAsDrawnAfresh(window, frames, scene);
+
         // A change to a kept object (the caption under the line) is drawn, not the kept picture.
         KeepUnderTheLine(scene, frames, window);
         scene.Button.gameObject.Children[0].GetComponent<Label>()!.Text = "继续游戏";
