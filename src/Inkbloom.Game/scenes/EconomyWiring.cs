@@ -4,6 +4,7 @@ using Inkbloom.Engine.UI;
 using Inkbloom.Game.Economy;
 using Inkbloom.Game.Screens;
 using Inkbloom.Game.Ui;
+using Inkbloom.Scenario.Ui;
 
 namespace Inkbloom.Game.Scenes;
 
@@ -36,7 +37,7 @@ public static class EconomyWiring
         Widgets.Screen(b, "clinic", layer, []);
         var shop = BuildMarkets(context, layer);
         var office = BuildOffice(context, developObject, develop, shop);
-        var manager = BuildStatus(context, layer, illLayer, achievementLayer, develop, office);
+        var (manager, status) = BuildStatus(context, layer, illLayer, achievementLayer, develop, office);
 
         context.Link(() =>
         {
@@ -51,9 +52,10 @@ public static class EconomyWiring
                     LayerTable.Apply(develop, LayerTable.DevelopShown);
                 };
 
-                // Beside the money: the money panel, and through it the office, at the player's wish.
+                // Beside the money: the money panel, and through it the office, at the player's wish
+                // (told to the panel before it opens, so the wish comes before the operation).
                 var wording = manager.moneyPanel.GetComponent<MoneyPanelWording>();
-                Widgets.Button(b, "OpenAddCoin", manager.gameObject, 140, 6, 40, 36, Widgets.Text(b, "sign.plus"), size: 22)
+                status.Get<Button>("OpenAddCoin")
                     .AddListener(() =>
                     {
                         if (wording is not null && !wording.gameObject.ActiveSelf)
@@ -62,6 +64,10 @@ public static class EconomyWiring
                         }
                     })
                     .Bind(test.OpenAddCoin);
+            }
+            else
+            {
+                status["OpenAddCoin"].SetActive(false);
             }
 
             manager.showCondition ??= context.Find<ShowCondition>();
@@ -149,7 +155,7 @@ public static class EconomyWiring
         return office;
     }
 
-    private static AchievementManager BuildStatus(SceneContext context, GameObject layer, GameObject illLayer, GameObject achievementLayer, Canvas develop, CultivateManager office)
+    private static (AchievementManager Manager, BuiltScreen Status) BuildStatus(SceneContext context, GameObject layer, GameObject illLayer, GameObject achievementLayer, Canvas develop, CultivateManager office)
     {
         var b = context.Builder;
         var status = b.Object(nameof(AchievementManager), layer, 12, 10, 460, 48);
@@ -158,7 +164,7 @@ public static class EconomyWiring
         manager.advEngine = context.Engine;
         manager.develop = develop;
         manager.cultivateManager = office;
-        Widgets.Screen(b, "status", status, [manager]);
+        var card = Widgets.Screen(b, "status", status, [manager]);
         LoadAchievements(context, manager);
         Widgets.Screen(b, "illness", illLayer, [manager]);
 
@@ -183,7 +189,7 @@ public static class EconomyWiring
             item.AddComponent<CgGalleryItem>().mask = copy["AchievementMask" + index];
             return item;
         });
-        return manager;
+        return (manager, card);
     }
 
     private static void LoadTables(SceneContext context, CultivateManager office)
