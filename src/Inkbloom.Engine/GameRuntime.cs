@@ -199,6 +199,48 @@ public sealed class GameRuntime : IDisposable
         changedObjects.Add(changed);
     }
 
+    /// <summary>
+    /// <paramref name="changed"/> (with everything under it) appeared, went, or took another place in
+    /// the drawing order, and nothing else on screen changed with it: a host may redraw only where it
+    /// is and where it was (a coin made for a flight, the same coin gone when it lands). An object
+    /// that is a layer, or holds one or a dialog, changes more than its own place (the order of the
+    /// layers, the backdrop under the topmost dialog): then the whole screen is drawn again.
+    /// </summary>
+    public void MarkStructureChange(GameObject changed)
+    {
+        if (changed.Parent is null || HoldsLayerOrDialog(changed))
+        {
+            MarkVisualChange();
+            return;
+        }
+
+        StructureVersion++;
+        MarkVisualChange(changed);
+    }
+
+    private static bool HoldsLayerOrDialog(GameObject o)
+    {
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is UI.Canvas or UI.Dialog)
+            {
+                return true;
+            }
+        }
+
+        var children = o.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (HoldsLayerOrDialog(children[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>The host drew what changed: changes are counted afresh from here.</summary>
     public void ForgetVisualChanges()
     {

@@ -49,4 +49,59 @@ public sealed class VisualVersionTests
         Seen(true, () => faded!.Text = "四", "text under the group shown");
         Assert.Contains(label!.gameObject, r.Ui.DrawList);
     }
+
+    [Fact]
+    public void Objects_that_come_go_or_move_in_the_tree_mark_only_their_own_place_unless_they_are_layers_or_hold_a_dialog()
+    {
+        using var t = new TestRuntime();
+        GameObject? sheet = null;
+        GameObject? other = null;
+        GameObject? coin = null;
+        GameObject? notice = null;
+        t.Runtime.Scenes.Build(b =>
+        {
+            sheet = b.Object("Sheet", null, 0, 0, 100, 100);
+            other = b.Object("Other", sheet, 0, 0, 100, 100);
+            coin = b.Object("Coin", sheet, 0, 0, 10, 10);
+            coin.AddComponent<Image>();
+            notice = b.Object("Notice", sheet, 0, 0, 50, 50);
+            b.Object("Card", notice, 0, 0, 50, 50).AddComponent<Dialog>();
+        });
+        var r = t.Runtime;
+        GameObject? made = null;
+
+        // What changes, and the object alone marked (null: the whole screen).
+        var cases = new (string What, Action Change, Func<GameObject?> Marked)[]
+        {
+            ("an object made under another", () => made = r.Scenes.Create("Made", sheet), () => made),
+            ("a picture put on it", () => made!.AddComponent<Image>(), () => made),
+            ("an object hidden", () => coin!.SetActive(false), () => coin),
+            ("an object shown", () => coin!.SetActive(true), () => coin),
+            ("an object put under another parent", () => coin!.SetParent(other), () => coin),
+            ("a widget switched off", () => coin!.GetComponent<Image>()!.Enabled = false, () => coin),
+            ("a component taken off", () => r.Scenes.DestroyComponent(made!.GetComponent<Image>()!), () => made),
+            ("an object destroyed", () => r.Scenes.DestroyImmediate(made!), () => made),
+            ("an object holding a dialog hidden", () => notice!.SetActive(false), () => null),
+            ("a layer made with a picture", () => r.Scenes.Create("Layer").AddComponent<Image>(), () => null),
+            ("an object made a layer", () => other!.SetParent(null), () => null),
+            ("a layer put under an object", () => other!.SetParent(sheet), () => null),
+            ("a canvas put on an object", () => coin!.AddComponent<Canvas>(), () => null),
+        };
+        foreach (var (what, change, marked) in cases)
+        {
+            r.ForgetVisualChanges();
+            var structure = r.StructureVersion;
+            change();
+            Assert.True(r.StructureVersion != structure, $"{what}: the drawing order is not looked at again");
+            if (marked() is { } alone)
+            {
+                Assert.False(r.WholeScreenChanged, $"{what}: the whole screen is drawn again");
+                Assert.Equal([alone], r.ChangedObjects);
+            }
+            else
+            {
+                Assert.True(r.WholeScreenChanged, $"{what}: only part of the screen is drawn again");
+            }
+        }
+    }
 }

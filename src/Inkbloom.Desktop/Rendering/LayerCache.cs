@@ -1,4 +1,5 @@
 using Inkbloom.Desktop.Skin;
+using Inkbloom.Engine.Core;
 using Raylib_cs;
 
 namespace Inkbloom.Desktop.Rendering;
@@ -15,6 +16,9 @@ public sealed class LayerCache : IDisposable
 {
     private RenderTexture2D texture;
     private long structure = -1;
+
+    /// <summary>The objects the picture holds, in drawing order (the first <see cref="Count"/>).</summary>
+    private GameObject[] held = [];
 
     /// <summary>The arrangement and count seen in the last frame, baked when the next frame sees them again.</summary>
     private (long Structure, int Count) candidate = (-1, -1);
@@ -39,13 +43,39 @@ public sealed class LayerCache : IDisposable
     /// <summary>How many objects of the draw list the picture holds (0: none, nothing is kept).</summary>
     public int Count { get; private set; }
 
-    /// <summary>Whether the picture holds the first <paramref name="upTo"/> or fewer objects as the screen is arranged now.</summary>
-    public bool Holds(long structureVersion, int upTo) =>
-        Count > 0 && structure == structureVersion && Count <= upTo && Allocated;
+    /// <summary>
+    /// Whether the picture holds the first <paramref name="upTo"/> or fewer objects of
+    /// <paramref name="list"/>, the draw list as the screen is arranged now: after objects came or
+    /// went above them (a coin in flight), the lower objects are still the same ones.
+    /// </summary>
+    public bool Holds(long structureVersion, IReadOnlyList<GameObject> list, int upTo)
+    {
+        if (Count <= 0 || Count > upTo || !Allocated)
+        {
+            return false;
+        }
+
+        if (structure == structureVersion)
+        {
+            return true;
+        }
+
+        for (var i = 0; i < Count; i++)
+        {
+            if (!ReferenceEquals(list[i], held[i]))
+            {
+                return false;
+            }
+        }
+
+        structure = structureVersion;
+        return true;
+    }
 
     /// <summary>Drops what the picture holds.</summary>
     public void Forget()
     {
+        Array.Clear(held, 0, Math.Min(Count, held.Length));
         Count = 0;
         structure = -1;
     }
@@ -83,7 +113,7 @@ public sealed class LayerCache : IDisposable
     /// Keeps the frame picture as it is now, holding the first <paramref name="count"/> objects of a
     /// drawing of the whole screen: a copy, where a bake would draw them again.
     /// </summary>
-    public void Snapshot(long structureVersion, int count)
+    public void Snapshot(long structureVersion, IReadOnlyList<GameObject> list, int count)
     {
         var first = !targetDrawn;
         targetDrawn = true;
@@ -104,9 +134,7 @@ public sealed class LayerCache : IDisposable
         Rlgl.DrawRenderBatchActive();
         Allocate();
         FramebufferCopy.Copy(Target.Id, texture.Id, 0, 0, Target.Texture.Width, Target.Texture.Height, 0, 0, bound: Target.Id);
-        structure = structureVersion;
-        Count = count;
-        candidate = (-1, -1);
+        Keep(structureVersion, list, count);
     }
 
     /// <summary>Leaves the frame picture and begins drawing the cache's picture: afresh, or over what it holds when <paramref name="extend"/>.</summary>
@@ -123,19 +151,35 @@ public sealed class LayerCache : IDisposable
     }
 
     /// <summary>Ends the drawing of the cache's picture, now holding <paramref name="count"/> objects, and returns to the frame picture.</summary>
-    public void EndBake(long structureVersion, int count)
+    public void EndBake(long structureVersion, IReadOnlyList<GameObject> list, int count)
     {
         Raylib.EndTextureMode();
         Raylib.BeginTextureMode(Target);
-        structure = structureVersion;
-        Count = count;
-        candidate = (-1, -1);
+        Keep(structureVersion, list, count);
     }
 
     /// <summary>Copies the cache's picture over the frame picture (within the scissor in force).</summary>
     public void Blit() => FramebufferCopy.Copy(texture.Id, Target.Id, 0, 0, Target.Texture.Width, Target.Texture.Height, 0, 0);
 
     public void Dispose() => Release();
+
+    private void Keep(long structureVersion, IReadOnlyList<GameObject> list, int count)
+    {
+        if (held.Length < count)
+        {
+            Array.Resize(ref held, Math.Max(count, held.Length * 2));
+        }
+
+        Array.Clear(held, 0, Math.Min(Count, held.Length));
+        for (var i = 0; i < count; i++)
+        {
+            held[i] = list[i];
+        }
+
+        structure = structureVersion;
+        Count = count;
+        candidate = (-1, -1);
+    }
 
     private bool Allocated => texture.Id != 0 && texture.Texture.Width == Target.Texture.Width && texture.Texture.Height == Target.Texture.Height;
 

@@ -27,6 +27,17 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures, LayerCach
     private readonly Dictionary<GameObject, ScreenRect> drawnRects = [];
     private readonly HashSet<GameObject> changed = [];
 
+    /// <summary>The objects of the draw list, and those of the last drawing no longer in it (for a drawing after objects came or went).</summary>
+    private readonly HashSet<GameObject> listed = [];
+    private readonly List<GameObject> gone = [];
+
+    /// <summary>The arrangement of the screen and its topmost modal dialog when the frame picture was last drawn.</summary>
+    private long drawnStructure = -1;
+    private Dialog? drawnTopModal;
+
+    /// <summary>Whether the last drawing went into another picture (a thumbnail), so that the next frame is drawn whole.</summary>
+    private bool drewElsewhere;
+
     /// <summary>Whether the last drawing was of only part of the picture (for the figures).</summary>
     public bool LastWasPartial { get; private set; }
 
@@ -59,7 +70,7 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures, LayerCach
             var stable = FirstChanged(runtime, list);
             var structure = runtime.StructureVersion;
             layers.NoteFirstChanged(stable, list.Count);
-            if (layers.Holds(structure, stable))
+            if (layers.Holds(structure, list, stable))
             {
                 // More objects stayed as they are for a second frame: they join the kept picture.
                 if (layers.Count < stable && layers.WorthBaking(structure, stable))
@@ -76,7 +87,7 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures, LayerCach
                 layers.Forget();
                 var keep = layers.KeepPoint(list.Count);
                 DrawObjects(runtime, list, 0, keep, null);
-                layers.Snapshot(structure, keep);
+                layers.Snapshot(structure, list, keep);
                 from = keep;
             }
             else
@@ -101,6 +112,9 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures, LayerCach
         skin.DrawOverlays();
         skin.DrawTooltip(runtime.Ui.TooltipButton);
         textures.EndDraw(partial: part is not null);
+        drewElsewhere = !useLayers;
+        drawnStructure = runtime.StructureVersion;
+        drawnTopModal = runtime.Ui.TopModal;
         runtime.ForgetVisualChanges();
     }
 
@@ -111,7 +125,7 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures, LayerCach
         painter?.SetOuterClip(null);
         layers!.BeginBake(extend: from > 0);
         DrawObjects(runtime, list, from, to, null);
-        layers.EndBake(structure, to);
+        layers.EndBake(structure, list, to);
         painter?.SetOuterClip(clip);
     }
 
@@ -217,7 +231,7 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures, LayerCach
     /// <summary>The part of the screen to draw again, or null when the whole must be.</summary>
     private ScreenRect? ChangedPart(GameRuntime runtime)
     {
-        if (runtime.WholeScreenChanged || skin.HasOpenLists || skin.HasTooltip || runtime.Ui.TooltipButton is not null || drawnRects.Count == 0)
+        if (runtime.WholeScreenChanged || skin.HasOpenLists || skin.HasTooltip || runtime.Ui.TooltipButton is not null || drawnRects.Count == 0 || drewElsewhere)
         {
             return null;
         }
@@ -229,7 +243,8 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures, LayerCach
         }
 
         // The topmost dialog's backdrop covers the whole screen and fades with the dialog.
-        if (runtime.Ui.TopModal is { } top && UnderChanged(top.gameObject))
+        var topModal = runtime.Ui.TopModal;
+        if (topModal != drawnTopModal || (topModal is { } top && UnderChanged(top.gameObject)))
         {
             return null;
         }
@@ -246,21 +261,62 @@ public sealed class SceneRenderer(InkSkin skin, TextureCache textures, LayerCach
         }
 
         var list = runtime.Ui.DrawList;
+
+        // After objects came or went (a coin made, a coin landed), those of the last drawing no
+        // longer shown are drawn over where they were.
+        var restructured = runtime.StructureVersion != drawnStructure;
+        if (restructured)
+        {
+            listed.Clear();
+            for (var i = 0; i < list.Count; i++)
+            {
+                listed.Add(list[i]);
+            }
+
+            gone.Clear();
+            foreach (var (o, was) in drawnRects)
+            {
+                if (!listed.Contains(o))
+                {
+                    gone.Add(o);
+                    Add(was);
+                }
+            }
+
+            for (var i = 0; i < gone.Count; i++)
+            {
+                drawnRects.Remove(gone[i]);
+            }
+
+            gone.Clear();
+            listed.Clear();
+        }
+
         for (var i = 0; i < list.Count; i++)
         {
             var o = list[i];
+            var known = drawnRects.TryGetValue(o, out var was);
             if (!UnderChanged(o))
             {
+                // Only what changed may be new on screen.
+                if (!known)
+                {
+                    return null;
+                }
+
                 continue;
             }
 
-            // Where it was and where it is now.
-            if (!drawnRects.TryGetValue(o, out var was))
+            // Where it was and where it is now (an object that came has only the latter).
+            if (known)
+            {
+                Add(was);
+            }
+            else if (!restructured)
             {
                 return null;
             }
 
-            Add(was);
             Add(o.Rect.ScreenRect);
         }
 

@@ -49,7 +49,14 @@ public abstract class Component
             if (this is UI.Widget && GameObjectOrNull is { ActiveInHierarchy: true } shown)
             {
                 // A widget switched on or off appears or disappears.
-                shown.Runtime.MarkVisualChange();
+                if (this is UI.Canvas)
+                {
+                    shown.Runtime.MarkVisualChange();
+                }
+                else
+                {
+                    shown.Runtime.MarkStructureChange(shown);
+                }
             }
 
             if (was != IsActiveAndEnabled)

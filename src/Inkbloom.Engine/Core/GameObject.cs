@@ -69,7 +69,7 @@ public sealed class GameObject
 
         var wasActive = ActiveInHierarchy;
         activeSelf = value;
-        Runtime.MarkVisualChange();
+        Runtime.MarkStructureChange(this);
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive)
         {
@@ -93,16 +93,35 @@ public sealed class GameObject
         }
 
         var wasActive = ActiveInHierarchy;
+        var wasLayer = parent is null;
         parent?.children.Remove(this);
         parent = newParent;
         newParent?.children.Add(this);
         Runtime.Scenes.OnReparented(this);
-        Runtime.MarkVisualChange();
+        if (wasLayer)
+        {
+            // An object at the top of the tree is a layer of its own.
+            Runtime.MarkVisualChange();
+        }
+        else
+        {
+            Runtime.MarkStructureChange(this);
+        }
+
         var isActive = ActiveInHierarchy;
         if (wasActive != isActive)
         {
             PropagateActivation(isActive);
         }
+    }
+
+    /// <summary>Puts an object just made (no components, no children, never drawn) under its parent.</summary>
+    internal void AttachNew(GameObject newParent)
+    {
+        parent = newParent;
+        newParent.children.Add(this);
+        Runtime.Scenes.OnReparented(this);
+        Runtime.MarkStructureChange(this);
     }
 
     public T AddComponent<T>()
@@ -206,7 +225,7 @@ public sealed class GameObject
         }
 
         Runtime.Scenes.OnComponentAdded(component);
-        Runtime.MarkVisualChange();
+        Runtime.MarkStructureChange(this);
     }
 
     private void PropagateActivation(bool active)

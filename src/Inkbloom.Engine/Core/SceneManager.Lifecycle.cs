@@ -40,7 +40,14 @@ public sealed partial class SceneManager
         pendingStart.Remove(c);
         pendingAwake.Remove(c);
         o.RemoveComponent(c);
-        runtime.MarkVisualChange();
+        if (c is UI.Canvas or UI.Dialog)
+        {
+            runtime.MarkVisualChange();
+        }
+        else
+        {
+            runtime.MarkStructureChange(o);
+        }
     }
 
     /// <summary>Runs Start for components that have not started, then one update of every active one.</summary>
@@ -227,10 +234,11 @@ public sealed partial class SceneManager
             updating.Remove(c);
         }
 
+        // Its place on screen is marked while it still holds its components and parent.
+        runtime.MarkStructureChange(o);
         o.IsDestroyed = true;
         o.Parent?.DetachChild(o);
         objects.Remove(o);
         runtime.Ui.OnDestroyed(o);
-        runtime.MarkVisualChange();
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class SceneManager
         objects.Add(o);
         if (parent is not null)
         {
-            o.SetParent(parent);
+            o.AttachNew(parent);
         }
 
         return o;

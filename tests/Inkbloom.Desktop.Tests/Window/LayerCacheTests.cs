@@ -1,4 +1,5 @@
 using Inkbloom.Desktop.Window;
+using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 
 namespace Inkbloom.Desktop.Tests.Window;
@@ -47,6 +48,44 @@ public sealed class LayerCacheTests
         scene.Button.gameObject.SetActive(false);
         Assert.True(frames.Present());
         AssertSameAsDrawnAfresh(window, frames, scene);
+    }
+
+    [WindowFact]
+    public void An_object_that_comes_moves_and_goes_above_the_kept_ones_is_drawn_in_part_over_the_kept_picture()
+    {
+        TestDisplay.Ensure();
+        using var scene = new TestScene();
+        using var window = new GameWindow("test", null, _ => { });
+        var frames = new WindowFrames(window);
+        frames.Attach(scene.Runtime);
+        Assert.True(frames.Present());
+        var paper = scene.Button.gameObject.Parent!;
+        GameObject? coin = null;
+
+        // A coin made over the paper, flown across it, landed and gone: each frame is drawn only
+        // where it is and was, the objects under it from the kept picture, as a whole drawing would be.
+        var steps = new (string What, Action Change)[]
+        {
+            ("a coin made", () =>
+            {
+                coin = scene.Runtime.Scenes.Create("Coin", paper);
+                coin.Rect.Set(600, 480, 60, 60);
+                coin.AddComponent<Image>().Picture = scene.Runtime.Resources.LoadPicture("Texture/green");
+            }),
+            ("the coin in flight", () => coin!.Rect.LocalPosition = new System.Numerics.Vector2(700, 420)),
+            ("the coin hidden", () => coin!.SetActive(false)),
+            ("the coin shown", () => coin!.SetActive(true)),
+            ("the coin gone", () => scene.Runtime.Scenes.DestroyImmediate(coin!)),
+        };
+        foreach (var (what, change) in steps)
+        {
+            KeepUnderTheLine(scene, frames, window);
+            change();
+            Assert.True(frames.Present(), what);
+            Assert.True(window.LastDrawWasPartial, $"{what}: drawn whole");
+            Assert.True(window.KeptObjects >= 3, $"{what}: the kept picture was dropped");
+            AssertSameAsDrawnAfresh(window, frames, scene);
+        }
     }
 
     private static void KeepUnderTheLine(TestScene scene, WindowFrames frames, GameWindow window)

@@ -12,21 +12,25 @@ namespace Inkbloom.Figures.Frames;
 /// <summary>
 /// Brings a running game to each of the screens whose frames are measured, in order, as a player
 /// would get there: the title, the message window of a new game, the schedule screen, the office,
-/// the save/load screen with its first page of slots filled, the east market, the outing map, the
-/// photo album and a notice (the map refusing an outing). The office moves by itself: its coin bar
-/// fills again and again. Each step runs frames until the screen has settled
+/// the office at rest (its box full), the save/load screen with its first page of slots filled, the
+/// east market, the outing map, the photo album and a notice (the map refusing an outing). The
+/// office moves by itself: its coin bar fills again and again while its box is below its limit.
+/// Each step runs frames until the screen has settled
 /// (text typed, panels faded in). <paramref name="frame"/> runs one frame of the host.
 /// </summary>
 public sealed class ScreenTour(GameRuntime runtime, Action frame)
 {
     public static readonly string[] Names =
     [
-        "title", "message window", "schedule screen", "office screen", "save/load screen",
+        "title", "message window", "schedule screen", "office screen", "office at rest, its box full", "save/load screen",
         "east market", "outing map", "photo album", "notice",
     ];
 
     /// <summary>The index of the screen that animates while untouched: the office, its coin bar filling.</summary>
     public const int Animating = 3;
+
+    /// <summary>The office when it has stopped moving: its box is full, so no bar fills and no coins fly until the player collects.</summary>
+    public const int OfficeAtRest = 4;
 
     private const int SettleFrames = 120;
 
@@ -69,7 +73,12 @@ public sealed class ScreenTour(GameRuntime runtime, Action frame)
                 Find<CultivateManager>().Open();
                 Settle();
                 break;
-            case 4:
+            case OfficeAtRest:
+                FillTheBox(Find<CultivateManager>());
+                RunUntil(() => runtime.Tweens.ActiveCount == 0);
+                Settle();
+                break;
+            case 5:
                 Find<CultivateManager>().Close();
                 for (var entry = 1; entry <= SaveLoadScreen.EntriesPerPage; entry++)
                 {
@@ -79,24 +88,24 @@ public sealed class ScreenTour(GameRuntime runtime, Action frame)
                 Screens.SaveLoad.OpenSave(Screens.Main);
                 Settle();
                 break;
-            case 5:
+            case 6:
                 Screens.SaveLoad.Close();
                 Find<SHowAndHideUI>().showEastStore();
                 Settle();
                 break;
-            case 6:
+            case 7:
                 Find<SHowAndHideUI>().HideEastStore();
                 Engine.Params.SetBool(ParamKeys.OutingAllowed, true);
                 Find<BigMap>().Open();
                 Settle();
                 break;
-            case 7:
+            case 8:
                 Find<BigMap>().Close();
                 Find<Photo>().ShowPhoto();
                 Find<Photo>().ShowEndPhoto();
                 Settle();
                 break;
-            case 8:
+            case 9:
                 Find<Photo>().HideEndPhoto();
                 Find<Photo>().HidePhoto();
                 Engine.Params.SetBool(ParamKeys.OutingAllowed, false);
@@ -106,6 +115,22 @@ public sealed class ScreenTour(GameRuntime runtime, Action frame)
             default:
                 throw new ArgumentOutOfRangeException(nameof(index));
         }
+    }
+
+    /// <summary>
+    /// Brings the office's box to its limit, as an office left open long enough does: the coins of
+    /// that last earning fly to the box, and from then on the office earns nothing more until the
+    /// player collects, so nothing on it moves.
+    /// </summary>
+    private static void FillTheBox(CultivateManager office)
+    {
+        var player = office.playerData;
+        double limit = player.Limit;
+        var unit = 0;
+        Helper.FixUnit(ref limit, ref unit);
+        player.Coin = limit;
+        player.CoinUnit = unit;
+        office.UpdateTextCoin();
     }
 
     private T Find<T>()

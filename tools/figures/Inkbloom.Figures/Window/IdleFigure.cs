@@ -5,8 +5,9 @@ namespace Inkbloom.Figures.Window;
 
 /// <summary>
 /// Figure 2: CPU time of the game left untouched on each main screen of the tour, as a share of one
-/// core: at most 2 % on a screen at rest, at most 25 % on the screen that animates by itself (the
-/// office, its coin bar filling); each also as a ratio to the bare window redrawing every frame in the same run.
+/// core: at most 2 % on a screen at rest (the office too, once its box is full), at most 25 % on the
+/// screen that animates by itself (the office, its coin bar filling); each also as a ratio to the
+/// bare window redrawing every frame in the same run.
 /// </summary>
 public static class IdleFigure
 {
