@@ -44,6 +44,41 @@ public sealed class FrameAllocationTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void Looking_through_an_objects_children_and_components_allocates_nothing()
+    {
+        using var t = new TestRuntime();
+        Dialog? dialog = null;
+        t.Runtime.Scenes.Build(b =>
+        {
+            var notice = b.Object("Notice", null, 0, 0, 400, 300);
+            dialog = notice.AddComponent<Dialog>();
+            for (var i = 0; i < 5; i++)
+            {
+                b.Object("Row" + i, notice, 0, i * 40, 400, 40).AddComponent<Label>();
+            }
+        });
+        var o = dialog!.gameObject;
+
+        // The renderer asks a dialog for its backdrop whenever it draws it; the walks are those of a frame.
+        var found = 0;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 100; i++)
+        {
+            found += dialog.HasBackdrop ? 1 : 0;
+            foreach (var child in o.Children)
+            {
+                foreach (var component in child.Components)
+                {
+                    found += component is Label ? 1 : 0;
+                }
+            }
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(500, found);
+    }
+
     private sealed class Ticker : Component
     {
         private int frames;

@@ -17,8 +17,9 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
     public const int MaxFilePictures = 4;
     private readonly Dictionary<string, Entry> files = new(StringComparer.Ordinal);
     private readonly Dictionary<Picture, Entry> inMemory = [];
-    private readonly List<Picture> expired = [];
-    private readonly List<string> expiredFiles = [];
+    // Made with room for the pictures of a few screens, so that a look over them allocates nothing on its frame.
+    private readonly List<Picture> expired = new(capacity: 64);
+    private readonly List<string> expiredFiles = new(capacity: 64);
     private long draws;
 
     public int Count => files.Count + inMemory.Count;

@@ -24,7 +24,8 @@ public sealed class GlyphCache : IGlyphMeasure, IDisposable
     private const long CheckEvery = 30;
 
     private const sbyte NoFace = FaceChain.NoFace;
-    private readonly List<(int Face, int Size)> released = [];
+    // Made with room for the sizes of a few screens, so that a look over them allocates nothing on its frame.
+    private readonly List<(int Face, int Size)> released = new(capacity: 32);
     private long draws;
     private readonly List<FontFace> faces = [];
     private readonly FaceChain chain;

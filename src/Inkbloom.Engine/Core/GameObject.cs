@@ -36,9 +36,9 @@ public sealed class GameObject
 
     public GameObject? Parent => parent;
 
-    public IReadOnlyList<GameObject> Children => children;
+    public ReadOnlyItems<GameObject> Children => new(children);
 
-    public IReadOnlyList<Component> Components => components;
+    public ReadOnlyItems<Component> Components => new(components);
 
     /// <summary>The object's own shown flag, as set by <see cref="SetActive"/>.</summary>
     public bool ActiveSelf => activeSelf;

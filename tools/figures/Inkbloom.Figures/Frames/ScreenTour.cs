@@ -74,8 +74,23 @@ public sealed class ScreenTour(GameRuntime runtime, Action frame)
                 Settle();
                 break;
             case OfficeAtRest:
-                FillTheBox(Find<CultivateManager>());
-                RunUntil(() => runtime.Tweens.ActiveCount == 0);
+                var office = Find<CultivateManager>();
+                var caption = office.cycleText?.Text;
+                FillTheBox(office);
+
+                // At rest from the next earning cycle on (up to five seconds later): its caption says the
+                // box is full, and the last coins have landed.
+                var waited = System.Diagnostics.Stopwatch.StartNew();
+                while (office.cycleText?.Text == caption || runtime.Tweens.ActiveCount > 0)
+                {
+                    if (waited.Elapsed > TimeSpan.FromSeconds(30))
+                    {
+                        throw new InvalidOperationException("the office did not come to rest with its box full");
+                    }
+
+                    frame();
+                }
+
                 Settle();
                 break;
             case 5:
