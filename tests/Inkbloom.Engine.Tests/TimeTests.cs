@@ -72,6 +72,21 @@ public sealed class TimeTests
     }
 
     [Fact]
+    public void A_frame_rate_limit_is_the_lowest_asked_in_its_frame_and_is_asked_afresh_each_frame()
+    {
+        using var t = new TestRuntime();
+        var time = t.Runtime.Time;
+        foreach (var asked in new[] { 0, -5, 45, 30, 50 })
+        {
+            time.LimitFrameRate(asked);
+        }
+
+        Assert.Equal(30, time.FrameRateLimit);
+        t.Frames(1);
+        Assert.Equal(0, time.FrameRateLimit);
+    }
+
+    [Fact]
     public void Realtime_waits_and_frame_waits_ignore_the_time_scale()
     {
         using var t = new TestRuntime();

@@ -313,7 +313,9 @@ public static class DesktopGame
     {
         var monitor = MonitorRate();
         var target = runtime.Time.TargetFrameRate;
-        return target > 0 ? Math.Min(target, monitor) : monitor;
+        var rate = target > 0 ? Math.Min(target, monitor) : monitor;
+        var limit = runtime.Time.FrameRateLimit;
+        return limit > 0 ? Math.Min(limit, rate) : rate;
     }
 
     // The console may be gone or its file on a full disk: that never stops the game.

@@ -43,12 +43,29 @@ public sealed class GameTime
         }
     }
 
+    /// <summary>
+    /// Asks the host for at most <paramref name="framesPerSecond"/> frames a second while this frame's
+    /// screen stays as it is: one whose motions are slow (a bar filling over seconds) shows them as
+    /// smoothly at fewer frames, for less drawing. Asked afresh each frame; the lowest asked holds.
+    /// </summary>
+    public void LimitFrameRate(int framesPerSecond)
+    {
+        if (framesPerSecond > 0 && (FrameRateLimit == 0 || framesPerSecond < FrameRateLimit))
+        {
+            FrameRateLimit = framesPerSecond;
+        }
+    }
+
+    /// <summary>The frame rate asked for in this frame (see <see cref="LimitFrameRate"/>); 0 when none was.</summary>
+    public int FrameRateLimit { get; private set; }
+
     /// <summary>Unscaled seconds until the soonest frame asked for in this frame (see <see cref="RequestFrameIn"/>); infinity when none was.</summary>
     public double SecondsUntilRequestedFrame() => double.IsPositiveInfinity(requestedFrame) ? double.PositiveInfinity : Math.Max(0, requestedFrame - UnscaledTime);
 
     internal void Advance(float unscaledDelta)
     {
         requestedFrame = double.PositiveInfinity;
+        FrameRateLimit = 0;
         UnscaledDeltaTime = unscaledDelta;
         DeltaTime = unscaledDelta * timeScale;
         Time += DeltaTime;

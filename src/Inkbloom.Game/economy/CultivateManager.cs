@@ -110,6 +110,21 @@ public sealed partial class CultivateManager : Component
 
     private static AdmobInterface? Ads => AdmobInterface.instance;
 
+    /// <summary>
+    /// The frames a second the office asks for while open: its motions are slow (the bar fills over
+    /// five seconds, the coins fly for one), and at this rate they move as smoothly to the eye for
+    /// half the drawing.
+    /// </summary>
+    public const int FrameRate = 30;
+
+    protected override void Update()
+    {
+        if (IsOpen)
+        {
+            Runtime.Time.LimitFrameRate(FrameRate);
+        }
+    }
+
     /// <summary>Shows the office and pays what was earned while away.</summary>
     public void Open()
     {

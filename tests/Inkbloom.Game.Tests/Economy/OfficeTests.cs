@@ -33,6 +33,19 @@ public sealed class OfficeTests : IDisposable
         Assert.False(Office.canvasGroup.BlocksRaycasts);
     }
 
+    [Fact]
+    public void The_open_office_asks_for_fewer_frames_and_the_closed_one_for_none()
+    {
+        game.Step(0.1f);
+        Assert.Equal(0, game.Runtime.Time.FrameRateLimit);
+        Office.Open();
+        game.Step(0.1f);
+        Assert.Equal(CultivateManager.FrameRate, game.Runtime.Time.FrameRateLimit);
+        Office.Close();
+        game.Step(0.1f);
+        Assert.Equal(0, game.Runtime.Time.FrameRateLimit);
+    }
+
     [Theory]
     [InlineData(1, "145千", 145440)]
     [InlineData(2, "291千", 290880)]
