@@ -24,6 +24,9 @@ public sealed class StartupTests
                 Assert.True(long.TryParse(line, NumberStyles.Integer, CultureInfo.InvariantCulture, out var ms) && ms > 0, $"no start-up time was printed: '{line}' {errors}");
             }
 
+            // The start left its record of what it compiled, which the second start compiled from.
+            Assert.True(new FileInfo(Path.Combine(data, Inkbloom.Desktop.Boot.StartupCompilation.FileName)) is { Exists: true, Length: > 0 }, "no record of the start's compilation");
+
             // The game's log of the run holds the window's lines, the boot's and no error.
             var log = File.ReadAllLines(Path.Combine(data, "log.txt"));
             Assert.Contains(log, l => l.StartsWith("Text is drawn in ", StringComparison.Ordinal));

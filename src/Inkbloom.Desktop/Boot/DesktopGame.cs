@@ -97,6 +97,7 @@ public static class DesktopGame
             try
             {
                 StartupTrace.Mark("boot begins");
+                StartupCompilation.Begin(dataPath);
                 var settings = DeploymentSettings.Load(content, dataPath, options.SettingsFile, problems.Add);
                 audioOpening.Join();
                 if (audioFailure is not null)
@@ -272,7 +273,7 @@ public static class DesktopGame
             var drew = frames.Present(poll: false);
             if (drew && frames.Window.DrawnFrames <= 3)
             {
-                StartupTrace.Mark($"frame {frames.Window.DrawnFrames} drawn ({frames.Window.LastDrawnObjects} objects drawn)");
+                StartupTrace.Mark($"frame {frames.Window.DrawnFrames} drawn ({frames.Window.LastDrawnObjects} objects drawn; collections so far {GC.CollectionCount(0)}, {GC.CollectionCount(1)}, {GC.CollectionCount(2)})");
             }
 
             if (measureStartup && drew)
@@ -282,11 +283,13 @@ public static class DesktopGame
                 return 0;
             }
 
-            // The window's icon (a picture to read and hand over) waits until the title is on screen.
+            // The window's icon (a picture to read and hand over) waits until the title is on screen,
+            // and the record of what the way there compiled is closed.
             if (drew && !iconSet)
             {
                 iconSet = true;
                 GameWindow.SetIcon(iconFile);
+                StartupCompilation.End();
             }
 
             frames.WaitForNextFrame(frameStart, FrameRate(runtime));
