@@ -6,6 +6,7 @@ namespace Inkbloom.Scenario.Ui;
 public sealed class ScreenFiles
 {
     private readonly List<(string Name, BuiltScreen Screen)> loaded = [];
+    private readonly List<BuiltScreen> copies = [];
 
     /// <summary>The stacks and grids of the files, where the game makes copies of a template.</summary>
     internal ListCells Lists { get; } = new();
@@ -13,7 +14,8 @@ public sealed class ScreenFiles
     /// <summary>The names of the files read (office, clinic …), in the order they were built.</summary>
     public IEnumerable<string> Loaded => loaded.Select(l => l.Name);
 
-    public IEnumerable<BuiltScreen> Screens => loaded.Select(l => l.Screen);
+    /// <summary>The files built, then the copies of their templates (with the texts the game put on them), for the label lint.</summary>
+    public IEnumerable<BuiltScreen> Screens => loaded.Select(l => l.Screen).Concat(copies);
 
     public IEnumerable<ScenarioSheetException> Problems => loaded.SelectMany(l => l.Screen.Problems);
 
@@ -27,4 +29,6 @@ public sealed class ScreenFiles
     }
 
     internal void Add(string name, BuiltScreen screen) => loaded.Add((name, screen));
+
+    internal void AddCopy(BuiltScreen copy) => copies.Add(copy);
 }

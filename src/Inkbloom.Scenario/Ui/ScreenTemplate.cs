@@ -83,6 +83,7 @@ public sealed class ScreenTemplate
 
         var record = loader.Record();
         record.Lists.Place(list, cell ?? record.Lists.NextCell(list), Size, tops);
+        record.AddCopy(copy);
         owner.Merge(problems);
         return copy;
     }

@@ -261,6 +261,36 @@ public sealed class GameLintTests
     }
 
     [Fact]
+    public void The_labels_of_each_copy_of_a_template_are_checked_with_the_texts_the_game_put_on_it()
+    {
+        var content = CopyOfContent();
+        try
+        {
+            // The goods' names, from the goods table, grow into their prices below them.
+            var file = Path.Combine(content, "ui", "market-goods.tsv");
+            var lines = File.ReadAllLines(file).ToList();
+            var name = lines.FindIndex(l => l.StartsWith("commodityName{n}\t", StringComparison.Ordinal));
+            lines[name] = lines[name].Replace("\t22\t", "\t60\t", StringComparison.Ordinal);
+            File.WriteAllLines(file, lines);
+
+            var root = Inkbloom.Scenario.Sheets.SheetPaths.DisplayRoot(content);
+            var problems = GameLint.Check(content, out _).Select(p => p.Message).Where(p => p.Contains("/ui/", StringComparison.Ordinal)).ToList();
+            Assert.All(problems, p => Assert.StartsWith($"{root}/ui/market-goods.tsv:{name + 1}:4: the label ", p, StringComparison.Ordinal));
+            var overlaps = problems.Where(p => p.Contains(" overlaps ", StringComparison.Ordinal)).ToList();
+            Assert.Equal(13, overlaps.Count);
+            Assert.Contains("EastStore/EastGoods/commodity0/commodityName0 (", overlaps[0], StringComparison.Ordinal);
+            Assert.Contains("overlaps the label EconomyLayer/EastStore/EastGoods/commodity0/commodityPrice0", overlaps[0], StringComparison.Ordinal);
+
+            // The longest names run out of their cards as well.
+            Assert.Contains(problems, p => p.Contains("commodityName5's text", StringComparison.Ordinal) && p.Contains(" runs out of ", StringComparison.Ordinal));
+        }
+        finally
+        {
+            TestFolders.Remove(content);
+        }
+    }
+
+    [Fact]
     public void The_labels_of_a_screen_that_starts_hidden_are_checked_as_it_shows()
     {
         var content = CopyOfContent();
