@@ -101,7 +101,7 @@ public sealed partial class InkSkin
 
     private void DrawToggle(Toggle toggle, ScreenRect r, float alpha)
     {
-        if (toggle.Style is WidgetStyles.Tab or WidgetStyles.Button)
+        if (!toggle.IsBox)
         {
             DrawButtonFace(toggle.Style, false, toggle.IsOn, r, Color.White, alpha);
             if (toggle.IsOn && toggle.Style == WidgetStyles.Tab)
@@ -113,7 +113,7 @@ public sealed partial class InkSkin
         }
 
         // A square box at the left, a red seal inside it when on.
-        var size = MathF.Min(24f, MathF.Min(r.Height, r.Width));
+        var size = MathF.Min(Toggle.BoxSide, MathF.Min(r.Height, r.Width));
         var box = new ScreenRect(r.X, r.Y + ((r.Height - size) / 2f), size, size);
         painter.Fill(box, InkPalette.Fade(InkPalette.PaperLight, alpha));
         painter.Frame(box, 1.5f, InkPalette.Fade(InkPalette.Ink, 0.9f * alpha));

@@ -5,7 +5,16 @@ public sealed class Toggle : Widget
 {
     private bool isOn;
 
+    /// <summary>Side of the square box a plain switch is drawn as, at its left.</summary>
+    public const float BoxSide = 24f;
+
+    /// <summary>Room between the box and the caption, which reads to the right of the box.</summary>
+    public const float CaptionGap = 10f;
+
     public Toggle() => Style = WidgetStyles.Toggle;
+
+    /// <summary>Whether the switch is a box with a caption beside it (not a tab or a button face).</summary>
+    public bool IsBox => Style is not (WidgetStyles.Tab or WidgetStyles.Button);
 
     public event Action<bool>? ValueChanged;
 

@@ -220,8 +220,19 @@ public sealed class ScreenLoader
                 MakeCaption(o, name, caption, font, align, color, oneLine, shrink);
                 break;
             case "toggle":
-                o.AddComponent<Toggle>().Style = style;
-                MakeCaption(o, name, caption, font, align, color, oneLine, shrink);
+                var toggle = o.AddComponent<Toggle>();
+                toggle.Style = style;
+                if (toggle.IsBox)
+                {
+                    // A box's caption reads beside it, from the left, not centred over the box.
+                    var boxAlign = row.Get("Align").Length == 0 ? TextAlign.Left : align;
+                    MakeCaption(o, name, caption, font, boxAlign, color, oneLine, shrink, Toggle.BoxSide + Toggle.CaptionGap);
+                }
+                else
+                {
+                    MakeCaption(o, name, caption, font, align, color, oneLine, shrink);
+                }
+
                 break;
             case "tile":
                 // A button that is its own face (a card, a picture), its texts rows of their own on it.
@@ -253,9 +264,10 @@ public sealed class ScreenLoader
     }
 
     /// <summary>Every button and switch looks the same way: its face of its style and a caption named OBJECT+"Text" over the whole of it.</summary>
-    private void MakeCaption(GameObject o, string name, string caption, int font, TextAlign align, Color32? color, bool oneLine, bool shrink)
+    private void MakeCaption(GameObject o, string name, string caption, int font, TextAlign align, Color32? color, bool oneLine, bool shrink, float left = 0f)
     {
-        var label = builder.Object(CaptionName(name), o, 0, 0, o.Rect.Size.X, o.Rect.Size.Y).AddComponent<Label>();
+        var width = MathF.Max(0f, o.Rect.Size.X - left);
+        var label = builder.Object(CaptionName(name), o, left, 0, width, o.Rect.Size.Y).AddComponent<Label>();
         label.Text = caption;
         label.FontSize = font;
         label.Alignment = align;

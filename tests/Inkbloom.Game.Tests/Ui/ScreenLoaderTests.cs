@@ -32,7 +32,8 @@ public sealed class ScreenLoaderTests : IDisposable
             "Take\tbutton\tRow\t120,60\t\tt.take\t\t\t\t\t\tProbe.Take; hide Sheet\n" +
             "Shut\tbutton\tRow\t80,60\taccent\t=×\t\t\t\t\t\tProbe.Pick(3)\n" +
             "Price\tlabel\tSheet\t0,0,400,40\t\tt.price\t30\tcenter\t150,40,30\tno\t\t\tProbe.price\n" +
-            "Auto\ttoggle\tSheet\t0,260,100,30\t\tt.take\t\t\t\t\t\t\t\tone-line shrink\n");
+            "Auto\ttoggle\tSheet\t0,260,100,30\t\tt.take\t\t\t\t\t\t\t\tone-line shrink\n" +
+            "Tab\ttoggle\tSheet\t200,260,100,30\ttab\tt.take\n");
         Assert.Empty(problems);
         var sheet = screen["Sheet"];
         Assert.Same(sheet, holder.sheet);
@@ -50,9 +51,13 @@ public sealed class ScreenLoaderTests : IDisposable
         Assert.Null(screen["Layer"].Parent);
         Assert.Same(screen.Get<Button>("Take"), screen["Layer"].GetComponent<Dialog>()!.DefaultButton);
 
-        // A switch takes its caption as a button does; Fit keeps that caption on one line, shrunk to fit.
+        // A box switch's caption reads from the left beside its box, never over it; Fit keeps it on one
+        // line, shrunk to fit. A tab's caption is centred on its face, as a button's is.
         var caption = ScreenLoader.CaptionOf(screen["Auto"])!;
-        Assert.Equal((WidgetStyles.Toggle, "收下", TextAlign.Center, false, true), (screen.Get<Toggle>("Auto").Style, caption.Text, caption.Alignment, caption.Wrap, caption.ShrinkToFit));
+        Assert.Equal((WidgetStyles.Toggle, "收下", TextAlign.Left, false, true), (screen.Get<Toggle>("Auto").Style, caption.Text, caption.Alignment, caption.Wrap, caption.ShrinkToFit));
+        Assert.Equal((Toggle.BoxSide + Toggle.CaptionGap, 100 - Toggle.BoxSide - Toggle.CaptionGap), (caption.gameObject.Rect.LocalPosition.X, caption.gameObject.Rect.Size.X));
+        var tab = ScreenLoader.CaptionOf(screen["Tab"])!;
+        Assert.Equal((TextAlign.Center, 0f, 100f), (tab.Alignment, tab.gameObject.Rect.LocalPosition.X, tab.gameObject.Rect.Size.X));
 
         // The operations run in the order written, under the names the playtests use.
         var take = screen.Get<Button>("Take");
