@@ -17,7 +17,8 @@ internal static class SaveLoadScreenBuilder
 
     public static float EntryX(int k) => 40f + ((k % 3) * (CardWidth + 20f));
 
-    public static float EntryY(int k) => 96f + ((k / 3) * (CardHeight + 20f));
+    // The two rows sit between the heading and the video button at the sheet's foot, clear of both.
+    public static float EntryY(int k) => 88f + ((k / 3) * (CardHeight + 12f));
 
     public static SaveLoadScreen Build(SceneBuilder b, GameObject canvas, ScenarioScreens screens)
     {

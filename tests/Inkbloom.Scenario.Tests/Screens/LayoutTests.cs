@@ -72,6 +72,49 @@ public class LayoutTests
         Assert.Equal("QuickMenuSave", h.Runtime.Ui.HitTest(h.Main.SaveButton.Rect.ScreenRect.X + 5, h.Main.SaveButton.Rect.ScreenRect.Y + 5)?.Name);
     }
 
+    [Fact]
+    public void No_two_buttons_of_the_save_screen_share_a_point_unless_one_holds_the_other()
+    {
+        using var h = new ScreensHarness();
+        h.Engine.SaveSlotCount = 12;
+        h.Engine.InitSaveSlots();
+        h.Screens.Title.StartGame();
+        h.Main.Save();
+
+        // A tap where two buttons cross reaches only one of them, whichever is drawn last.
+        var shown = h.Runtime.Scenes.Objects
+            .Where(o => o.ActiveInHierarchy && o.GetComponent<Button>() is { Style: not "hitbox" } && Holds(h.Screens.SaveLoad.gameObject, o))
+            .ToList();
+        Assert.Contains(shown, o => o.Name == "AdsForSave");
+        var crossing = new List<string>();
+        foreach (var a in shown)
+        {
+            foreach (var b in shown.Where(b => string.CompareOrdinal(a.Name, b.Name) < 0 && !Holds(a, b) && !Holds(b, a)))
+            {
+                var (ra, rb) = (a.Rect.ScreenRect, b.Rect.ScreenRect);
+                if (MathF.Min(ra.X + ra.Width, rb.X + rb.Width) > MathF.Max(ra.X, rb.X) && MathF.Min(ra.Y + ra.Height, rb.Y + rb.Height) > MathF.Max(ra.Y, rb.Y))
+                {
+                    crossing.Add($"{a.Name} and {b.Name}");
+                }
+            }
+        }
+
+        Assert.Empty(crossing);
+    }
+
+    private static bool Holds(GameObject outer, GameObject inner)
+    {
+        for (var p = inner.Parent; p is not null; p = p.Parent)
+        {
+            if (p == outer)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     private static GameObject Root(GameObject o)
     {
         while (o.Parent is not null)
