@@ -115,11 +115,14 @@ public sealed partial class developUIController : Component, IJumpLabels
         }
         else if (buttonNum == StudyTab)
         {
+            // The places are the outing tab's list: the study or work tab puts its own list back in their stead.
+            outUI.SetActive(false);
             workIcon.SetActive(false);
             studyIcon.SetActive(true);
         }
         else if (buttonNum == WorkTab)
         {
+            outUI.SetActive(false);
             studyIcon.SetActive(false);
             workIcon.SetActive(true);
         }

@@ -61,6 +61,15 @@ public sealed class PlannerTests
         g.Tap(g.Controller.arrangement[25]);
         Assert.True(g.Controller.outUI.ActiveSelf);
         Assert.Equal(-1, Inkbloom.Game.Schedule.developUIController.arrangementNum);
+
+        // The places are the outing tab's list: another tab puts its own list back in their stead.
+        foreach (var (tab, icon) in new[] { (24, g.Controller.workIcon), (23, g.Controller.studyIcon) })
+        {
+            g.Tap(g.Controller.arrangement[25]);
+            g.Tap(g.Controller.arrangement[tab]);
+            Assert.False(g.Controller.outUI.ActiveSelf);
+            Assert.True(icon.ActiveSelf);
+        }
     }
 
     [Theory]
