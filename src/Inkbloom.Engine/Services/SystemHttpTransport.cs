@@ -10,8 +10,11 @@ public sealed class SystemHttpTransport : IHttpTransport, IDisposable
 {
     public const int MaxRedirects = 3;
 
-    // Made at the first download: a game whose hosts are not set never loads the network stack.
-    private readonly Lazy<HttpClient> client = new(() => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+    // Made at the first download, and nothing of it named before: a game whose hosts are not set
+    // never loads the network stack.
+    private HttpClient? client;
+
+    private HttpClient Client => LazyInitializer.EnsureInitialized(ref client, () => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
     {
         Timeout = Timeout.InfiniteTimeSpan,
     });
@@ -27,7 +30,7 @@ public sealed class SystemHttpTransport : IHttpTransport, IDisposable
         timer.CancelAfter(timeout);
         try
         {
-            var response = await client.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+            var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
             for (var redirects = 0; IsRedirect((int)response.StatusCode); redirects++)
             {
                 var status3xx = (int)response.StatusCode;
@@ -49,7 +52,7 @@ public sealed class SystemHttpTransport : IHttpTransport, IDisposable
                 }
 
                 uri = next;
-                response = await client.Value.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
+                response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, timer.Token).ConfigureAwait(false);
             }
 
             using var answer = response;
@@ -103,11 +106,5 @@ public sealed class SystemHttpTransport : IHttpTransport, IDisposable
 
     private static bool IsRedirect(int status) => status is 301 or 302 or 303 or 307 or 308;
 
-    public void Dispose()
-    {
-        if (client.IsValueCreated)
-        {
-            client.Value.Dispose();
-        }
-    }
+    public void Dispose() => client?.Dispose();
 }
