@@ -26,6 +26,18 @@ public sealed partial class ScenarioEngine
     /// </summary>
     public void StopScenario() => cursor.Stop();
 
+    /// <summary>
+    /// The story is over and the game is back at its title: the story read from the sheets and the
+    /// rollback history are let go (the title holds neither), to be read again when a game begins.
+    /// </summary>
+    internal void LetGoOfStory()
+    {
+        cursor.Stop();
+        history.Clear();
+        Source.Forget();
+        Runtime.SpareMemoryLeft = true;
+    }
+
     public void PausePlayback() => cursor.Paused = true;
 
     public void ResumePlayback() => cursor.Paused = false;

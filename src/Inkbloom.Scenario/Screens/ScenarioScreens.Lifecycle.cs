@@ -70,8 +70,8 @@ public sealed partial class ScenarioScreens
         Main.Leave();
         Title.Show();
 
-        // The story's screens and their pictures are left behind: the window gives them back at rest.
-        Runtime.SpareMemoryLeft = true;
+        // The story and its screens' pictures are left behind: the window gives them back at rest.
+        advEngine.LetGoOfStory();
     }
 
     private void OnRestored(SlotState state)

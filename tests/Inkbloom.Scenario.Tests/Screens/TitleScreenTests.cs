@@ -24,7 +24,7 @@ public class TitleScreenTests
     }
 
     [Fact]
-    public void The_end_of_the_story_goes_back_to_the_title_with_an_empty_window()
+    public void The_end_of_the_story_goes_back_to_the_title_with_an_empty_window_and_no_story_held()
     {
         using var h = new ScreensHarness();
         h.Screens.Title.StartGame();
@@ -38,7 +38,13 @@ public class TitleScreenTests
         Assert.Equal("", h.Main.message.Text);
         Assert.Equal(PlaybackState.Stopped, h.Engine.State);
 
-        // What the story's screens held is given back at the window's next rest.
+        // The title holds no story: it is let go, given back at the window's next rest, and read
+        // again for the next game.
         Assert.True(h.Runtime.SpareMemoryLeft);
+        Assert.False(h.Engine.IsStoryLoaded);
+        h.Engine.Params.SetInt("金钱", 5);
+        h.Screens.Title.StartGame();
+        Assert.True(h.Engine.IsStoryLoaded);
+        Assert.Equal((true, "开始", 100), (h.Main.IsShown, h.Engine.LastRequestedLabel, h.Engine.Params.GetInt("金钱")));
     }
 }
