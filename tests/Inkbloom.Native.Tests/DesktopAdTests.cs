@@ -85,6 +85,23 @@ public sealed class DesktopAdTests : IDisposable
         Assert.All(new[] { "GDT.banner", "GDT.rect", "GDT.interstitial" }, n => Assert.False(scenes.FindIncludingHidden(n)!.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData("ShowInters", "GDT.interstitial")]
+    [InlineData("ShowReward", "GDT.video")]
+    public void Esc_closes_an_interstitial_or_a_video_as_its_close_button_does(string show, string cover)
+    {
+        var gdt = Glue("GDT");
+        gdt.Call("Init", "1", "2222", "3", "4", "5555");
+        gdt.Call("InitRward", "Receiver");
+        gdt.Call(show);
+        Assert.True(run.Runtime.Scenes.Find(cover)!.ActiveSelf);
+
+        Assert.True(run.Runtime.Ui.Keyboard.Close());
+        Assert.False(run.Runtime.Scenes.FindIncludingHidden(cover)!.ActiveSelf);
+        run.Frames(60 * 16);
+        Assert.Empty(run.Receiver.Got);
+    }
+
     [Fact]
     public void The_banner_numbers_place_a_600_by_90_strip_at_the_bottom_centre()
     {
