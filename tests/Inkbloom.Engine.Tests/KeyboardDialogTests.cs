@@ -49,4 +49,57 @@ public sealed class KeyboardDialogTests
         Assert.True(keys.Close());
         Assert.Equal(["Back"], pressed);
     }
+
+    [Fact]
+    public void An_ads_cover_over_an_open_dialog_takes_the_keys_until_it_is_closed()
+    {
+        using var t = new TestRuntime();
+        var pressed = new List<string>();
+        GameObject? cover = null;
+        t.Runtime.Scenes.Build(b =>
+        {
+            var layer = b.Object("Layer", null, 0, 0, 1280, 720);
+            layer.AddComponent<Canvas>();
+            var sheet = b.Object("Sheet", layer, 340, 170, 600, 380);
+            sheet.AddComponent<Image>().Style = WidgetStyles.Panel;
+            var shut = b.Object("Shut", sheet, 500, 10, 80, 50);
+            shut.AddComponent<Image>().Style = WidgetStyles.Button;
+            sheet.AddComponent(new Dialog { CloseButton = shut.AddComponent<Button>().AddListener(() => pressed.Add("Shut")) });
+
+            // The ads' layer lies above every dialog; its video dims the whole screen.
+            var ads = b.Object("Ads", null, 0, 0, 1280, 720);
+            ads.AddComponent<Canvas>().SortingOrder = UiSystem.OverlayOrder;
+            cover = b.Object("Cover", ads, 0, 0, 1280, 720);
+            cover.AddComponent<Image>().Style = WidgetStyles.Dim;
+            var video = cover.AddComponent<Video>();
+            var close = b.Object("VideoClose", cover, 1000, 100, 96, 48);
+            close.AddComponent<Image>().Style = WidgetStyles.Button;
+            close.AddComponent<Button>().Bind(video.CloseVideo);
+            video.Closed = () => pressed.Add("VideoClose");
+        });
+        var keys = t.Runtime.Ui.Keyboard;
+
+        Assert.True(keys.Move(NavigationKey.Next));
+        Assert.Equal("VideoClose", keys.Focus?.Name);
+        keys.Validate();
+        Assert.Equal("VideoClose", keys.Focus?.Name);
+        Assert.True(keys.Close());
+        Assert.Equal(["VideoClose"], pressed);
+        Assert.False(cover!.ActiveSelf);
+
+        // With the cover gone the dialog under it has the keys again.
+        Assert.True(keys.Close());
+        Assert.Equal(["VideoClose", "Shut"], pressed);
+    }
+
+    private sealed class Video : Component
+    {
+        public Action? Closed { get; set; }
+
+        public void CloseVideo()
+        {
+            gameObject.SetActive(false);
+            Closed?.Invoke();
+        }
+    }
 }

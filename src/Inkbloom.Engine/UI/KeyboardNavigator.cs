@@ -122,12 +122,20 @@ public sealed partial class KeyboardNavigator
     /// <summary>Drops a focus whose object went away or stopped taking input.</summary>
     public void Validate()
     {
-        if (Focus is not null && (Focus.IsDestroyed || !UiSystem.TakesInput(Focus) || !Visible(Focus)
-            || (ui.TopDialog is { } top && !IsUnder(Focus, top.gameObject))))
+        if (Focus is not null && (Focus.IsDestroyed || !UiSystem.TakesInput(Focus) || !Visible(Focus) || LeftUnder(Focus)))
         {
             // Gone, or left under a dialog that opened over it.
             Focus = null;
         }
+    }
+
+    /// <summary>Whether the object lies under the dialog or the ad's cover that has the keys now.</summary>
+    private bool LeftUnder(GameObject o)
+    {
+        var top = ui.TopDialog;
+        var list = ui.DrawList;
+        var cover = CoverAbove(list, top?.gameObject);
+        return cover >= 0 ? IndexOf(list, o) < cover : top is not null && !IsUnder(o, top.gameObject);
     }
 
     /// <summary>Moves the focus; true when there is a dialog to move in (the key is then the navigator's).</summary>
