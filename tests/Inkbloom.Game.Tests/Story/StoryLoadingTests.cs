@@ -41,6 +41,13 @@ public sealed class StoryLoadingTests
                 var title = g.Runtime.Scenes.FindObjectOfType<TitleScreen>(true)!;
                 Frames(g, 120);
                 Assert.True(title.ContinueButton.Interactable);
+
+                // The load screen lists the slots from their headers alone.
+                title.OpenLoad();
+                var screens = g.Runtime.Scenes.FindObjectOfType<ScenarioScreens>(true)!;
+                Assert.True(screens.SaveLoad.IsOpen);
+                Frames(g, 5);
+                screens.SaveLoad.Close();
                 Assert.False(g.Engine.IsStoryLoaded);
 
                 title.Continue();
