@@ -70,7 +70,10 @@ public static class DesktopGame
 
         // The audio device opens on its own (a sound server can take tens of milliseconds to answer),
         // while the window opens and the scene is built; the runtime is made with it once both are done.
+        // The boot starts it, and the window's drawing preparation (fonts and the like): the window
+        // then opens after the start of one thread, the boot's, where each start can take milliseconds.
         RaylibAudioDevice? audio = null;
+        var audioStarted = false;
         Exception? audioFailure = null;
         var audioOpening = new Thread(() =>
         {
@@ -84,8 +87,9 @@ public static class DesktopGame
             }
         })
         { Name = "audio opening" };
-        audioOpening.Start();
         var capture = new WindowCapture();
+        var startupLog = new List<string>();
+        var drawing = new DrawingPreparation(options.FontFile, startupLog.Add);
 
         // The first scene is built while the window opens and the fonts are read: the game's objects
         // and the window share nothing until the first frame, which runs here once both are done.
@@ -97,6 +101,9 @@ public static class DesktopGame
             try
             {
                 StartupTrace.Mark("boot begins");
+                drawing.Begin();
+                audioOpening.Start();
+                audioStarted = true;
                 StartupCompilation.Begin(dataPath);
                 var settings = DeploymentSettings.Load(content, dataPath, options.SettingsFile, problems.Add);
                 audioOpening.Join();
@@ -136,16 +143,19 @@ public static class DesktopGame
         { Name = "boot" };
         boot.Start();
 
-        var startupLog = new List<string>();
         GameWindow window;
         try
         {
-            window = new GameWindow(GameBoot.Title, options.FontFile, startupLog.Add);
+            window = new GameWindow(GameBoot.Title, drawing);
         }
         catch
         {
             boot.Join();
-            audioOpening.Join();
+            if (audioStarted)
+            {
+                audioOpening.Join();
+            }
+
             prefetch?.Dispose();
             booted?.Dispose();
             audio?.Dispose();
@@ -153,7 +163,11 @@ public static class DesktopGame
         }
 
         boot.Join();
-        audioOpening.Join();
+        if (audioStarted)
+        {
+            audioOpening.Join();
+        }
+
         StartupTrace.Mark("window and first scene ready");
 
         using var audioScope = audio;

@@ -18,11 +18,11 @@ namespace Inkbloom.Desktop.Window;
 /// </summary>
 public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
 {
-    private readonly Painter painter = new();
+    private readonly Painter painter;
     private readonly GlyphCache glyphs;
     private readonly TextureCache textures;
     private readonly SceneRenderer renderer;
-    private readonly LayerCache layers = new();
+    private readonly LayerCache layers;
     private readonly Action<ScreenRect?> beginDrawing;
 
     private RenderTexture2D target;
@@ -40,72 +40,35 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
     private bool disposed;
 
     public GameWindow(string title, string? fontFile, Action<string> log, int width = VirtualScreen.Width, int height = VirtualScreen.Height)
+        : this(title, new DrawingPreparation(fontFile, log), width, height)
+    {
+    }
+
+    /// <summary>A window whose drawing is made by <paramref name="drawing"/>, which may have been started already.</summary>
+    public GameWindow(string title, DrawingPreparation drawing, int width = VirtualScreen.Width, int height = VirtualScreen.Height)
     {
         // The game sets it first thing, before its other threads run (the C library's environment is
         // not safe to change while one reads it); here for the windows opened without the game.
         SoftwareRasterThreads.Limit();
 
-        // Finding the fonts (fontconfig runs as a program) and reading them takes about as long as
-        // opening the window, so they are read meanwhile, and the paper grain worked out and the
-        // drawing's own objects made (nothing of them touches the window before the first frame).
-        // The window's log is written only there until the thread is done, and only here after.
-        List<FontFace>? faces = null;
-        (GlyphCache Glyphs, TextureCache Textures, InkSkin Skin, SceneRenderer Renderer)? made = null;
-        Exception? fontFailure = null;
-        var fonts = new Thread(() =>
-        {
-            try
-            {
-                var fontLines = new List<string>();
-                faces = GlyphCache.LoadFaces(FontLocator.Find(fontFile, fontLines.Add), fontLines.Add);
-                foreach (var line in fontLines)
-                {
-                    log(line);
-                }
-
-                StartupTrace.Mark("fonts read");
-                PaperGrain.Prepare();
-                var glyphCache = new GlyphCache(faces, log);
-                faces = null;
-                var textureCache = new TextureCache(log);
-                var skin = new InkSkin(painter, new TextPainter(glyphCache, new TextLayoutCache(glyphCache), painter), textureCache);
-                made = (glyphCache, textureCache, skin, new SceneRenderer(skin, textureCache, layers, painter));
-                StartupTrace.Mark("paper grain and drawing made");
-            }
-            catch (Exception e)
-            {
-                fontFailure = e;
-            }
-        })
-        { IsBackground = true, Name = "font loading" };
-        fonts.Start();
+        // The fonts are found and read and the drawing's own objects made while the window opens.
+        drawing.Begin();
 
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         StartupTrace.Mark("window opening");
         Raylib.InitWindow(width, height, title);
         StartupTrace.Mark("window open");
-        fonts.Join();
-        if (fontFailure is not null || !Raylib.IsWindowReady())
+        if (!Raylib.IsWindowReady())
         {
-            foreach (var face in faces ?? [])
-            {
-                face.Dispose();
-            }
-
-            made?.Skin.Dispose();
-            made?.Glyphs.Dispose();
-            if (fontFailure is not null)
-            {
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(fontFailure);
-            }
-
+            drawing.Abandon();
             throw new InvalidOperationException("The window cannot be opened (is there a display?).");
         }
 
+        var made = drawing.Join();
         Raylib.SetWindowMinSize(VirtualScreen.Width / 4, VirtualScreen.Height / 4);
         Raylib.SetExitKey(KeyboardKey.Null);
-        (glyphs, textures, Skin, renderer) = made!.Value;
+        (painter, layers, glyphs, textures, Skin, renderer) = (made.Painter, made.Layers, made.Glyphs, made.Textures, made.Skin, made.Renderer);
         beginDrawing = BeginDrawing;
         Viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         CreateTarget();
