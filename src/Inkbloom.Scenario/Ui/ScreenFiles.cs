@@ -1,3 +1,4 @@
+using Inkbloom.Engine;
 using Inkbloom.Scenario.Sheets;
 
 namespace Inkbloom.Scenario.Ui;
@@ -10,6 +11,19 @@ public sealed class ScreenFiles
 
     /// <summary>The stacks and grids of the files, where the game makes copies of a template.</summary>
     internal ListCells Lists { get; } = new();
+
+    /// <summary>The record of the screen files built, which <paramref name="runtime"/> keeps (made at the first file).</summary>
+    public static ScreenFiles Of(GameRuntime runtime)
+    {
+        var record = runtime.GetService<ScreenFiles>();
+        if (record is null)
+        {
+            record = new ScreenFiles();
+            runtime.AddService(record);
+        }
+
+        return record;
+    }
 
     /// <summary>The names of the files read (office, clinic …), in the order they were built.</summary>
     public IEnumerable<string> Loaded => loaded.Select(l => l.Name);

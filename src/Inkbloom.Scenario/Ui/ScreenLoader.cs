@@ -101,7 +101,7 @@ public sealed class ScreenLoader
             }
         }
 
-        var record = Record();
+        var record = ScreenFiles.Of(builder.Runtime);
         foreach (var (layout, o) in containers)
         {
             layout.Arrange(o);
@@ -116,19 +116,6 @@ public sealed class ScreenLoader
         screen.Tell();
         record.Add(name, screen);
         return screen;
-    }
-
-    /// <summary>The record of the screen files built, which the runtime keeps.</summary>
-    internal ScreenFiles Record()
-    {
-        var record = builder.Runtime.GetService<ScreenFiles>();
-        if (record is null)
-        {
-            record = new ScreenFiles();
-            builder.Runtime.AddService(record);
-        }
-
-        return record;
     }
 
     /// <summary>

@@ -81,7 +81,7 @@ public sealed class ScreenTemplate
             layout.Arrange(o);
         }
 
-        var record = loader.Record();
+        var record = ScreenFiles.Of(b.Runtime);
         record.Lists.Place(list, cell ?? record.Lists.NextCell(list), Size, tops);
         record.AddCopy(copy);
         owner.Merge(problems);
