@@ -11,7 +11,8 @@ namespace Inkbloom.Desktop.Rendering;
 /// </summary>
 public sealed unsafe class TextureCache(Action<string> log) : IDisposable
 {
-    private const long KeepDraws = 600;
+    /// <summary>Whole drawings after which a picture none of them drew is released.</summary>
+    public const long KeepDraws = 600;
 
     /// <summary>File pictures kept at most; past it the one drawn longest ago goes (never one of the last frame).</summary>
     public const int MaxFilePictures = 4;
@@ -126,11 +127,11 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
     }
 
     /// <summary>
-    /// Releases every picture the last whole drawing did not draw (called after a drawing of every
-    /// object on screen, none taken from the kept picture of the lower ones); returns how many went.
-    /// A file's picture shown again is made again.
+    /// Releases every picture that none of the last <paramref name="keep"/> whole drawings drew (1:
+    /// the last alone; called after a drawing of every object on screen, none taken from the kept
+    /// picture of the lower ones); returns how many went. A file's picture shown again is made again.
     /// </summary>
-    public int ReleaseUndrawn() => Release(1);
+    public int ReleaseUndrawn(long keep = 1) => Release(Math.Max(1, keep));
 
     /// <summary>Releases the pictures not drawn in the last <paramref name="keep"/> whole drawings.</summary>
     private int Release(long keep)

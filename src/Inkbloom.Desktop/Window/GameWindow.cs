@@ -141,9 +141,11 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
     /// kept for the next save's thumbnail. To know what is shown, every
     /// object on screen is drawn afresh into the frame picture (none taken from the kept picture of
     /// the lower ones, which is made again from it), to the same pixels, and the window is not
-    /// touched. A picture shown again later is made again. Returns how many pictures and sizes went.
+    /// touched. A picture shown again later is made again. Unless <paramref name="everyPicture"/>,
+    /// only the pictures not drawn for <see cref="TextureCache.KeepDraws"/> whole drawings go.
+    /// Returns how many pictures and sizes went.
     /// </summary>
-    public int ReleaseUnshown(GameRuntime runtime)
+    public int ReleaseUnshown(GameRuntime runtime, bool everyPicture = true)
     {
         if (!hasFrame)
         {
@@ -162,7 +164,7 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
         Raylib.EndTextureMode();
         glyphs.EndDraw();
         ReleaseCapturePictures();
-        return textures.ReleaseUndrawn() + Math.Max(0, sizes - glyphs.AtlasCount);
+        return textures.ReleaseUndrawn(everyPicture ? 1 : TextureCache.KeepDraws) + Math.Max(0, sizes - glyphs.AtlasCount);
     }
 
     /// <summary>Puts the last frame picture in the window again (and takes in input, as every shown frame does).</summary>

@@ -206,8 +206,8 @@ public sealed class WindowFrames(GameWindow window)
     /// At a sleep (nothing moves, so no frame is late for it), now and then: a full collection that
     /// also hands back to the system the memory the runtime keeps ready for new objects, which the
     /// loading of the story and the screens' work leave at about twice what the game holds, and the
-    /// C library's free memory; before them, the pictures and glyph sizes the screen does not show
-    /// (see <see cref="GameWindow.ReleaseUnshown"/>). Steady frames allocate nothing, so it stays
+    /// C library's free memory; before them, the glyph sizes the screen does not show and the
+    /// pictures it does not (see <see cref="GameWindow.ReleaseUnshown"/>). Steady frames allocate nothing, so it stays
     /// given back for long. When the game says it has just let go of much (the story was read as a
     /// game began, or the game went back to the title), the next sleep gives it back whatever the
     /// spacing.
@@ -225,8 +225,13 @@ public sealed class WindowFrames(GameWindow window)
         Trims++;
         if (runtime is not null)
         {
+            // The pictures of every screen but this one go when the game left a whole part of itself
+            // (the title, or the story for the title): coming back is a change of its own then, where
+            // making a background again (some 40 ms under software drawing) is not felt. At the
+            // usual spacing only the pictures no screen drew for long go, so that a screen the
+            // player goes back to in play shows at once.
+            window.ReleaseUnshown(runtime, everyPicture: runtime.SpareMemoryLeft);
             runtime.SpareMemoryLeft = false;
-            window.ReleaseUnshown(runtime);
         }
 
         // Last, as drawing the screen afresh above keeps its lower objects again.

@@ -83,8 +83,9 @@ public sealed class TextureCacheTests
         Assert.Equal(1, window.Textures.Count);
         Assert.All(new[] { 24, 32, 40 }, size => Assert.True(window.Glyphs.PagesAt(size) > 0, $"size {size} released"));
 
-        // The picture and the line are hidden: their texture and the line's size go, the frame stays
-        // as it was, and the caption's size, which a long story filled, keeps only the caption.
+        // The picture and the line are hidden: the line's size goes, the frame stays as it was, and
+        // the caption's size, which a long story filled, keeps only the caption. The picture, drawn
+        // lately, goes only when every picture not shown is to go.
         var picture = scene.Runtime.Scenes.Find("Picture")!;
         picture.SetActive(false);
         scene.Label.gameObject.SetActive(false);
@@ -92,10 +93,12 @@ public sealed class TextureCacheTests
         window.Glyphs.Prepare(new string([.. Enumerable.Range(0x4E00, 900).Select(c => (char)c)]), 32);
         Assert.True(window.Glyphs.PagesAt(32) > 1);
         var before = Shot(window);
-        Assert.Equal(2, window.ReleaseUnshown(scene.Runtime));
-        Assert.Equal(0, window.Textures.Count);
+        Assert.Equal(1, window.ReleaseUnshown(scene.Runtime, everyPicture: false));
+        Assert.Equal(1, window.Textures.Count);
         Assert.Equal((0, 1, 1), (window.Glyphs.PagesAt(40), window.Glyphs.PagesAt(32), window.Glyphs.PagesAt(24)));
         Assert.True(before.SameAs(Shot(window)), "the frame drawn afresh differs");
+        Assert.Equal(1, window.ReleaseUnshown(scene.Runtime));
+        Assert.Equal(0, window.Textures.Count);
 
         // Shown again, the picture is made again.
         picture.SetActive(true);

@@ -205,8 +205,35 @@ public static class WindowChild
             Console.WriteLine($"  the last giving back at rest took {frames.LastTrimMs.ToString("0.0", CultureInfo.InvariantCulture)} ms ({frames.Trims} so far)");
         }
 
+        Reshown(runtime, frames);
         Console.WriteLine("DONE");
         return 0;
+    }
+
+    /// <summary>
+    /// What a background released at rest costs the first frame of the screen that shows it again:
+    /// the file read, decoded with its smaller copies and put in the graphics driver's memory.
+    /// </summary>
+    private static void Reshown(GameRuntime runtime, WindowFrames frames)
+    {
+        var times = new List<double>();
+        foreach (var name in new[] { "家中", "东市", "西市", "夜色", "长安" })
+        {
+            if (runtime.Resources.LoadPicture("Texture/Bg/" + name) is not { } picture)
+            {
+                continue;
+            }
+
+            var start = Stopwatch.GetTimestamp();
+            frames.Window.Textures.TryGet(picture, out _);
+            times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+
+        frames.Window.ReleaseUnshown(runtime);
+        if (times.Count > 0)
+        {
+            Console.WriteLine($"  a background released at rest after the game went back to the title, shown again: {Programs.Median(times).ToString("0.0", CultureInfo.InvariantCulture)} ms on its first frame (median of {times.Count}, slowest {times.Max().ToString("0.0", CultureInfo.InvariantCulture)} ms)");
+        }
     }
 
     private static string Mb(long bytes) => (bytes / 1048576.0).ToString("0.0", CultureInfo.InvariantCulture);
