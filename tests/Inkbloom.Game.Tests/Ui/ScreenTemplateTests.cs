@@ -53,11 +53,14 @@ public sealed class ScreenTemplateTests : IDisposable
     [Fact]
     public void A_list_anchored_at_its_centre_keeps_the_copies_centred_as_more_are_made()
     {
-        var (screen, _, problems, make) = Load("Row\tobject\t\t0,0,500,100 stack(horizontal, center, spacing=20)\n" + Card + "C{n}\tpanel\tcard\tfill\n");
+        var (screen, _, problems, make) = Load("Row\tobject\t\t0,0,500,100 stack(horizontal, center, spacing=20)\n" + Card + "C{n}\ttile\tcard\tfill\n");
         Assert.Empty(problems);
         var row = screen["Row"];
         var first = make(screen.Template("card"), row, 0, 0, null);
         Assert.Equal(new Vector2(200, 10), first["C0"].Rect.LocalPosition);
+
+        // A tile of no style is a picture that takes taps: no face of its own, a wash while pressed.
+        Assert.Equal((WidgetStyles.Plain, WidgetStyles.Picture), (first.Get<Image>("C0").Style, first.Get<Button>("C0").Style));
         var second = make(screen.Template("card"), row, 1, 0, null);
         Assert.Equal((new Vector2(140, 10), new Vector2(260, 10)), (first["C0"].Rect.LocalPosition, second["C1"].Rect.LocalPosition));
     }
