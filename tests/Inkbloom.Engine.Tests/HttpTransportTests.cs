@@ -22,17 +22,19 @@ public sealed class HttpTransportTests : IDisposable
         server.Hang("/slow");
     }
 
+    // Only the hanging answer waits for its short timeout; the others get time to spare, so that a
+    // loaded machine cannot turn a redirect chain into a timeout.
     [Theory]
-    [InlineData("/same", "answer", null)]
-    [InlineData("/other-host", "", "a redirect to another host (localhost) is not followed")]
-    [InlineData("/loop", "", "more than 3 redirects")]
-    [InlineData("/fail", "", "HTTP 500")]
-    [InlineData("/big", "", "size cap: the answer is larger than 100 bytes")]
-    [InlineData("/slow", "", "timeout: no answer within 0.5 s")]
-    public async Task Redirects_stay_on_the_host_and_every_failure_says_why(string path, string text, string? error)
+    [InlineData("/same", 10.0, "answer", null)]
+    [InlineData("/other-host", 10.0, "", "a redirect to another host (localhost) is not followed")]
+    [InlineData("/loop", 10.0, "", "more than 3 redirects")]
+    [InlineData("/fail", 10.0, "", "HTTP 500")]
+    [InlineData("/big", 10.0, "", "size cap: the answer is larger than 100 bytes")]
+    [InlineData("/slow", 0.5, "", "timeout: no answer within 0.5 s")]
+    public async Task Redirects_stay_on_the_host_and_every_failure_says_why(string path, double timeoutSeconds, string text, string? error)
     {
         using var transport = new SystemHttpTransport();
-        var result = await transport.GetTextAsync($"http://127.0.0.1:{port}{path}", TimeSpan.FromSeconds(0.5), 100, CancellationToken.None);
+        var result = await transport.GetTextAsync($"http://127.0.0.1:{port}{path}", TimeSpan.FromSeconds(timeoutSeconds), 100, CancellationToken.None);
         Assert.Equal(error, result.Error);
         Assert.Equal(text, result.Succeeded ? result.Text : "");
     }
