@@ -65,6 +65,7 @@ public static class SheetReader
         var columns = new Dictionary<string, int>(StringComparer.Ordinal);
         var rows = new List<ScenarioRow>();
         var pool = new CellPool();
+        string?[]? scratch = null;
         string[]? names = null;
         var commandColumn = -1;
         foreach (var row in SheetSplitter.Rows(text))
@@ -101,7 +102,9 @@ public static class SheetReader
                 continue;
             }
 
-            string?[]? values = null;
+            // A row keeps its cells up to its last filled one, no room for the empty ones after it.
+            scratch ??= new string?[names.Length];
+            var filled = 0;
             for (var i = 0; i < count; i++)
             {
                 var cell = row.Cells[i];
@@ -129,11 +132,18 @@ public static class SheetReader
                     continue;
                 }
 
-                values ??= new string?[names.Length];
-                values[i] = value;
+                scratch[i] = value;
+                filled = i + 1;
             }
 
-            if (values is null || IsComment(values, commandColumn))
+            if (filled == 0)
+            {
+                continue;
+            }
+
+            var values = scratch[..filled];
+            Array.Clear(scratch);
+            if (IsComment(values, commandColumn))
             {
                 continue;
             }
@@ -146,7 +156,7 @@ public static class SheetReader
 
     /// <summary>A row whose Command cell, or first cell, starts with "//".</summary>
     private static bool IsComment(string?[] values, int commandColumn) =>
-        (commandColumn >= 0 && values[commandColumn] is { } command && command.StartsWith("//", StringComparison.Ordinal))
+        (commandColumn >= 0 && commandColumn < values.Length && values[commandColumn] is { } command && command.StartsWith("//", StringComparison.Ordinal))
         || (values.Length > 0 && values[0] is { } first && first.StartsWith("//", StringComparison.Ordinal));
 
     /// <summary>The Command cell; the common ids come back as shared strings.</summary>
