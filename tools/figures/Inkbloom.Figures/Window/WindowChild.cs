@@ -81,6 +81,14 @@ public static class WindowChild
         for (var s = 0; s < ScreenTour.Names.Length; s++)
         {
             tour.GoTo(s);
+            if (s == 0)
+            {
+                // The window's first sleeps, as a game a player starts has them long before it is
+                // played: the first giving back of memory (and the native calls it makes) is over
+                // before any frame is measured.
+                Idle(frames);
+            }
+
             var sample = new FrameSample(ScreenTour.Names[s], count);
             var forced = new FrameSample(ScreenTour.Names[s] + ", drawn every frame", Math.Max(1, count / 5));
             Measure(runtime, frames, sample, force: false);
