@@ -39,17 +39,23 @@ public sealed partial class ScenarioScreens
 
     protected override void Update()
     {
-        if (noticeLeft > 0f)
+        if (!double.IsNegativeInfinity(noticeUntil))
         {
-            noticeLeft -= Runtime.Time.UnscaledDeltaTime;
-            if (noticeLeft <= 0f)
+            var left = noticeUntil - Runtime.Time.UnscaledTime;
+            if (left <= 0)
             {
                 notice.gameObject.Parent!.SetActive(false);
+                noticeUntil = double.NegativeInfinity;
+            }
+            else
+            {
+                // A window at rest wakes to take the notice away.
+                Runtime.Time.RequestFrameIn(left);
             }
         }
 
         // What the engine has to tell the player (a full disk, reset preferences) follows the notice on screen.
-        if (noticeLeft <= 0f && Runtime.Notices.Count > 0 && Runtime.Notices.TryTake(out var waiting))
+        if (double.IsNegativeInfinity(noticeUntil) && Runtime.Notices.Count > 0 && Runtime.Notices.TryTake(out var waiting))
         {
             ShowNotice(waiting);
         }

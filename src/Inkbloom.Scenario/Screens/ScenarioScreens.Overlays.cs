@@ -12,7 +12,11 @@ public sealed partial class ScenarioScreens
     {
         notice.Text = text;
         notice.gameObject.Parent!.SetActive(true);
-        noticeLeft = NoticeSeconds;
+
+        // Timed from now, not by the frames' steps: the first step after a window at rest can be long,
+        // and would take the notice away before it was ever drawn.
+        noticeUntil = Runtime.Time.UnscaledTime + NoticeSeconds;
+        Runtime.Time.RequestFrameIn(NoticeSeconds);
     }
 
     public void OpenMenu()

@@ -27,7 +27,11 @@ public sealed partial class ScenarioScreens : Component
 
     public const int ConfirmOrder = 900;
 
-    public const int NoticeOrder = 950;
+    /// <summary>
+    /// A notice lies with the overlays, above every open dialog (the title and the save screen are
+    /// dialogs too, lifted above the other layers), so it is seen on whatever screen asked for it.
+    /// </summary>
+    public const int NoticeOrder = UiSystem.OverlayOrder;
 
     /// <summary>The screen files under ui/ that the engine's screens are built from.</summary>
     public static readonly IReadOnlyList<string> Files = ["message", "title", "game-menu", "backlog", "saves", "settings", "confirm", "story-notice"];
@@ -39,7 +43,8 @@ public sealed partial class ScenarioScreens : Component
 
     public Label notice = null!;
 
-    private float noticeLeft;
+    // When the notice shown goes (unscaled seconds); none is shown while this is infinitely far back.
+    private double noticeUntil = double.NegativeInfinity;
 
     public TitleScreen Title { get; private set; } = null!;
 

@@ -102,6 +102,43 @@ public class LayoutTests
         Assert.Empty(crossing);
     }
 
+    [Fact]
+    public void A_notice_is_drawn_above_the_title_and_above_an_open_save_screen()
+    {
+        using var h = new ScreensHarness();
+        var plate = h.Runtime.Scenes.FindIncludingHidden("ScenarioNoticePlate")!;
+        int Drawn(GameObject o) => h.Runtime.Ui.DrawList.ToList().IndexOf(o);
+
+        h.Screens.ShowNotice("这一版没有制作组的网页。");
+        Assert.True(Drawn(plate) > Drawn(h.Screens.Title.gameObject), "the notice lies under the title");
+
+        h.Screens.Title.StartGame();
+        h.Main.Save();
+        h.Screens.ShowNotice("自动存档只能读取");
+        Assert.True(Drawn(plate) > Drawn(h.Screens.SaveLoad.gameObject), "the notice lies under the save screen");
+    }
+
+    [Fact]
+    public void A_notice_stays_its_time_after_a_long_rest_and_wakes_the_window_to_go()
+    {
+        using var h = new ScreensHarness();
+        var plate = h.Runtime.Scenes.FindIncludingHidden("ScenarioNoticePlate")!;
+        var time = h.Runtime.Time;
+
+        // The tap that asks for it comes in a frame after the window slept for a minute.
+        h.Runtime.Frame(60f);
+        h.Screens.ShowNotice("这一版没有制作组的网页。");
+        h.Runtime.Frame(1f / 60f);
+        Assert.True(plate.ActiveSelf);
+        Assert.InRange(time.SecondsUntilRequestedFrame(), 2.4, 2.5);
+
+        h.Runtime.Frame(2f);
+        Assert.True(plate.ActiveSelf);
+        Assert.InRange(time.SecondsUntilRequestedFrame(), 0.4, 0.5);
+        h.Runtime.Frame(0.5f);
+        Assert.False(plate.ActiveSelf);
+    }
+
     private static bool Holds(GameObject outer, GameObject inner)
     {
         for (var p = inner.Parent; p is not null; p = p.Parent)
