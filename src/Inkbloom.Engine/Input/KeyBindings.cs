@@ -48,6 +48,62 @@ public sealed class KeyBindings
         return -1;
     }
 
+    /// <summary>Whether a chord of the action pressed this frame is also a key of an action of <paramref name="context"/>.</summary>
+    public bool PressedInContext(InputState input, string action, string context)
+    {
+        if (!byAction.TryGetValue(action, out var row))
+        {
+            return false;
+        }
+
+        var chords = row.Chords;
+        for (var i = 0; i < chords.Count; i++)
+        {
+            if (chords[i].WasPressed(input) && TakesIn(context, chords[i]))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool TakesIn(string context, KeyChord chord)
+    {
+        foreach (var other in rows)
+        {
+            if (other.Context != context)
+            {
+                continue;
+            }
+
+            var chords = other.Chords;
+            for (var i = 0; i < chords.Count; i++)
+            {
+                if (chords[i] == chord)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Whether an action of the keymap works in <paramref name="context"/>.</summary>
+    public bool HasContext(string context)
+    {
+        foreach (var row in rows)
+        {
+            if (row.Context == context)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Whether one of the action's keys is held down.</summary>
     public bool IsHeld(InputState input, string action)
     {

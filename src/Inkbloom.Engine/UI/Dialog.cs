@@ -23,6 +23,13 @@ public sealed class Dialog : Component
     /// <summary>The button Enter presses when nothing has the focus; when unset, the accent button or the only one.</summary>
     public Button? DefaultButton { get; set; }
 
+    /// <summary>
+    /// The keymap context of the dialog's own keys ("saves", "backlog"), or null. A key an action of that
+    /// context takes is the dialog's: the save screen's Left turns its page and does not also move the
+    /// keyboard's focus, so one key does one thing.
+    /// </summary>
+    public string? KeyContext { get; set; }
+
     /// <summary>When the dialog was last raised; later ones lie above.</summary>
     public long Stamp { get; internal set; }
 

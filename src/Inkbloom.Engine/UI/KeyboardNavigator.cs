@@ -10,7 +10,8 @@ namespace Inkbloom.Engine.UI;
 /// that way; Enter or Space presses the focused button, and Enter with nothing focused (or in a
 /// text field) the dialog's default button; Esc presses the dialog's close button. Those are the
 /// keys of the keymap's focus and dialog actions (<see cref="KeyActions"/>), asked by action. The keys
-/// it uses are taken out of the frame's input, so nothing under the dialog sees them.
+/// it uses are taken out of the frame's input, so nothing under the dialog sees them; a key the dialog
+/// takes for an action of its own (the save screen's Left and Right turn its pages) is left to it.
 /// </summary>
 public sealed partial class KeyboardNavigator
 {
@@ -41,8 +42,8 @@ public sealed partial class KeyboardNavigator
         }
 
         // Shift+Tab is asked for before Tab, which answers with Shift held too.
-        var previous = keys.WasPressed(input, KeyActions.FocusPrevious);
-        var next = !previous && keys.WasPressed(input, KeyActions.FocusNext);
+        var previous = Pressed(input, KeyActions.FocusPrevious);
+        var next = !previous && Pressed(input, KeyActions.FocusNext);
         if (ui.FocusedInput is { } field)
         {
             if (previous || next)
@@ -53,7 +54,7 @@ public sealed partial class KeyboardNavigator
                 Move(previous ? NavigationKey.Previous : NavigationKey.Next);
                 previous = next = false;
             }
-            else if (keys.WasPressed(input, KeyActions.DialogConfirm))
+            else if (Pressed(input, KeyActions.DialogConfirm))
             {
                 keys.Consume(input, KeyActions.DialogConfirm);
                 ui.SubmitFocused();
@@ -62,7 +63,7 @@ public sealed partial class KeyboardNavigator
                     PressDefault();
                 }
             }
-            else if (keys.WasPressed(input, KeyActions.DialogClose))
+            else if (Pressed(input, KeyActions.DialogClose))
             {
                 ui.FocusInput(null);
                 Focus = field.gameObject;
@@ -80,7 +81,7 @@ public sealed partial class KeyboardNavigator
 
         foreach (var (action, way) in Arrows)
         {
-            if (!keys.WasPressed(input, action))
+            if (!Pressed(input, action))
             {
                 continue;
             }
@@ -95,8 +96,8 @@ public sealed partial class KeyboardNavigator
             }
         }
 
-        var confirm = keys.WasPressed(input, KeyActions.DialogConfirm);
-        if (confirm || keys.WasPressed(input, KeyActions.DialogPress))
+        var confirm = Pressed(input, KeyActions.DialogConfirm);
+        if (confirm || Pressed(input, KeyActions.DialogPress))
         {
             if (Press() || (confirm && Collect() && PressDefault()))
             {
@@ -105,10 +106,25 @@ public sealed partial class KeyboardNavigator
             }
         }
 
-        if (keys.WasPressed(input, KeyActions.DialogClose) && Close())
+        if (Pressed(input, KeyActions.DialogClose) && Close())
         {
             keys.Consume(input, KeyActions.DialogClose);
         }
+    }
+
+    /// <summary>
+    /// Whether the action's key was pressed and is the navigator's: a key that the dialog on top takes
+    /// for an action of its own (<see cref="Dialog.KeyContext"/>) is left to the dialog.
+    /// </summary>
+    private bool Pressed(InputState input, string action)
+    {
+        var keys = ui.Runtime.Keys;
+        if (!keys.WasPressed(input, action))
+        {
+            return false;
+        }
+
+        return !(Collect() && dialogRoot?.GetComponent<Dialog>()?.KeyContext is { } own && keys.PressedInContext(input, action, own));
     }
 
     private static readonly (string Action, NavigationKey Way)[] Arrows =

@@ -16,7 +16,7 @@ namespace Inkbloom.Scenario.Ui;
 /// Text (a key of the strings table, or =TEXT shown as it is, for digits and signs the game replaces;
 /// a text field's hint),
 /// Font (size), Align (an anchor name), Color (r,g,b or r,g,b,a), Shown (no: hidden at the start),
-/// Dialog (yes, or close=OBJECT, default=OBJECT and closable=no), Operation (what a button runs: Class.Operation,
+/// Dialog (yes, or close=OBJECT, default=OBJECT, keys=CONTEXT and closable=no), Operation (what a button runs: Class.Operation,
 /// Class.Operation(ARG), show OBJECT, hide OBJECT; several joined by ;) and Field (the Class.field
 /// that holds the object, the name the playtests use; several joined by ;) and Fit (how a label's or a
 /// caption's text fits its rectangle: one-line keeps it on one line, shrink makes the font smaller
@@ -359,7 +359,7 @@ public sealed class ScreenLoader
         return text;
     }
 
-    private static void MakeDialog(ScenarioRow row, GameObject panel, BuiltScreen screen, List<ScenarioSheetException> problems)
+    private void MakeDialog(ScenarioRow row, GameObject panel, BuiltScreen screen, List<ScenarioSheetException> problems)
     {
         var dialog = panel.GetComponent<Dialog>() ?? panel.AddComponent<Dialog>();
         foreach (var word in row.Get("Dialog").Split(' ', StringSplitOptions.RemoveEmptyEntries))
@@ -376,9 +376,23 @@ public sealed class ScreenLoader
                 continue;
             }
 
+            if (word.StartsWith("keys=", StringComparison.Ordinal))
+            {
+                // The keymap's context of the dialog's own keys: those keys do not move the focus.
+                var context = word["keys=".Length..];
+                var keymap = builder.Runtime.Keys;
+                if (keymap.Rows.Count > 0 && !keymap.HasContext(context))
+                {
+                    problems.Add(row.Problem("Dialog", $"no action of the keymap works in {context}"));
+                }
+
+                dialog.KeyContext = context;
+                continue;
+            }
+
             if (!isClose && !word.StartsWith("default=", StringComparison.Ordinal))
             {
-                problems.Add(row.Problem("Dialog", $"\"{word}\" is not yes, close=OBJECT, default=OBJECT or closable=no"));
+                problems.Add(row.Problem("Dialog", $"\"{word}\" is not yes, close=OBJECT, default=OBJECT, keys=CONTEXT or closable=no"));
                 continue;
             }
 

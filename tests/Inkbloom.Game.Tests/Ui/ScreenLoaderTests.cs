@@ -1,5 +1,6 @@
 using System.Numerics;
 using Inkbloom.Engine.Core;
+using Inkbloom.Engine.Input;
 using Inkbloom.Engine.UI;
 using Inkbloom.Hosting;
 using Inkbloom.Scenario.Sheets;
@@ -26,7 +27,7 @@ public sealed class ScreenLoaderTests : IDisposable
     {
         var (screen, holder, problems) = Load(
             "Layer\t\t\t\t\t\t\t\t\t\tdefault=Take\n" +
-            "Sheet\tpanel\t\t100,50,400,300 \tcard\t\t\t\t\t\tclose=Shut\t\tProbe.sheet\n" +
+            "Sheet\tpanel\t\t100,50,400,300 \tcard\t\t\t\t\t\tclose=Shut keys=saves\t\tProbe.sheet\n" +
             "// the buttons along the bottom\n" +
             "Row\tobject\tSheet\tbottom:0,20,400,60 stack(horizontal, center, spacing=20)\n" +
             "Take\tbutton\tRow\t120,60\t\tt.take\t\t\t\t\t\tProbe.Take; hide Sheet\n" +
@@ -45,7 +46,7 @@ public sealed class ScreenLoaderTests : IDisposable
         Assert.Equal(("价120金", 30, TextAlign.Center, new Color32(150, 40, 30, 255), false), (price.Text, price.FontSize, price.Alignment, price.Color, price.gameObject.ActiveSelf));
         Assert.Equal("×", screen["Shut"].FindChild("ShutText")!.GetComponent<Label>()!.Text);
         Assert.Equal("收下", screen["Take"].FindChild("TakeText")!.GetComponent<Label>()!.Text);
-        Assert.Same(screen.Get<Button>("Shut"), sheet.GetComponent<Dialog>()!.CloseButton);
+        Assert.Equal((screen.Get<Button>("Shut"), "saves"), (sheet.GetComponent<Dialog>()!.CloseButton, sheet.GetComponent<Dialog>()!.KeyContext));
 
         // The root's own row makes no object: it makes the root the game gave a dialog.
         Assert.Null(screen["Layer"].Parent);
@@ -83,6 +84,7 @@ public sealed class ScreenLoaderTests : IDisposable
     [InlineData("A\tbutton\t\t0,0,10,10\t\t\t\t\t\t\t\tshow B", "12: B is neither an object of this file nor one of the scene")]
     [InlineData("A\tlabel\t\t0,0,10,10\t\t\t40\t\t9,9", "9: \"9,9\" is not a colour r,g,b or r,g,b,a")]
     [InlineData("A\tpanel\t\t0,0,10,10\t\t\t\t\t\t\tclose=B", "11: B is not a button of this file")]
+    [InlineData("A\tpanel\t\t0,0,10,10\t\t\t\t\t\t\tkeys=save", "11: no action of the keymap works in save")]
     [InlineData("A\tlabel\t\t0,0,10,10\t\tt.round", "6: the text t.round has {seconds}, a number this screen does not give")]
     [InlineData("A\tlabel\t\t0,0,10,10\t\t\t\t\t\t\t\t\t\tsmall", "14: \"small\" is neither one-line nor shrink")]
     [InlineData("Layer\t\t\t0,0,10,10", "4: Layer is the screen's root, which the game makes: its row gives only Shown, Dialog and Field")]
@@ -130,6 +132,7 @@ public sealed class ScreenLoaderTests : IDisposable
         var runtime = host.Runtime;
         var found = new List<ScenarioSheetException>();
         runtime.AddService(StringTable.Load(runtime, found));
+        runtime.Keys.Add(new KeyBinding(KeyActions.SavesPrevious, [KeyChord.Parse("Left", out _)!.Value], "saves", "the previous page"));
         BuiltScreen? screen = null;
         Probe? probe = null;
         runtime.Scenes.Build(b =>

@@ -40,6 +40,53 @@ public class KeyBindingTests
         Assert.True(happened(h), binding);
     }
 
+    // On the save screen and the backlog an arrow does one thing: the screen's own (a page, a line)
+    // or, for an arrow the screen does not take, a move of the keyboard's focus.
+    public static TheoryData<string, Key, bool> Arrows => new()
+    {
+        { "saves", Key.Right, true },
+        { "saves", Key.Left, true },
+        { "saves", Key.Down, false },
+        { "saves", Key.Up, false },
+        { "backlog", Key.Up, true },
+        { "backlog", Key.Down, true },
+        { "backlog", Key.Right, false },
+        { "backlog", Key.Left, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Arrows))]
+    public void An_arrow_on_the_save_screen_or_the_backlog_either_moves_the_screen_or_the_focus_never_both(string screen, Key arrow, bool screensOwn)
+    {
+        using var h = new ScreensHarness();
+        h.Screens.Title.StartGame();
+        for (var i = 0; i < 8; i++)
+        {
+            h.Say("", $"第{i}句。");
+        }
+
+        int Where() => screen == "saves" ? h.Screens.SaveLoad.Page : h.Screens.BacklogView.Offset;
+        bool Open() => screen == "saves" ? h.Screens.SaveLoad.IsOpen : h.Screens.BacklogView.IsOpen;
+        if (screen == "saves")
+        {
+            h.Screens.SaveLoad.OpenSave(h.Main);
+        }
+        else
+        {
+            h.Main.OpenBacklog();
+        }
+
+        h.Frame();
+        var before = Where();
+        h.Runtime.Input.Press(arrow);
+        h.Frame();
+
+        // The backlog's Down at the newest line closes it: that is its move.
+        var moved = Where() != before || !Open();
+        Assert.Equal(screensOwn, moved);
+        Assert.Equal(screensOwn, h.Runtime.Ui.Keyboard.Focus is null);
+    }
+
     [Fact]
     public void Esc_closes_the_topmost_screen_first_and_answers_a_question_no()
     {
