@@ -23,7 +23,7 @@ public sealed class ScreenLabelTests
     {
         using var glyphs = new GlyphCache(GlyphCache.LoadFaces(FontLocator.Find(null, _ => { }), _ => { }), _ => { });
         var window = new CheckingWindow(glyphs);
-        var root = RepositoryRoot();
+        var root = Repository.Root;
         var output = new StringWriter();
         var runner = new PlaytestRunner(new PlaytestOptions { ContentRoot = Path.Combine(root, "content"), Window = window }, output);
         foreach (var script in Directory.GetFiles(Path.Combine(root, "playtests-window"), "*.play").Order())
@@ -34,19 +34,6 @@ public sealed class ScreenLabelTests
         Assert.True(runner.Totals.Failed == 0, output.ToString());
         Assert.True(window.Screens > 40, $"only {window.Screens} screens were checked");
         Assert.True(window.Problems.Count == 0, string.Join("\n", window.Problems));
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (Directory.Exists(Path.Combine(dir.FullName, "playtests-window")) && Directory.Exists(Path.Combine(dir.FullName, "content")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("the repository with playtests-window/ and content/ is not above the tests");
     }
 
     /// <summary>A window that draws nothing: where a script takes a screenshot, it checks the screen's labels instead.</summary>
