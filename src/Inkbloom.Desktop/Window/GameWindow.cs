@@ -188,6 +188,11 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
             return;
         }
 
+        if (presenter.FollowWindowSize())
+        {
+            backBufferWhole = false;
+        }
+
         // The frame picture is copied as it is: it holds the screen the right way up in OpenGL's
         // pixels, which count from the bottom.
         var windowHeight = Raylib.GetRenderHeight();

@@ -7,8 +7,8 @@ namespace Inkbloom.Desktop.Window;
 /// Puts only part of the window's picture on screen, where the graphics are drawn by the processor
 /// (software OpenGL): there a full swap copies every pixel of the window to the X server on every
 /// frame, which for a small moving thing (the office's filling bar) costs far more than drawing it.
-/// The back buffer is then never swapped, so it always holds the last picture and a part copied
-/// from it to the window leaves the rest as it was. On a graphics card a swap costs next to nothing
+/// The back buffer is then swapped only when the window changed size, so it holds the last picture
+/// and a part copied from it to the window leaves the rest as it was. On a graphics card a swap costs next to nothing
 /// and <see cref="TryOpen"/> gives null: frames are swapped whole.
 /// </summary>
 public sealed unsafe partial class SubBufferPresenter
@@ -19,11 +19,15 @@ public sealed unsafe partial class SubBufferPresenter
     private readonly nuint drawable;
     private readonly delegate* unmanaged<nint, nuint, int, int, int, int, void> copySubBuffer;
 
+    /// <summary>The window's size in pixels the back buffer was last made for.</summary>
+    private (int Width, int Height) bufferSize;
+
     private SubBufferPresenter(nint display, nuint drawable, delegate* unmanaged<nint, nuint, int, int, int, int, void> copySubBuffer)
     {
         this.display = display;
         this.drawable = drawable;
         this.copySubBuffer = copySubBuffer;
+        bufferSize = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     /// <summary>The presenter for the window's current OpenGL context; null on a graphics card or where parts cannot be copied.</summary>
@@ -69,6 +73,28 @@ public sealed unsafe partial class SubBufferPresenter
         renderer.Contains("llvmpipe", StringComparison.OrdinalIgnoreCase) ||
         renderer.Contains("softpipe", StringComparison.OrdinalIgnoreCase) ||
         renderer.Contains("swrast", StringComparison.OrdinalIgnoreCase);
+
+    /// <summary>
+    /// Lets the back buffer take the window's new size before a frame is drawn into it, when the
+    /// window changed size since the last frame. The software renderer resizes its back buffer only
+    /// at a swap: without one it would keep the old size, and as OpenGL counts rows from the bottom,
+    /// a picture drawn for a lower window would land that much lower, its bottom cut off. The swap
+    /// puts the old picture in the window once more, at once covered by the new one. Returns whether
+    /// it swapped: the back buffer then holds nothing of the last picture.
+    /// </summary>
+    public bool FollowWindowSize()
+    {
+        var size = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        if (size == bufferSize)
+        {
+            return false;
+        }
+
+        bufferSize = size;
+        Rlgl.DrawRenderBatchActive();
+        Raylib.SwapScreenBuffer();
+        return true;
+    }
 
     /// <summary>
     /// Puts the pixels (<paramref name="x"/>, <paramref name="y"/>) to (x + width, y + height) of the

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Inkbloom.Desktop.Skin;
 using Inkbloom.Desktop.Window;
 using Inkbloom.Engine.Services;
 using Raylib_cs;
@@ -162,4 +163,61 @@ public sealed class WindowSmokeTests
         Assert.InRange(scene.Runtime.Input.Pointer.Y, middle.Y - 2, middle.Y + 2);
         Assert.True(scene.Button.Hovered);
     }
+    [WindowFact]
+    public void A_resized_window_shows_the_screen_letterboxed_in_it_whether_it_shrinks_or_grows()
+    {
+        TestDisplay.Ensure();
+        using var scene = new TestScene();
+        using var window = new GameWindow("test", null, _ => { });
+        var frames = new WindowFrames(window);
+        frames.Attach(scene.Runtime);
+        frames.Present();
+
+        // Lower, then lower and narrower, then only narrower, then back to full size: a lower window
+        // once showed the screen pushed down by the height it lost, its bottom cut off.
+        foreach (var (width, height) in new[] { (1280, 600), (900, 600), (1100, 720), (1280, 720) })
+        {
+            // The window library counts the new size at once; the drawing's own size follows when the
+            // display says the window changed, as it does when the player drags its edge.
+            Raylib.SetWindowSize(width, height);
+            var until = DateTime.UtcNow.AddSeconds(5);
+            while ((Raylib.GetRenderWidth(), Raylib.GetRenderHeight()) != (width, height) && DateTime.UtcNow < until)
+            {
+                GameWindow.PollEvents();
+                Thread.Sleep(10);
+            }
+
+            Assert.Equal((width, height), (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()));
+            Assert.True(frames.Present(), $"no frame drawn at {width}x{height}");
+            var v = window.Viewport;
+            (int, int) Shown(float x, float y) => ((int)((x * v.Scale) + v.OffsetX), (int)((y * v.Scale) + v.OffsetY));
+
+            var points = new List<((int X, int Y) At, (int, int, int) Colour, int Tolerance, string What)>
+            {
+                (Shown(125, 140), Vermilion, 10, "the button"),
+                (Shown(640, 650), Paper, 14, "the paper near the bottom"),
+                (Shown(1080, 160), Green, 6, "the picture"),
+            };
+            if (v.OffsetY > 0)
+            {
+                points.Add(((width / 2, v.OffsetY / 2), Colour(InkPalette.Bars), 2, "the bar above"));
+                points.Add(((width / 2, height - 1 - (v.OffsetY / 2)), Colour(InkPalette.Bars), 2, "the bar below"));
+            }
+
+            if (v.OffsetX > 0)
+            {
+                points.Add(((v.OffsetX / 2, height / 2), Colour(InkPalette.Bars), 2, "the bar on the left"));
+                points.Add(((width - 1 - (v.OffsetX / 2), height / 2), Colour(InkPalette.Bars), 2, "the bar on the right"));
+            }
+
+            var shown = WindowPixels.At([.. points.Select(p => p.At)]);
+            for (var i = 0; i < points.Count; i++)
+            {
+                var (at, colour, tolerance, what) = points[i];
+                Assert.True(Screenshot.Near(shown[i], colour, tolerance), $"at {width}x{height} {what} expected at {at}, the window shows {shown[i]}");
+            }
+        }
+    }
+
+    private static (int, int, int) Colour(Color c) => (c.R, c.G, c.B);
 }
