@@ -109,8 +109,8 @@ public static class EconomyWiring
     {
         var b = context.Builder;
         var backdrop = b.Object("OfficeBackdrop", developObject, 0, 0, VirtualScreen.Width, VirtualScreen.Height);
-        // The story's message window covers the lowest fifth of the screen: the office stays above it.
-        var root = b.Object(nameof(CultivateManager), backdrop, 140, 60, 1000, 430);
+        // Where the office's sheet lies is its screen file's to say (its root row).
+        var root = b.Object(nameof(CultivateManager), backdrop);
         root.AddComponent<Panel>();
         var office = context.Share(root.AddComponent<CultivateManager>());
         office.advEngine = context.Engine;
@@ -158,7 +158,7 @@ public static class EconomyWiring
     private static (AchievementManager Manager, BuiltScreen Status) BuildStatus(SceneContext context, GameObject layer, GameObject illLayer, GameObject achievementLayer, Canvas develop, CultivateManager office)
     {
         var b = context.Builder;
-        var status = b.Object(nameof(AchievementManager), layer, 12, 10, 460, 48);
+        var status = b.Object(nameof(AchievementManager), layer);
         status.AddComponent<Panel>().Style = "card";
         var manager = context.Share(status.AddComponent<AchievementManager>());
         manager.advEngine = context.Engine;

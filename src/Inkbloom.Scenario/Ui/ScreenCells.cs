@@ -1,4 +1,5 @@
 using System.Globalization;
+using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Engine.UI.Layout;
 using Inkbloom.Scenario.Sheets;
@@ -135,5 +136,14 @@ internal static class ScreenCells
         }
 
         return new Color32(values[0], values[1], values[2], values[3]);
+    }
+
+    /// <summary>Shows or hides <paramref name="o"/> as the row's Shown cell says (a blank cell leaves it as it is).</summary>
+    public static void ApplyShown(ScenarioRow row, GameObject o, List<ScenarioSheetException> problems)
+    {
+        if (ShownOf(row, problems) is { } shown)
+        {
+            o.SetActive(shown);
+        }
     }
 }

@@ -21,8 +21,8 @@ namespace Inkbloom.Scenario.Ui;
 /// that holds the object, the name the playtests use; several joined by ;) and Fit (how a label's or a
 /// caption's text fits its rectangle: one-line keeps it on one line, shrink makes the font smaller
 /// until it fits; both may be given; a file may leave the column out).
-/// A row that names the root the game gives, with no parent, stands for that root itself: its Shown,
-/// Dialog and Field cells are the root's, and it makes no object.
+/// A row that names the root the game gives, with no parent, stands for that root itself: its Layout,
+/// Shown, Dialog and Field cells are the root's, and it makes no object.
 /// A fault is written as FILE:ROW:COLUMN and the row made as well as it can be.
 /// </summary>
 public sealed class ScreenLoader
@@ -145,7 +145,7 @@ public sealed class ScreenLoader
 
         if (parentName.Length == 0 && name == root.Name && !screen.Objects.ContainsKey(name))
         {
-            return Root(row, root, screen, problems);
+            return RootRow.Take(row, root, screen, problems);
         }
 
         // A name may come again under another parent (each hint's "Content"); no row can then name it.
@@ -246,7 +246,7 @@ public sealed class ScreenLoader
                 break;
         }
 
-        Show(row, o, problems);
+        ScreenCells.ApplyShown(row, o, problems);
         return (o, layout);
     }
 
@@ -261,30 +261,6 @@ public sealed class ScreenLoader
         label.Color = color ?? label.Color;
         label.Wrap = !oneLine;
         label.ShrinkToFit = shrink;
-    }
-
-    /// <summary>The root's own row: it may hide the root or make it a dialog, and bind it to a field, but it makes nothing.</summary>
-    private static (GameObject Object, LayoutCell? Layout)? Root(ScenarioRow row, GameObject root, BuiltScreen screen, List<ScenarioSheetException> problems)
-    {
-        foreach (var column in new[] { "Widget", "Layout", "Style", "Text", "Font", "Align", "Color", "Operation", "Fit" })
-        {
-            if (row.Get(column) is var cell && cell.Length > 0 && !(column == "Widget" && cell == "object"))
-            {
-                problems.Add(row.Problem(column, $"{root.Name} is the screen's root, which the game makes: its row gives only Shown, Dialog and Field"));
-            }
-        }
-
-        screen.Add(root.Name, root, row.RowNumber);
-        Show(row, root, problems);
-        return (root, null);
-    }
-
-    private static void Show(ScenarioRow row, GameObject o, List<ScenarioSheetException> problems)
-    {
-        if (ScreenCells.ShownOf(row, problems) is { } shown)
-        {
-            o.SetActive(shown);
-        }
     }
 
     /// <summary>

@@ -26,7 +26,7 @@ public sealed class ScreenLoaderTests : IDisposable
     public void A_screen_is_made_placed_and_bound_by_its_rows()
     {
         var (screen, holder, problems) = Load(
-            "Layer\t\t\t\t\t\t\t\t\t\tdefault=Take\n" +
+            "Layer\t\t\t10,20,1000,600\t\t\t\t\t\t\tdefault=Take\n" +
             "Sheet\tpanel\t\t100,50,400,300 \tcard\t\t\t\t\t\tclose=Shut keys=saves\t\tProbe.sheet\n" +
             "// the buttons along the bottom\n" +
             "Row\tobject\tSheet\tbottom:0,20,400,60 stack(horizontal, center, spacing=20)\n" +
@@ -48,8 +48,9 @@ public sealed class ScreenLoaderTests : IDisposable
         Assert.Equal("收下", screen["Take"].FindChild("TakeText")!.GetComponent<Label>()!.Text);
         Assert.Equal((screen.Get<Button>("Shut"), "saves"), (sheet.GetComponent<Dialog>()!.CloseButton, sheet.GetComponent<Dialog>()!.KeyContext));
 
-        // The root's own row makes no object: it makes the root the game gave a dialog.
+        // The root's own row makes no object: it places the root the game gave and makes it a dialog.
         Assert.Null(screen["Layer"].Parent);
+        Assert.Equal((new Vector2(10, 20), new Vector2(1000, 600)), (screen["Layer"].Rect.LocalPosition, screen["Layer"].Rect.Size));
         Assert.Same(screen.Get<Button>("Take"), screen["Layer"].GetComponent<Dialog>()!.DefaultButton);
 
         // A box switch's caption reads from the left beside its box, never over it; Fit keeps it on one
@@ -87,7 +88,8 @@ public sealed class ScreenLoaderTests : IDisposable
     [InlineData("A\tpanel\t\t0,0,10,10\t\t\t\t\t\t\tkeys=save", "11: no action of the keymap works in save")]
     [InlineData("A\tlabel\t\t0,0,10,10\t\tt.round", "6: the text t.round has {seconds}, a number this screen does not give")]
     [InlineData("A\tlabel\t\t0,0,10,10\t\t\t\t\t\t\t\t\t\tsmall", "14: \"small\" is neither one-line nor shrink")]
-    [InlineData("Layer\t\t\t0,0,10,10", "4: Layer is the screen's root, which the game makes: its row gives only Shown, Dialog and Field")]
+    [InlineData("Layer\tpanel\t\t0,0,10,10", "2: Layer is the screen's root, which the game makes: its row gives only Layout, Shown, Dialog and Field")]
+    [InlineData("Layer\t\t\t0,0,10", "4: the layout of Layer: \"0,0,10\" is not a place")]
     public void A_faulty_cell_is_told_by_file_row_and_column(string row, string problem)
     {
         var (_, _, problems) = Load(row + "\n");
