@@ -183,7 +183,7 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
         if (presenter is null)
         {
             Raylib.ClearBackground(InkPalette.Bars);
-            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Color.White);
+            DrawFramePicture(texture, source, dest);
             Raylib.EndDrawing();
             return;
         }
@@ -212,12 +212,28 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
             // The whole picture is drawn as a rectangle, pixel for pixel: the software renderer draws
             // it with the shader it already has, where its first copy into the window would make one
             // for the window's pixel format (some 40 ms, on the way to the first frame).
-            Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Color.White);
+            DrawFramePicture(texture, source, dest);
             presenter.Present(0, 0, Raylib.GetRenderWidth(), windowHeight);
             backBufferWhole = true;
         }
 
         Raylib.PollInputEvents();
+    }
+
+    /// <summary>
+    /// Draws the frame picture into the window as it is, its pixels replacing the window's. Where a
+    /// dialog's dim or any other see-through thing lies, the frame picture is not opaque (its alpha
+    /// was blended too); blended over the window's bars it would come out darker than the copy of a
+    /// part drawn again, which leaves a light square on the dimmed screen around anything that
+    /// changes under an open dialog.
+    /// </summary>
+    private static void DrawFramePicture(Texture2D texture, Rectangle source, Rectangle dest)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>Gives the window the program's icon (an RGBA PNG file); a missing or unreadable file changes nothing.</summary>

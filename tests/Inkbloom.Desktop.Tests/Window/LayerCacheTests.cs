@@ -88,6 +88,48 @@ public sealed class LayerCacheTests
         }
     }
 
+    [WindowFact]
+    public void A_line_that_changes_under_an_open_dialog_shows_in_the_window_dimmed_as_a_whole_drawing_shows_it()
+    {
+        TestDisplay.Ensure();
+        using var scene = new TestScene();
+        using var window = new GameWindow("test", null, _ => { });
+        var frames = new WindowFrames(window);
+        frames.Attach(scene.Runtime);
+
+        // A modal dialog with its own dim over the whole screen, the line under it.
+        var menu = scene.Runtime.Scenes.Create("Menu");
+        menu.Rect.Set(0, 0, VirtualScreen.Width, VirtualScreen.Height);
+        menu.AddComponent<Dialog>();
+        var dim = scene.Runtime.Scenes.Create("Menu.Dim", menu);
+        dim.Rect.Set(0, 0, VirtualScreen.Width, VirtualScreen.Height);
+        var wash = dim.AddComponent<Image>();
+        wash.Style = WidgetStyles.Dim;
+        wash.Color = new Color32(20, 14, 10, 150);
+        Assert.True(frames.Present());
+
+        // The line changes as the dialog stays open: only its part is drawn again and copied into
+        // the window, which must then show what a whole drawing put in the window shows.
+        KeepUnderTheLine(scene, frames, window);
+        scene.Label.Text = "新的一行";
+        Assert.True(frames.Present());
+        Assert.True(window.LastDrawWasPartial, "the changed line was drawn whole");
+        var partial = WindowShot();
+        scene.Runtime.MarkVisualChange();
+        Assert.True(frames.Present(force: true));
+        var whole = WindowShot();
+        var differing = 0;
+        for (var y = 0; y < whole.Height; y++)
+        {
+            for (var x = 0; x < whole.Width; x++)
+            {
+                differing += partial.At(x, y) == whole.At(x, y) ? 0 : 1;
+            }
+        }
+
+        Assert.Equal(0, differing);
+    }
+
     private static void KeepUnderTheLine(TestScene scene, WindowFrames frames, GameWindow window)
     {
         for (var i = 0; i < 3; i++)
@@ -122,6 +164,18 @@ public sealed class LayerCacheTests
     {
         var path = Path.Combine(Path.GetTempPath(), $"inkbloom-layers-{Environment.ProcessId}.png");
         window.SaveScreenshot(path);
+        var shot = new Screenshot(path);
+        File.Delete(path);
+        return shot;
+    }
+
+    /// <summary>What the window shows (its own picture, not the frame picture drawn into).</summary>
+    private static Screenshot WindowShot()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"inkbloom-window-{Environment.ProcessId}.png");
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        Raylib_cs.Raylib.ExportImage(image, path);
+        Raylib_cs.Raylib.UnloadImage(image);
         var shot = new Screenshot(path);
         File.Delete(path);
         return shot;
