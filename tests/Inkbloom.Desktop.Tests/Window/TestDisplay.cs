@@ -4,8 +4,10 @@ using System.Runtime.InteropServices;
 namespace Inkbloom.Desktop.Tests.Window;
 
 /// <summary>
-/// A display for windowed tests: the one the tests run under, else a virtual one started here
-/// (and stopped when the test run ends). Without either, windowed tests are skipped.
+/// A display for windowed tests: a virtual one started here for this test run alone (and stopped
+/// when it ends), else the one the tests run under. Without either, windowed tests are skipped. A
+/// display of its own keeps the windows of other test programs, which run at the same time, from
+/// covering the window whose pixels a test reads from the screen.
 /// </summary>
 public static partial class TestDisplay
 {
@@ -21,12 +23,16 @@ public static partial class TestDisplay
     /// <summary>Makes sure a display is there before a window opens.</summary>
     public static void Ensure()
     {
-        if (HasDisplay)
+        if (Started.Value is not { } display)
         {
-            return;
+            if (HasDisplay)
+            {
+                return;
+            }
+
+            throw new InvalidOperationException("A virtual display could not be started.");
         }
 
-        var display = Started.Value ?? throw new InvalidOperationException("A virtual display could not be started.");
         Environment.SetEnvironmentVariable("DISPLAY", display);
 
         // The window library reads the process environment, not .NET's copy of it.
