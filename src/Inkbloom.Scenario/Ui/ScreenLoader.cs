@@ -193,13 +193,8 @@ public sealed class ScreenLoader
                 break;
             case "label":
                 var label = o.AddComponent<Label>();
-                label.Text = caption;
-                label.FontSize = font;
-                label.Alignment = align;
                 label.Style = style;
-                label.Color = color ?? label.Color;
-                label.Wrap = !oneLine;
-                label.ShrinkToFit = shrink;
+                Dress(label, caption, font, align, color, oneLine, shrink);
                 break;
             case "button":
                 o.AddComponent<Image>().Style = style;
@@ -255,6 +250,12 @@ public sealed class ScreenLoader
     {
         var width = MathF.Max(0f, o.Rect.Size.X - left);
         var label = builder.Object(CaptionName(name), o, left, 0, width, o.Rect.Size.Y).AddComponent<Label>();
+        Dress(label, caption, font, align, color, oneLine, shrink);
+    }
+
+    /// <summary>How a label reads its row's text cells, whether it is a row of its own or a button's caption.</summary>
+    private static void Dress(Label label, string caption, int font, TextAlign align, Color32? color, bool oneLine, bool shrink)
+    {
         label.Text = caption;
         label.FontSize = font;
         label.Alignment = align;

@@ -1,6 +1,7 @@
 using Inkbloom.Desktop.Tests.Window;
-using Inkbloom.Playtest;
+using Inkbloom.Hosting;
 using Inkbloom.Playtest.Windowed;
+using Inkbloom.Playtest;
 
 namespace Inkbloom.Desktop.Tests.Screens;
 
@@ -32,7 +33,7 @@ public sealed class NoticeOverScreensTests
 
             using var window = new DesktopPlaytestWindow();
             var output = new StringWriter();
-            var runner = new PlaytestRunner(new PlaytestOptions { ContentRoot = Path.Combine(Repository.Root, "content"), Window = window }, output);
+            var runner = new PlaytestRunner(new PlaytestOptions { ContentRoot = RepositoryFolders.Content, Window = window }, output);
             runner.RunFile(script, "notice.play");
             Assert.True(runner.Totals.Failed == 0, output.ToString());
 

@@ -1,9 +1,10 @@
 using Inkbloom.Desktop.Tests.Text;
 using Inkbloom.Desktop.Tests.Window;
 using Inkbloom.Desktop.Text;
-using Inkbloom.Engine;
 using Inkbloom.Engine.Services;
 using Inkbloom.Engine.UI.Checks;
+using Inkbloom.Engine;
+using Inkbloom.Hosting;
 using Inkbloom.Playtest;
 
 namespace Inkbloom.Desktop.Tests.Screens;
@@ -23,7 +24,7 @@ public sealed class ScreenLabelTests
     {
         using var glyphs = new GlyphCache(GlyphCache.LoadFaces(FontLocator.Find(null, _ => { }), _ => { }), _ => { });
         var window = new CheckingWindow(glyphs);
-        var root = Repository.Root;
+        var root = RepositoryFolders.Root;
         var output = new StringWriter();
         var runner = new PlaytestRunner(new PlaytestOptions { ContentRoot = Path.Combine(root, "content"), Window = window }, output);
         foreach (var script in Directory.GetFiles(Path.Combine(root, "playtests-window"), "*.play").Order())
