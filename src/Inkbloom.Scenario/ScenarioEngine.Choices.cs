@@ -103,6 +103,15 @@ public sealed partial class ScenarioEngine
             return;
         }
 
+        // The answer is kept with its set of choices, so that the backlog shows it again when the
+        // story is rolled forward over it, and loses it when rolled back to the choices.
+        LeaveHistory();
+        if (rollbackEnabled && history.Cursor >= 0 && history[history.Cursor].State == PlaybackState.WaitingForChoice)
+        {
+            history[history.Cursor].Chosen = choice.Text;
+        }
+
+        RaiseChoiceMade(choice.Text);
         ClearChoicesInternal();
         if (!Jump(choice.Label, null) && cursor.State == PlaybackState.WaitingForChoice)
         {

@@ -29,6 +29,9 @@ public sealed partial class ScenarioEngine
     /// <summary>A choice set waits for a click: read <see cref="PendingChoices"/>.</summary>
     public event Action? ChoicesShown;
 
+    /// <summary>The player made a choice: its text, before the story jumps to its label.</summary>
+    public event Action<string>? ChoiceMade;
+
     /// <summary>The pending choices went (made, cleared, or left by a jump).</summary>
     public event Action? ChoicesCleared;
 
@@ -60,6 +63,18 @@ public sealed partial class ScenarioEngine
         catch (Exception e)
         {
             Runtime.Log.Exception(e, $"ScenarioEngine: a {name} listener failed");
+        }
+    }
+
+    private void RaiseChoiceMade(string text)
+    {
+        try
+        {
+            ChoiceMade?.Invoke(text);
+        }
+        catch (Exception e)
+        {
+            Runtime.Log.Exception(e, "ScenarioEngine: a ChoiceMade listener failed");
         }
     }
 

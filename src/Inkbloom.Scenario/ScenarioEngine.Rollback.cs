@@ -85,7 +85,10 @@ public sealed partial class ScenarioEngine
         return steps;
     }
 
-    /// <summary>Goes back to the line shown <paramref name="linesBack"/> lines before the one on screen; false when the history does not reach it.</summary>
+    /// <summary>
+    /// Goes back to the backlog's entry <paramref name="linesBack"/> before its newest: a line, or the
+    /// set of choices an answer was given at; false when the history does not reach it.
+    /// </summary>
     public bool RollBackLines(int linesBack)
     {
         if (!CanRollBack && !(linesBack == 0 && CanMoveInHistory))

@@ -40,6 +40,9 @@ public sealed class RollbackEntry
 
     public required RandomState Random { get; init; }
 
+    /// <summary>The answer the player chose at this set of choices; null while none is made (and on a line).</summary>
+    public string? Chosen { get; internal set; }
+
     /// <summary>Indexes (into the history's keys) of the parameters that changed since the entry before.</summary>
     internal int[] ChangedKeys { get; set; } = [];
 

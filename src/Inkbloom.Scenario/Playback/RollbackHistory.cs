@@ -147,15 +147,22 @@ public sealed class RollbackHistory
     }
 
     /// <summary>
-    /// The entry that showed the line <paramref name="linesBack"/> lines before the one on screen
-    /// (0: the line on screen), or -1 when the history does not reach so far.
+    /// The entry that gave the backlog its entry <paramref name="entriesBack"/> before its newest (0:
+    /// the newest), or -1 when the history does not reach so far. The backlog holds each entry's line
+    /// and, after it, the answer chosen at a set of choices; going back to an answer stands at its set
+    /// of choices again.
     /// </summary>
-    public int LineBack(int linesBack)
+    public int LineBack(int entriesBack)
     {
         var seen = -1;
         for (var i = Cursor; i >= 0; i--)
         {
-            if (entries[i].NewLine && ++seen == linesBack)
+            if (entries[i].Chosen is not null && ++seen == entriesBack)
+            {
+                return i;
+            }
+
+            if (entries[i].NewLine && ++seen == entriesBack)
             {
                 return i;
             }

@@ -1,4 +1,4 @@
 namespace Inkbloom.Scenario.Screens;
 
-/// <summary>One message of the backlog: who spoke ("" for narration) and what.</summary>
-public sealed record BacklogLine(string Speaker, string Text);
+/// <summary>One entry of the backlog: a message, who spoke ("" for narration) and what; or the answer the player chose.</summary>
+public sealed record BacklogLine(string Speaker, string Text, bool Choice = false);

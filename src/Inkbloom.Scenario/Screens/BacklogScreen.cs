@@ -13,10 +13,15 @@ public sealed class BacklogScreen : Component
 {
     public const int VisibleLines = 5;
 
+    /// <summary>The colour of an answer the player chose, set apart from the lines read.</summary>
+    public static readonly Color32 AnswerColor = new(150, 62, 40, 255);
+
     public ScenarioScreens screens = null!;
     public Label[] speakers = new Label[VisibleLines];
     public Label[] texts = new Label[VisibleLines];
     public Label position = null!;
+
+    private Color32? lineColor;
 
     /// <summary>The index in the backlog of the top line shown.</summary>
     public int Offset { get; private set; }
@@ -78,12 +83,22 @@ public sealed class BacklogScreen : Component
     private void Refresh()
     {
         var backlog = screens.Backlog;
+        if (lineColor is not { } plain)
+        {
+            plain = texts[0].Color;
+            lineColor = plain;
+        }
+
         for (var k = 0; k < VisibleLines; k++)
         {
             var i = Offset + k;
             var line = i < backlog.Count ? backlog[i] : null;
-            speakers[k].Text = line?.Speaker ?? "";
+
+            // The player's own answer stands on its line, marked where a speaker's name goes.
+            var answer = line is { Choice: true };
+            speakers[k].Text = answer ? StringTable.Lookup(Runtime, "scenario.backlog.choice") : line?.Speaker ?? "";
             texts[k].Text = line?.Text ?? "";
+            texts[k].Color = answer ? AnswerColor : plain;
         }
 
         position.Text = backlog.Count == 0 ? StringTable.Lookup(Runtime, "scenario.backlog.empty") : "";

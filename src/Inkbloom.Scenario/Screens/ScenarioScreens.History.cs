@@ -25,7 +25,7 @@ public sealed partial class ScenarioScreens
     /// <summary>The wheel down over the story: forward again through lines rolled back over.</summary>
     public int RollForward(int lines) => advEngine.RollForward(lines);
 
-    /// <summary>Goes back to the line <paramref name="linesBack"/> lines before the newest of the backlog.</summary>
+    /// <summary>Goes back to the backlog's entry <paramref name="linesBack"/> before its newest (a line, or an answer's set of choices).</summary>
     public bool RollBackToLine(int linesBack)
     {
         if (!advEngine.RollbackEnabled || !Main.IsShown)
@@ -59,16 +59,20 @@ public sealed partial class ScenarioScreens
         return result;
     }
 
-    /// <summary>The story moved through its history: the backlog loses the lines gone back over or gets the lines gone forward over, and the window shows the line.</summary>
+    /// <summary>The player made a choice: the answer takes its own entry in the backlog.</summary>
+    private void OnChoiceMade(string text) => Backlog.Add(new BacklogLine("", text, Choice: true));
+
+    /// <summary>The story moved through its history: the backlog loses the lines and answers gone back over or gets those gone forward over, and the window shows the line.</summary>
     private void OnHistoryMoved(int from, int to)
     {
         var history = advEngine.History;
         if (to < from)
         {
+            // Going back to a set of choices takes its answer back too.
             var lines = 0;
             for (var i = to + 1; i <= from; i++)
             {
-                lines += history[i].NewLine ? 1 : 0;
+                lines += (history[i - 1].Chosen is null ? 0 : 1) + (history[i].NewLine ? 1 : 0);
             }
 
             Backlog.RemoveNewest(lines);
@@ -77,6 +81,11 @@ public sealed partial class ScenarioScreens
         {
             for (var i = from + 1; i <= to; i++)
             {
+                if (history[i - 1].Chosen is { } answer)
+                {
+                    Backlog.Add(new BacklogLine("", answer, Choice: true));
+                }
+
                 if (history[i].NewLine)
                 {
                     Backlog.Add(new BacklogLine(history[i].Speaker, history[i].Text));

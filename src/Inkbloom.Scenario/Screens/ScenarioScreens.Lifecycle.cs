@@ -17,6 +17,7 @@ public sealed partial class ScenarioScreens
         advEngine.FinishTyping = Main.FinishTypingForClick;
         advEngine.RollbackEnabled = Reader.Rollback;
         advEngine.HistoryMoved += OnHistoryMoved;
+        advEngine.ChoiceMade += OnChoiceMade;
         Display.Changed += OnDisplayChanged;
         Display.Fullscreen = Reader.Fullscreen;
         Runtime.Mixer.MusicVolume = Reader.MusicVolume;
@@ -34,6 +35,7 @@ public sealed partial class ScenarioScreens
         Saves.ThumbnailSaved -= SaveLoad.OnThumbnailSaved;
         advEngine.FinishTyping = null;
         advEngine.HistoryMoved -= OnHistoryMoved;
+        advEngine.ChoiceMade -= OnChoiceMade;
         Display.Changed -= OnDisplayChanged;
     }
 
