@@ -5,7 +5,8 @@ namespace Inkbloom.Engine.UI;
 /// <summary>
 /// Marks a panel or notice as a dialog. Dialogs stack by the moment they were last shown: the newest
 /// is drawn above every older one and above the rest of the screen (only the layers from
-/// <see cref="UiSystem.OverlayOrder"/> up, the ads, stay above them). A modal dialog dims what lies
+/// <see cref="UiSystem.OverlayOrder"/> up, the notices and the ads, stay above them; a dialog of those
+/// layers stays in its place there, above every other dialog). A modal dialog dims what lies
 /// under it and takes every tap, so nothing below it can be reached. The keyboard reaches only the
 /// topmost dialog: Esc presses its close button, Enter its default button.
 /// </summary>
@@ -14,7 +15,7 @@ public sealed class Dialog : Component
     /// <summary>Whether the dialog dims and blocks what lies under it.</summary>
     public bool Modal { get; set; } = true;
 
-    /// <summary>The button Esc presses; when unset, a button that runs a closing operation.</summary>
+    /// <summary>The button Esc presses; when unset, a button that runs Close, OnClose or Hide.</summary>
     public Button? CloseButton { get; set; }
 
     /// <summary>Whether Esc may close the dialog at all (a question whose only way back costs a video may not).</summary>

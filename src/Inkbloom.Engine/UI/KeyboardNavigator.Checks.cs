@@ -13,8 +13,8 @@ public sealed partial class KeyboardNavigator
 
         foreach (var binding in button.Bindings)
         {
-            // Close, OnClose, Hide, and the named closings of one part (CloseVideo, CloseInterstitial).
-            if (binding.Operation is { } op && (op is "OnClose" or "Hide" || op.StartsWith("Close", StringComparison.Ordinal)))
+            // A dialog with a closing of another name says which button closes it.
+            if (binding.Operation is "Close" or "OnClose" or "Hide")
             {
                 return true;
             }

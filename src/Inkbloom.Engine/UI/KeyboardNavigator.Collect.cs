@@ -9,79 +9,24 @@ public sealed partial class KeyboardNavigator
     {
         candidates.Clear();
         dialogRoot = null;
-        var list = ui.DrawList;
-        var top = ui.TopDialog;
-        var first = CoverAbove(list, top?.gameObject);
-        if (top is not null && first < 0)
-        {
-            dialogRoot = top.gameObject;
-            var at = IndexOf(list, dialogRoot);
-            for (var i = at + 1; i < list.Count && IsUnder(list[i], dialogRoot); i++)
-            {
-                if (Reachable(list[i]))
-                {
-                    candidates.Add(list[i]);
-                }
-            }
-
-            SortCandidates();
-            return true;
-        }
-
-        if (first < 0)
+        if (ui.TopDialog is not { } top)
         {
             return false;
         }
 
-        for (var i = first; i < list.Count; i++)
+        var list = ui.DrawList;
+        dialogRoot = top.gameObject;
+        var at = IndexOf(list, dialogRoot);
+        for (var i = at + 1; i < list.Count && IsUnder(list[i], dialogRoot); i++)
         {
-            var o = list[i];
-            if (Reachable(o))
+            if (Reachable(list[i]))
             {
-                candidates.Add(o);
+                candidates.Add(list[i]);
             }
         }
 
         SortCandidates();
         return true;
-    }
-
-    /// <summary>
-    /// Where a modal cover that is no dialog (an ad's dim cover) lies above the dialog on top, or above
-    /// the story when there is none: the index after it in the draw list, or -1. The ads' layers are drawn
-    /// above every dialog, so such a cover takes the keys from the dialog under it.
-    /// </summary>
-    private static int CoverAbove(IReadOnlyList<GameObject> list, GameObject? dialog)
-    {
-        for (var i = list.Count - 1; i >= 0; i--)
-        {
-            var o = list[i];
-            if (dialog is not null && IsUnder(o, dialog))
-            {
-                return -1;
-            }
-
-            if (!CatchesTaps(o) || !Visible(o))
-            {
-                continue;
-            }
-
-            var r = o.Rect.ScreenRect;
-            if (o.GetComponent<Button>() is { Style: WidgetStyles.Hitbox } && r.Width >= 1216f && r.Height >= 684f)
-            {
-                // The story's click area: no cover above the story.
-                return -1;
-            }
-
-            // A screen is a dialog by its Dialog component alone; outside of one, only a modal backdrop
-            // (an ad's dim cover) opens one. A picture that fills the screen is no dialog by its size.
-            if (o.GetComponent<Image>() is { Enabled: true, Style: WidgetStyles.Dim })
-            {
-                return i + 1;
-            }
-        }
-
-        return -1;
     }
 
     private static int IndexOf(IReadOnlyList<GameObject> list, GameObject o)

@@ -4,8 +4,8 @@ using Inkbloom.Engine.Input;
 namespace Inkbloom.Engine.UI;
 
 /// <summary>
-/// The keyboard's way through the dialog on top: the topmost open <see cref="Dialog"/>, else
-/// everything above the topmost modal backdrop (an image of style "dim"). Over the story alone there is no dialog, and the keys stay the story's. Tab and
+/// The keyboard's way through the dialog on top: the topmost open <see cref="Dialog"/>. Over the
+/// story alone there is no dialog, and the keys stay the story's. Tab and
 /// Shift+Tab go through the buttons and text fields in reading order, the arrows to the nearest one
 /// that way; Enter or Space presses the focused button, and Enter with nothing focused (or in a
 /// text field) the dialog's default button; Esc presses the dialog's close button. Those are the
@@ -145,14 +145,8 @@ public sealed partial class KeyboardNavigator
         }
     }
 
-    /// <summary>Whether the object lies under the dialog or the ad's cover that has the keys now.</summary>
-    private bool LeftUnder(GameObject o)
-    {
-        var top = ui.TopDialog;
-        var list = ui.DrawList;
-        var cover = CoverAbove(list, top?.gameObject);
-        return cover >= 0 ? IndexOf(list, o) < cover : top is not null && !IsUnder(o, top.gameObject);
-    }
+    /// <summary>Whether the object lies outside the dialog that has the keys now.</summary>
+    private bool LeftUnder(GameObject o) => ui.TopDialog is { } top && !IsUnder(o, top.gameObject);
 
     /// <summary>Moves the focus; true when there is a dialog to move in (the key is then the navigator's).</summary>
     public bool Move(NavigationKey key)

@@ -49,7 +49,7 @@ public sealed partial class UiSystem
         }
     }
 
-    /// <summary>The open dialogs, lifted out of their layers, oldest first; one inside another never goes under it.</summary>
+    /// <summary>The open dialogs, lifted out of their layers, oldest first; one inside another never goes under it. The overlays' dialogs follow.</summary>
     private void DrawRaised()
     {
         // Raised dialogs may hold dialogs of their own, which are lifted in turn.
@@ -83,6 +83,13 @@ public sealed partial class UiSystem
 
             raised.Add(new RaisedDialog(dialog, Math.Max(Math.Max(dialog.Stamp, parentStamp), 1), raised.Count));
             return;
+        }
+
+        if (!lift && o.GetComponent<Dialog>() is { } overlay && overlay.IsOpen)
+        {
+            // A dialog of the layers over every dialog (an ad) stays where its layer draws it, above
+            // the lifted ones, and is open above them too.
+            openDialogs.Add(overlay);
         }
 
         drawList.Add(o);

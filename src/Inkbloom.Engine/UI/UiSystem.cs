@@ -22,8 +22,10 @@ public sealed partial class UiSystem
     private bool interfaceHidden;
 
     /// <summary>
-    /// Layers from this drawing order up (the ads) stay above every dialog; below it, open dialogs
-    /// are lifted out of their layers and drawn above them all, the newest on top.
+    /// Layers from this drawing order up (the notices, the ads) stay above every dialog; below it, open
+    /// dialogs are lifted out of their layers and drawn above them all, the newest on top. A dialog in
+    /// those upper layers (an ad's video) is not lifted: it is drawn in its layer, and is open above
+    /// every lifted one.
     /// </summary>
     public const int OverlayOrder = 25000;
 

@@ -68,7 +68,8 @@ public sealed class AdNetworkView : Component
         var interstitialText = AddLabel(scenes, sheet, code + ".interstitial.text", code + " 插屏广告", 30);
         interstitialText.gameObject.Rect.Set(32, 28, 560, 48);
         Tag(scenes, sheet, code + ".interstitial.tag").Rect.Set(32, 84, 48, 22);
-        AddButton(scenes, sheet, code + ".interstitial.close", view.CloseInterstitial);
+        // The interstitial and the video are dialogs over everything: the keys reach only them, and Esc closes them.
+        view.interstitial.AddComponent(new Dialog { CloseButton = AddButton(scenes, sheet, code + ".interstitial.close", view.CloseInterstitial) });
 
         view.video = scenes.Create(code + ".video", root);
         view.video.Rect.Set(0, 0, VirtualScreen.Width, VirtualScreen.Height);
@@ -83,7 +84,7 @@ public sealed class AdNetworkView : Component
         view.videoCountdown.gameObject.Rect.Set(40, 240, 880, 60);
         view.videoCountdown.Alignment = TextAlign.Center;
         view.videoCountdown.Color = new Color32(227, 200, 128);
-        AddButton(scenes, screen, code + ".video.close", view.CloseVideo);
+        view.video.AddComponent(new Dialog { CloseButton = AddButton(scenes, screen, code + ".video.close", view.CloseVideo) });
 
         view.banner.SetActive(false);
         view.rect.SetActive(false);
@@ -192,15 +193,16 @@ public sealed class AdNetworkView : Component
         return o;
     }
 
-    private static void AddButton(SceneManager scenes, GameObject parent, string name, Action operation)
+    private static Button AddButton(SceneManager scenes, GameObject parent, string name, Action operation)
     {
         var o = scenes.Create(name, parent);
         o.Rect.Set(parent.Rect.Size.X - 108, 12, 96, 48);
         o.AddComponent<Image>().Style = "button";
-        o.AddComponent<Button>().Bind(operation);
+        var button = o.AddComponent<Button>().Bind(operation);
         var label = AddLabel(scenes, o, name + ".text", "关闭", 22);
         label.gameObject.Rect.Set(0, 0, 96, 48);
         label.Alignment = TextAlign.Center;
+        return button;
     }
 
     private static void DontTakeTaps(GameObject o)
