@@ -34,7 +34,8 @@ public static class ScenarioWiring
             background.Picture = picture;
         }
 
-        // A new game, the load screen from the title and the in-game save action show the banner.
+        // A new game, the load screen from the title and the in-game save action show the banner; the
+        // title come back from a story shows none, as at the start.
         context.Link(() =>
         {
             var ads = context.Find<AdmobInterface>();
@@ -42,6 +43,11 @@ public static class ScenarioWiring
             {
                 screens.Title.BannerRequested = ads.ShowBanner;
                 screens.Main.BannerRequested = ads.ShowBanner;
+                screens.Title.AdsDismissed = () =>
+                {
+                    ads.RemoveBanner();
+                    ads.RemoveRect();
+                };
             }
         });
     }

@@ -22,6 +22,9 @@ public sealed class TitleScreen : Component
     /// <summary>Run when a new game starts or the load screen opens (the game shows its banner).</summary>
     public Action? BannerRequested { get; set; }
 
+    /// <summary>Run when the title comes back over a story left or ended (the game takes its banner and rect ad away).</summary>
+    public Action? AdsDismissed { get; set; }
+
     public bool IsShown => gameObject.ActiveSelf;
 
     /// <summary>
@@ -108,10 +111,12 @@ public sealed class TitleScreen : Component
     /// <summary>Asks, then ends the program.</summary>
     public void Quit() => screens.AskQuit();
 
+    /// <summary>The title again, after a story: it looks as it did when the game started, with no ad over it.</summary>
     public void Show()
     {
         gameObject.SetActive(true);
         RefreshContinue();
+        AdsDismissed?.Invoke();
     }
 
     protected override void Start() => RefreshContinue();
