@@ -5,11 +5,15 @@ namespace Inkbloom.Engine.Text;
 /// never starts a line, opening punctuation never ends one, "——" and "……" are never split, and a run
 /// of Latin letters or digits stays whole where it fits, and the last line of a paragraph never holds
 /// a single character (with its closing punctuation) alone when the line before can give one up.
+/// A full stop or comma that would just pass a line's end hangs beyond it instead of taking the
+/// character before it to the next line: its mark is drawn in the left part of its cell, and the
+/// line's width leaves the cell out.
 /// </summary>
 public static class LineBreaker
 {
     private const string Closing = "，。、！？；：」』）》】〕〉’”…·—,.!?;:)]}%";
     private const string Opening = "「『（《【〔〈‘“([{";
+    private const string Hanging = "，。、．";
 
     public static bool IsClosing(char c) => Closing.Contains(c);
 
@@ -22,6 +26,7 @@ public static class LineBreaker
         var lineStart = 0;
         var lineWidth = 0f;
         var paragraphFirst = 0;
+        var hung = false;
         var i = 0;
         while (i <= text.Length)
         {
@@ -30,6 +35,7 @@ public static class LineBreaker
                 lines.Add(new TextLine(lineStart, i - lineStart, lineWidth));
                 AvoidOrphan(text, maxWidth, measure, lines, paragraphFirst);
                 paragraphFirst = lines.Count;
+                hung = false;
                 i++;
                 lineStart = i;
                 lineWidth = 0f;
@@ -43,7 +49,7 @@ public static class LineBreaker
 
             var unitEnd = UnitEnd(text, i);
             var unitWidth = Width(text[i..unitEnd], measure);
-            if (lineWidth + unitWidth <= maxWidth || i == lineStart)
+            if (!hung && (lineWidth + unitWidth <= maxWidth || i == lineStart))
             {
                 if (i == lineStart && unitWidth > maxWidth && unitEnd - i > 1)
                 {
@@ -75,6 +81,16 @@ public static class LineBreaker
                 continue;
             }
 
+            if (!hung && Hanging.Contains(text[unitEnd - 1]) && lineWidth + unitWidth - measure.Advance(text[unitEnd - 1]) <= maxWidth)
+            {
+                // The unit fits but for its last mark, which hangs beyond the line's end; the line ends there.
+                lineWidth += unitWidth - measure.Advance(text[unitEnd - 1]);
+                i = unitEnd;
+                hung = true;
+                continue;
+            }
+
+            hung = false;
             lines.Add(new TextLine(lineStart, i - lineStart, lineWidth));
 
             // Spaces where a line wraps are not carried to the start of the next one.
