@@ -106,6 +106,10 @@ public sealed class ScreenLoader
         {
             layout.Arrange(o);
             record.Lists.Arranges(o, layout);
+            if (layout.Stack is { ShownOnly: true } stack)
+            {
+                o.AddComponent(new ShownStack { Layout = stack });
+            }
         }
 
         foreach (var (row, panel) in dialogs)

@@ -6,19 +6,29 @@ namespace Inkbloom.Engine.UI.Layout;
 /// <summary>Moves a container's children to the corners a layout works out from their sizes.</summary>
 internal static class ContainerArrange
 {
-    public static void Apply(GameObject container, Func<Vector2, IReadOnlyList<Vector2>, Vector2[]> positions)
+    /// <summary>With <paramref name="shownOnly"/>, hidden children take no place and are left where they are.</summary>
+    public static void Apply(GameObject container, Func<Vector2, IReadOnlyList<Vector2>, Vector2[]> positions, bool shownOnly = false)
     {
         var children = container.Children;
-        var sizes = new Vector2[children.Count];
-        for (var i = 0; i < children.Count; i++)
+        var placed = new List<GameObject>(children.Count);
+        foreach (var child in children)
         {
-            sizes[i] = children[i].Rect.Size;
+            if (!shownOnly || child.ActiveSelf)
+            {
+                placed.Add(child);
+            }
+        }
+
+        var sizes = new Vector2[placed.Count];
+        for (var i = 0; i < placed.Count; i++)
+        {
+            sizes[i] = placed[i].Rect.Size;
         }
 
         var at = positions(container.Rect.Size, sizes);
-        for (var i = 0; i < children.Count; i++)
+        for (var i = 0; i < placed.Count; i++)
         {
-            children[i].Rect.LocalPosition = at[i];
+            placed[i].Rect.LocalPosition = at[i];
         }
     }
 }

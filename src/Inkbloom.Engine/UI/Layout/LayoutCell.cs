@@ -156,9 +156,14 @@ public sealed record LayoutCell(Anchor Anchor, Vector2 Offset, Vector2 Size, boo
         var anchor = Anchor.TopLeft;
         var padding = Insets.None;
         var spacing = 0f;
+        var shownOnly = false;
         foreach (var argument in arguments)
         {
-            if (argument is "horizontal" or "vertical")
+            if (argument == "shown")
+            {
+                shownOnly = true;
+            }
+            else if (argument is "horizontal" or "vertical")
             {
                 axis = argument == "horizontal" ? Axis.Horizontal : Axis.Vertical;
             }
@@ -185,7 +190,7 @@ public sealed record LayoutCell(Anchor Anchor, Vector2 Offset, Vector2 Size, boo
             }
             else
             {
-                error = $"\"{argument}\" is not a word of a stack (horizontal or vertical, an anchor, padding=N or NxM, spacing=N)";
+                error = $"\"{argument}\" is not a word of a stack (horizontal or vertical, an anchor, padding=N or NxM, spacing=N, shown)";
                 return null;
             }
         }
@@ -196,7 +201,7 @@ public sealed record LayoutCell(Anchor Anchor, Vector2 Offset, Vector2 Size, boo
             return null;
         }
 
-        return new StackLayout(axis.Value, anchor, padding, spacing);
+        return new StackLayout(axis.Value, anchor, padding, spacing, shownOnly);
     }
 
     private static GridLayout? ParseGrid(string[] arguments, ref string? error)

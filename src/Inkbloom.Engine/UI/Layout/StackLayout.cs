@@ -7,8 +7,10 @@ namespace Inkbloom.Engine.UI.Layout;
 /// Lays a container's children one after another along an axis, each at its own size, with
 /// <see cref="Spacing"/> between them, inside <see cref="Padding"/>; the run as a whole sits at
 /// <see cref="Anchor"/> of the room left inside the padding, and each child at the same anchor across.
+/// A stack of <see cref="ShownOnly"/> lays out only its shown children, so that a row of buttons
+/// closes up around one the game hides (see <see cref="ShownStack"/>).
 /// </summary>
-public sealed record StackLayout(Axis Axis, Anchor Anchor, Insets Padding, float Spacing)
+public sealed record StackLayout(Axis Axis, Anchor Anchor, Insets Padding, float Spacing, bool ShownOnly = false)
 {
     /// <summary>The top-left corners, in the container, of children of <paramref name="sizes"/>.</summary>
     public Vector2[] Positions(Vector2 container, IReadOnlyList<Vector2> sizes)
@@ -37,5 +39,5 @@ public sealed record StackLayout(Axis Axis, Anchor Anchor, Insets Padding, float
     }
 
     /// <summary>Places the children of <paramref name="container"/>, in their order, at their own sizes.</summary>
-    public void Arrange(GameObject container) => ContainerArrange.Apply(container, Positions);
+    public void Arrange(GameObject container) => ContainerArrange.Apply(container, Positions, ShownOnly);
 }
