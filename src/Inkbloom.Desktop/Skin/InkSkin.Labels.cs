@@ -18,7 +18,15 @@ public sealed partial class InkSkin
         }
 
         var scale = label.Rect.WorldScale;
-        text.Draw(label.Text, label.FontSize, rect, scale, label.Alignment, label.Wrap, label.ShrinkToFit, label.VisibleCharacters, color);
+        if (label.TypedText is { } whole && label.VisibleCharacters < 0 && whole.StartsWith(label.Text, StringComparison.Ordinal))
+        {
+            // A typewriter's text: laid out whole, drawn as far as it is written.
+            text.Draw(whole, label.FontSize, rect, scale, label.Alignment, label.Wrap, label.ShrinkToFit, label.Text.Length, color);
+        }
+        else
+        {
+            text.Draw(label.Text, label.FontSize, rect, scale, label.Alignment, label.Wrap, label.ShrinkToFit, label.VisibleCharacters, color);
+        }
         if (label.Style == WidgetStyles.Title && label.Text.Length > 0)
         {
             DrawTitleStroke(label, rect, scale, alpha);

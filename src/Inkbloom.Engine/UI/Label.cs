@@ -10,6 +10,7 @@ public sealed class Label : Widget, IFadable
     private int fontSize = 24;
     private TextAlign alignment = TextAlign.TopLeft;
     private int visibleCharacters = -1;
+    private string? typedText;
 
     public Label() => RaycastTarget = false;
 
@@ -71,6 +72,24 @@ public sealed class Label : Widget, IFadable
 
     /// <summary>Shrink the font until the text fits the rectangle.</summary>
     public bool ShrinkToFit { get; set; }
+
+    /// <summary>
+    /// The whole text a typewriter is writing into the label, whose <see cref="Text"/> is a beginning of
+    /// it: the lines are laid out for the whole text, so that each character appears where it stays and
+    /// a centred line does not shift sideways as it grows. Null for a label written at once.
+    /// </summary>
+    public string? TypedText
+    {
+        get => typedText;
+        set
+        {
+            if (typedText != value)
+            {
+                typedText = value;
+                Changed();
+            }
+        }
+    }
 
     /// <summary>How many characters are drawn, for typewriter display; -1 draws all.</summary>
     public int VisibleCharacters

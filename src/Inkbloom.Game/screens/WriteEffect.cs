@@ -42,13 +42,16 @@ public sealed class WriteEffect : Component
             charsPerSecond = MinimumDelay;
         }
 
+        words = showContent ?? "";
         myText = GetComponent<Label>();
         if (myText is not null)
         {
             myText.Text = "";
+
+            // The line is laid out whole from the start, so its characters appear where they stay.
+            myText.TypedText = words;
         }
 
-        words = showContent ?? "";
         next = writeEffect;
     }
 
