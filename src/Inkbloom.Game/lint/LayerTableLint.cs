@@ -2,14 +2,16 @@ using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
 using Inkbloom.Game.Ui;
 using Inkbloom.Scenario;
+using Inkbloom.Scenario.Screens;
 using Inkbloom.Scenario.Sheets;
 
 namespace Inkbloom.Game.Lint;
 
 /// <summary>
 /// The layers table against the built scene: every row reads, every canvas has a row, and every row
-/// names a canvas (a state row a canvas with a row of its own). The story's picture layers take their
-/// orders from the scenario's layer setting instead.
+/// names a canvas (a state row a canvas with a row of its own), and the story's own canvases are at
+/// the orders they are made with. The story's picture layers take their orders from the scenario's
+/// layer setting instead.
 /// </summary>
 internal static class LayerTableLint
 {
@@ -36,6 +38,15 @@ internal static class LayerTableLint
             if (table.Find(o.Name) is null)
             {
                 problems.Add(new ScenarioSheetException(table.DisplayPath, 1, 1, $"the canvas {o.Name} has no row, so nothing decides what it draws over"));
+            }
+        }
+
+        // The story's canvases are made at their own orders, and the table's rows must agree with them.
+        foreach (var (name, order) in ScenarioScreens.CanvasOrders)
+        {
+            if (table.Find(name) is { } row && row.Order != order)
+            {
+                problems.Add(new ScenarioSheetException(row.Position, $"{name} is at {row.Order} here but is made at {order}; the two must agree"));
             }
         }
 

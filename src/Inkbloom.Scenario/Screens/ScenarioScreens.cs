@@ -33,6 +33,28 @@ public sealed partial class ScenarioScreens : Component
     /// </summary>
     public const int NoticeOrder = UiSystem.OverlayOrder;
 
+    public const string TitleCanvas = "ScenarioTitleCanvas";
+
+    public const string MenuCanvas = "ScenarioMenuCanvas";
+
+    public const string ConfirmCanvas = "ScenarioConfirmCanvas";
+
+    public const string NoticeCanvas = "ScenarioNoticeCanvas";
+
+    /// <summary>
+    /// The orders the story's canvases are made with, which they keep when no layers table places them
+    /// (the story's screens alone). A game's table that places them must give the same orders: the
+    /// lint holds the two together, so that a row cannot put the notices under the title.
+    /// </summary>
+    public static readonly IReadOnlyList<(string Canvas, int Order)> CanvasOrders =
+    [
+        (nameof(ScenarioEngine), MessageOrder),
+        (TitleCanvas, TitleOrder),
+        (MenuCanvas, MenuOrder),
+        (ConfirmCanvas, ConfirmOrder),
+        (NoticeCanvas, NoticeOrder),
+    ];
+
     /// <summary>The screen files under ui/ that the engine's screens are built from.</summary>
     public static readonly IReadOnlyList<string> Files = ["message", "title", "game-menu", "backlog", "saves", "settings", "confirm", "story-notice"];
 
@@ -110,15 +132,15 @@ public sealed partial class ScenarioScreens : Component
         // The story's pictures lie under its message window: they stay when the interface hides.
         runtime.Ui.PictureOrderCeiling = MessageOrder - 1;
         screens.Main = MainGameScreenBuilder.Build(b, engine.gameObject, engine, screens);
-        var title = ScreenParts.Canvas(b, "ScenarioTitleCanvas", TitleOrder);
+        var title = ScreenParts.Canvas(b, TitleCanvas, TitleOrder);
         screens.Title = TitleScreenBuilder.Build(b, title, engine, screens, gameTitle);
-        var menus = ScreenParts.Canvas(b, "ScenarioMenuCanvas", MenuOrder);
+        var menus = ScreenParts.Canvas(b, MenuCanvas, MenuOrder);
         screens.Menu = GameMenuBuilder.Build(b, menus, screens);
         screens.BacklogView = BacklogScreenBuilder.Build(b, menus, screens);
         screens.SaveLoad = SaveLoadScreenBuilder.Build(b, menus, screens);
         screens.Settings = SettingsScreenBuilder.Build(b, menus, screens);
-        screens.Confirm = ConfirmBuilder.Build(b, ScreenParts.Canvas(b, "ScenarioConfirmCanvas", ConfirmOrder), screens.Policy);
-        var notices = ScreenParts.Canvas(b, "ScenarioNoticeCanvas", NoticeOrder);
+        screens.Confirm = ConfirmBuilder.Build(b, ScreenParts.Canvas(b, ConfirmCanvas, ConfirmOrder), screens.Policy);
+        var notices = ScreenParts.Canvas(b, NoticeCanvas, NoticeOrder);
         new ScreenLoader(b).Load("story-notice", notices, [screens]).Get<Panel>("ScenarioNoticePlate").RaycastTarget = false;
         screens.Saves.Thumbnail = screens.Main.ThumbnailForSave;
         screens.Saves.Restored += screens.OnRestored;

@@ -101,7 +101,7 @@ public sealed class GameLintTests
     }
 
     [Fact]
-    public void The_layers_table_names_every_canvas_and_only_canvases()
+    public void The_layers_table_names_every_canvas_and_only_canvases_and_the_storys_canvases_at_their_own_orders()
     {
         var content = CopyOfContent();
         try
@@ -112,7 +112,9 @@ public sealed class GameLintTests
             var dialogs = Row("AidsDialogs");
             var attributes = Row("AttributeLayer");
             var map = Row("BigMap.shown");
+            var notices = Row("ScenarioNoticeCanvas");
             lines[dialogs - 1] = "AidsDialog\t30\ta misspelt canvas";
+            lines[notices - 1] = "ScenarioNoticeCanvas\t20000\tunder the open dialogs, where the story's screens do not make it";
             lines[attributes - 1] = "AttributeLayer\teight\t";
             lines[map - 1] = "BigMap.open\t6\ta state the game never sets";
             File.WriteAllLines(table, lines);
@@ -126,6 +128,7 @@ public sealed class GameLintTests
                     $"{root}/ui/layers.tsv:1:1: no row BigMap.shown gives the order that the game sets on that canvas",
                     $"{root}/ui/layers.tsv:{attributes}:2: the order \"eight\" of AttributeLayer is not a whole number",
                     $"{root}/ui/layers.tsv:{dialogs}:1: no canvas is called AidsDialog (did you mean \"AidsDialogs\"?)",
+                    $"{root}/ui/layers.tsv:{notices}:1: ScenarioNoticeCanvas is at 20000 here but is made at 25000; the two must agree",
                 ],
                 problems);
         }
