@@ -25,4 +25,15 @@ public static class GameBoot
         Register(runtime);
         runtime.Scenes.LoadScene(0);
     }
+
+    /// <summary>
+    /// As <see cref="Start"/>, but only the title's screens are made: a window shows the title with them
+    /// and then builds the rest of the scene (<see cref="Engine.Core.SceneManager.FinishLoading"/>)
+    /// before the game runs a frame of its own.
+    /// </summary>
+    public static void StartWithTitleFirst(GameRuntime runtime)
+    {
+        Register(runtime);
+        runtime.Scenes.LoadScene(0, firstPictureEarly: true);
+    }
 }

@@ -1,4 +1,5 @@
 using Inkbloom.Engine.Core;
+using Inkbloom.Engine.UI;
 
 namespace Inkbloom.Engine.Tests;
 
@@ -20,6 +21,97 @@ public sealed class LifecycleTests
         Assert.Equal(["Awake yes", "OnEnable"], calls);
         t.Frames(2);
         Assert.Equal(["Awake yes", "OnEnable", "Start", "Update", "Update"], calls);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_scene_whose_first_picture_is_shown_early_wakes_as_one_once_its_rest_is_built(bool early)
+    {
+        using var t = new TestRuntime();
+        var calls = new List<string>();
+        var loaded = 0;
+        t.Runtime.Scenes.SceneLoaded += _ => loaded++;
+        t.Runtime.Scenes.Register("Main", b =>
+        {
+            b.Object("Title").AddComponent(new Recorder(calls)).Wired = "title";
+            b.AfterFirstPicture(rest =>
+            {
+                rest.Object("Office").AddComponent(new Recorder(calls)).Wired = "office";
+                rest.AfterFirstPicture(last => last.Object("Album").AddComponent(new Recorder(calls)).Wired = "album");
+            });
+        });
+
+        t.Runtime.Scenes.LoadScene(0, firstPictureEarly: early);
+        if (early)
+        {
+            // Only the first part is there, and none of it runs: a frame only draws it.
+            Assert.True(t.Runtime.Scenes.IsLoading);
+            Assert.NotNull(t.Runtime.Scenes.Find("Title"));
+            Assert.Null(t.Runtime.Scenes.FindIncludingHidden("Office"));
+            t.Frames(1);
+            Assert.Empty(calls);
+            Assert.Equal(0, loaded);
+            t.Runtime.Scenes.FinishLoading();
+        }
+
+        Assert.False(t.Runtime.Scenes.IsLoading);
+        Assert.Equal(1, loaded);
+        Assert.Equal(["Awake title", "OnEnable", "Awake office", "OnEnable", "Awake album", "OnEnable"], calls);
+        t.Runtime.Scenes.FinishLoading();
+        Assert.Equal(1, loaded);
+    }
+
+    [Fact]
+    public void Loading_another_scene_while_one_waits_for_its_rest_drops_that_rest()
+    {
+        using var t = new TestRuntime();
+        var calls = new List<string>();
+        t.Runtime.Scenes.Register("One", b =>
+        {
+            b.Object("First").AddComponent(new Recorder(calls)).Wired = "one";
+            b.AfterFirstPicture(rest => rest.Object("Rest").AddComponent(new Recorder(calls)).Wired = "rest");
+        });
+        t.Runtime.Scenes.Register("Two", b => b.Object("New").AddComponent(new Recorder(calls)).Wired = "two");
+        t.Runtime.Scenes.LoadScene(0, firstPictureEarly: true);
+        t.Runtime.Scenes.LoadScene(1);
+        Assert.False(t.Runtime.Scenes.IsLoading);
+        Assert.Null(t.Runtime.Scenes.FindIncludingHidden("First"));
+        Assert.Null(t.Runtime.Scenes.FindIncludingHidden("Rest"));
+        Assert.Equal(["Awake two", "OnEnable"], calls);
+        t.Frames(1);
+        Assert.Equal(["Awake two", "OnEnable", "Start", "Update"], calls);
+    }
+
+    [Fact]
+    public void The_button_under_a_resting_pointer_is_hovered_once_a_scene_shown_early_has_started()
+    {
+        using var t = new TestRuntime();
+        Button? start = null;
+        t.Runtime.Scenes.Register("Main", b =>
+        {
+            var title = b.Object("Title", null, 0, 0, 1280, 720);
+            title.AddComponent<Canvas>();
+            var o = b.Object("Start", title, 100, 100, 200, 60);
+            o.AddComponent<Image>();
+            start = o.AddComponent<Button>();
+            b.AfterFirstPicture(rest =>
+            {
+                // A screen over everything until it starts, as one that hides itself when the game starts.
+                var cover = rest.Object("Cover", null, 0, 0, 1280, 720);
+                cover.AddComponent<Canvas>().SortingOrder = 10;
+                cover.AddComponent<Image>();
+                cover.AddComponent<HiddenOnStart>();
+            });
+        });
+
+        t.Runtime.Scenes.LoadScene(0, firstPictureEarly: true);
+        t.Frames(1);
+        t.Runtime.Scenes.FinishLoading();
+        t.Runtime.Ui.PointerMove(150, 120);
+        Assert.False(start!.Hovered);
+        t.Frames(1);
+        Assert.True(start.Hovered);
     }
 
     [Fact]
@@ -127,6 +219,11 @@ public sealed class LifecycleTests
         protected override void Update() => calls.Add("Update");
 
         protected override void OnDisable() => calls.Add("OnDisable");
+    }
+
+    private sealed class HiddenOnStart : Component
+    {
+        protected override void Start() => gameObject.SetActive(false);
     }
 
     private sealed class OnDestroyProbe(List<string> destroyed, string name) : Component

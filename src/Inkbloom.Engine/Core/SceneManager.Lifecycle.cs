@@ -54,6 +54,14 @@ public sealed partial class SceneManager
     internal void UpdateAll()
     {
         RunStarts();
+        if (repointAfterStarts)
+        {
+            // A scene built while the pointer rested on it: once its objects have started, the button
+            // under the pointer is the hovered one, as if the pointer had just come there.
+            repointAfterStarts = false;
+            runtime.Ui.Repoint();
+        }
+
         updateSnapshot.Clear();
         updateSnapshot.AddRange(updating);
         foreach (var c in updateSnapshot)

@@ -19,6 +19,8 @@ public sealed partial class SceneManager
     private readonly List<Component> updateSnapshot = [];
     private readonly List<GameObject> pendingDestroy = [];
     private int building;
+    private SceneBuilder? unfinished;
+    private bool repointAfterStarts;
 
     internal SceneManager(GameRuntime runtime) => this.runtime = runtime;
 
@@ -48,11 +50,29 @@ public sealed partial class SceneManager
         return o;
     }
 
-    public void LoadScene(int index)
+    /// <summary>A scene loaded to show its first picture early whose rest is not built yet (see <see cref="FinishLoading"/>).</summary>
+    public bool IsLoading => unfinished is not null;
+
+    public void LoadScene(int index) => LoadScene(index, firstPictureEarly: false);
+
+    /// <summary>
+    /// Loads scene <paramref name="index"/>. With <paramref name="firstPictureEarly"/> the part of it that
+    /// its builder marked as not needed for the first picture (<see cref="SceneBuilder.AfterFirstPicture"/>)
+    /// waits, and no component of the scene wakes, until <see cref="FinishLoading"/>: a window shows the
+    /// scene's first picture meanwhile, without running any of its components.
+    /// </summary>
+    public void LoadScene(int index, bool firstPictureEarly)
     {
         if (index < 0 || index >= scenes.Count)
         {
             throw new ArgumentOutOfRangeException(nameof(index), $"There is no scene {index}.");
+        }
+
+        if (unfinished is not null)
+        {
+            // The scene going away never had its rest built, and that rest is not built now.
+            unfinished = null;
+            building--;
         }
 
         foreach (var o in objects.FindAll(o => !o.Persistent && o.Parent is null))
@@ -61,8 +81,56 @@ public sealed partial class SceneManager
         }
 
         ActiveSceneIndex = index;
-        Build(scenes[index].Build);
-        SceneLoaded?.Invoke(index);
+        var builder = new SceneBuilder(runtime);
+        building++;
+        try
+        {
+            scenes[index].Build(builder);
+        }
+        catch
+        {
+            building--;
+            throw;
+        }
+
+        unfinished = builder;
+        if (!firstPictureEarly || builder.Rest is null)
+        {
+            FinishLoading();
+            repointAfterStarts = false;
+        }
+    }
+
+    /// <summary>Builds the rest of a scene loaded to show its first picture early, then wakes the whole scene; nothing when none waits.</summary>
+    public void FinishLoading()
+    {
+        if (unfinished is not { } builder)
+        {
+            return;
+        }
+
+        unfinished = null;
+        try
+        {
+            // A rest may mark a rest of its own.
+            while (builder.Rest is { } rest)
+            {
+                builder.Rest = null;
+                rest(builder);
+            }
+        }
+        finally
+        {
+            building--;
+        }
+
+        if (building == 0)
+        {
+            WakePending();
+        }
+
+        repointAfterStarts = true;
+        SceneLoaded?.Invoke(ActiveSceneIndex);
     }
 
     public void LoadScene(string name)

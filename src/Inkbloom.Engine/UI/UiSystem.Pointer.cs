@@ -52,6 +52,16 @@ public sealed partial class UiSystem
         }
     }
 
+    /// <summary>
+    /// Finds again what lies under a pointer that has not moved: the screen under it was built, and
+    /// its buttons, waking, forgot that it rests on one.
+    /// </summary>
+    internal void Repoint()
+    {
+        hovered = null;
+        PointerMove(pointer.X, pointer.Y);
+    }
+
     public void PointerMove(float x, float y)
     {
         pointer = new System.Numerics.Vector2(x, y);

@@ -22,7 +22,16 @@ public static class MainScene
         }
 
         builder.Runtime.AddService(layers);
+
+        // The title is the scenario engine's: its screens are all the first picture shows.
         ScenarioWiring.Build(context);
+        layers.Place(builder.Runtime.Scenes);
+        builder.AfterFirstPicture(_ => BuildRest(context, layers));
+    }
+
+    /// <summary>Every subsystem's screens, made once the title is on screen (or at once, where nothing is shown).</summary>
+    private static void BuildRest(SceneContext context, LayerTable layers)
+    {
         ServicesWiring.Build(context);
         StoryWiring.Build(context);
         ScheduleWiring.Build(context);
@@ -38,6 +47,6 @@ public static class MainScene
         context.RunLinks();
 
         // Every canvas takes its drawing order from the layers table; the lint names those without a row.
-        layers.Place(builder.Runtime.Scenes);
+        layers.Place(context.Runtime.Scenes);
     }
 }
