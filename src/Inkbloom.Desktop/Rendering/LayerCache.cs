@@ -12,7 +12,7 @@ namespace Inkbloom.Desktop.Rendering;
 /// screen (the runtime's structure version); any change to one of them, or to the arrangement, makes
 /// it stale. The copy is exact: the texture's pixels replace the frame's, unblended.
 /// </summary>
-public sealed class LayerCache : IDisposable
+public sealed class LayerCache(Painter painter) : IDisposable
 {
     private RenderTexture2D texture;
     private long structure = -1;
@@ -26,17 +26,20 @@ public sealed class LayerCache : IDisposable
     /// <summary>Where in the draw list something changed lately (0: nowhere known): a whole drawing keeps the objects under it.</summary>
     private int hint;
 
-    /// <summary>Whether a drawing of the frame picture has been offered since it was made (the window opened or was resized).</summary>
+    /// <summary>Whether a drawing of the frame has been offered since its area was set (the window opened or was resized).</summary>
     private bool targetDrawn;
 
-    /// <summary>The frame picture the cache is put on (its size is the cache's size).</summary>
-    public RenderTexture2D Target
+    /// <summary>Where the frames the cache is put on are drawn (its size is the cache's size).</summary>
+    public DrawingArea Target
     {
         get;
         set
         {
-            field = value;
-            targetDrawn = false;
+            if (field != value)
+            {
+                field = value;
+                targetDrawn = false;
+            }
         }
     }
 
@@ -122,7 +125,7 @@ public sealed class LayerCache : IDisposable
             return;
         }
 
-        // The first frame of a new frame picture is not kept when the cache's own picture would have
+        // The first frame in a new area is not kept when the cache's own picture would have
         // to be made for it: making it (and copying into it) would hold back the screen the player
         // waits for. A screen that stands still is kept from its next frame.
         if (first && !Allocated)
@@ -130,36 +133,40 @@ public sealed class LayerCache : IDisposable
             return;
         }
 
-        // What was drawn goes into the frame picture before a new picture (made the first time) unbinds it.
+        // What was drawn goes into the frame before a new picture (made the first time) unbinds it.
         Rlgl.DrawRenderBatchActive();
         Allocate();
-        FramebufferCopy.Copy(Target.Id, texture.Id, 0, 0, Target.Texture.Width, Target.Texture.Height, 0, 0, bound: Target.Id);
+
+        // The scissor counts in the pixels of the picture copied into, where the frame's area may
+        // lie elsewhere (the letterboxed middle of the window).
+        var clip = painter.OuterClip;
+        DrawingArea.Unconfine();
+        FramebufferCopy.Copy(Target.Framebuffer, texture.Id, Target.Left, Target.Bottom, Target.Width, Target.Height, 0, 0, bound: Target.Framebuffer);
+        painter.SetOuterClip(clip);
         Keep(structureVersion, list, count);
     }
 
-    /// <summary>Leaves the frame picture and begins drawing the cache's picture: afresh, or over what it holds when <paramref name="extend"/>.</summary>
+    /// <summary>Leaves the frame and begins drawing the cache's picture: afresh, or over what it holds when <paramref name="extend"/>.</summary>
     public void BeginBake(bool extend = false)
     {
-        Raylib.EndTextureMode();
+        Rlgl.DrawRenderBatchActive();
         Allocate();
-        Raylib.BeginTextureMode(texture);
-        Raylib.EndScissorMode();
+        painter.Begin(DrawingArea.Of(texture));
         if (!extend)
         {
             Raylib.ClearBackground(InkPalette.Backdrop);
         }
     }
 
-    /// <summary>Ends the drawing of the cache's picture, now holding <paramref name="count"/> objects, and returns to the frame picture.</summary>
+    /// <summary>Ends the drawing of the cache's picture, now holding <paramref name="count"/> objects, and returns to the frame.</summary>
     public void EndBake(long structureVersion, IReadOnlyList<GameObject> list, int count)
     {
-        Raylib.EndTextureMode();
-        Raylib.BeginTextureMode(Target);
+        painter.Begin(Target);
         Keep(structureVersion, list, count);
     }
 
-    /// <summary>Copies the cache's picture over the frame picture (within the scissor in force).</summary>
-    public void Blit() => FramebufferCopy.Copy(texture.Id, Target.Id, 0, 0, Target.Texture.Width, Target.Texture.Height, 0, 0);
+    /// <summary>Copies the cache's picture over the frame (within the scissor in force).</summary>
+    public void Blit() => FramebufferCopy.Copy(texture.Id, Target.Framebuffer, 0, 0, Target.Width, Target.Height, Target.Left, Target.Bottom);
 
     public void Dispose() => Release();
 
@@ -181,14 +188,14 @@ public sealed class LayerCache : IDisposable
         candidate = (-1, -1);
     }
 
-    private bool Allocated => texture.Id != 0 && texture.Texture.Width == Target.Texture.Width && texture.Texture.Height == Target.Texture.Height;
+    private bool Allocated => texture.Id != 0 && texture.Texture.Width == Target.Width && texture.Texture.Height == Target.Height;
 
     private void Allocate()
     {
         if (!Allocated)
         {
             Release();
-            texture = ColorTarget.Load(Target.Texture.Width, Target.Texture.Height);
+            texture = ColorTarget.Load(Target.Width, Target.Height);
             Raylib.SetTextureFilter(texture.Texture, TextureFilter.Point);
         }
     }

@@ -151,6 +151,17 @@ public sealed class Painter
         }
     }
 
+    /// <summary>Where the drawing goes now (see <see cref="Begin"/>); clips are in its pixels.</summary>
+    public DrawingArea Area { get; private set; }
+
+    /// <summary>Begins drawing into <paramref name="area"/>, unconfined.</summary>
+    public void Begin(DrawingArea area)
+    {
+        Area = area;
+        OuterClip = null;
+        area.Begin();
+    }
+
     /// <summary>The pixels a drawing of only part of the screen is confined to (null: the whole picture).</summary>
     public Rectangle? OuterClip { get; private set; }
 
@@ -160,11 +171,11 @@ public sealed class Painter
         OuterClip = pixels;
         if (pixels is { } r)
         {
-            Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+            Area.Confine(r);
         }
         else
         {
-            Raylib.EndScissorMode();
+            DrawingArea.Unconfine();
         }
     }
 
@@ -181,7 +192,7 @@ public sealed class Painter
             r = new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
         }
 
-        Raylib.BeginScissorMode((int)r.X, (int)r.Y, (int)r.Width, (int)r.Height);
+        Area.Confine(r);
     }
 
     /// <summary>Ends the confinement of <see cref="BeginClip"/>; a partial drawing's bounds hold again.</summary>

@@ -84,7 +84,7 @@ public sealed class DrawingPreparation(string? fontFile, Action<string> log)
             var glyphs = new GlyphCache(faces, log);
             faces = null;
             var painter = new Painter();
-            var layers = new LayerCache();
+            var layers = new LayerCache(painter);
             var textures = new TextureCache(log);
             var skin = new InkSkin(painter, new TextPainter(glyphs, new TextLayoutCache(glyphs), painter), textures);
             made = new Parts(painter, layers, glyphs, textures, skin, new SceneRenderer(skin, textures, layers, painter));

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Inkbloom.Desktop.Rendering;
 using Inkbloom.Engine;
 using Inkbloom.Engine.Core;
@@ -41,7 +40,8 @@ public sealed unsafe partial class GameWindow
             return null;
         }
 
-        var width = maxWidth > 0 ? Math.Min(maxWidth, target.Texture.Width) : target.Texture.Width;
+        var areaWidth = output.Area.Width;
+        var width = maxWidth > 0 ? Math.Min(maxWidth, areaWidth) : areaWidth;
         var height = Math.Max(1, (int)MathF.Round(width * (float)VirtualScreen.Height / VirtualScreen.Width));
         if (sceneThumbnail.Id == 0 || sceneThumbnail.Texture.Width != width || sceneThumbnail.Texture.Height != height)
         {
@@ -59,7 +59,7 @@ public sealed unsafe partial class GameWindow
         try
         {
             painter.Scale = width / (float)VirtualScreen.Width;
-            Raylib.BeginTextureMode(sceneThumbnail);
+            painter.Begin(DrawingArea.Of(sceneThumbnail));
             renderer.Draw(runtime, false, beginDrawing, useLayers: false);
             painter.SetOuterClip(null);
             Raylib.EndTextureMode();
@@ -81,7 +81,7 @@ public sealed unsafe partial class GameWindow
             return null;
         }
 
-        return maxWidth > 0 && target.Texture.Width > maxWidth ? ReadScaledDown(maxWidth) : Raylib.LoadImageFromTexture(target.Texture);
+        return maxWidth > 0 && output.Area.Width > maxWidth ? ReadScaledDown(maxWidth) : output.Read();
     }
 
     /// <summary>Turns a read-back picture the right way up and encodes it; the picture is released.</summary>
@@ -105,38 +105,33 @@ public sealed unsafe partial class GameWindow
     /// </summary>
     private Image ReadScaledDown(int width)
     {
-        var source = target.Texture;
-        var w = source.Width;
-        var h = source.Height;
-        try
+        var area = output.Area;
+        var w = area.Width;
+        RenderTexture2D? source = null;
+        while (w > width)
         {
-            while (w > width)
+            var nw = Math.Max(width, w / 2);
+            var nh = Math.Max(1, (int)MathF.Round(area.Height * (float)nw / area.Width));
+            if (!scaledDown.TryGetValue((nw, nh), out var step))
             {
-                var nw = Math.Max(width, w / 2);
-                var nh = Math.Max(1, (int)MathF.Round(target.Texture.Height * (float)nw / target.Texture.Width));
-                if (!scaledDown.TryGetValue((nw, nh), out var step))
-                {
-                    step = ColorTarget.Load(nw, nh);
-                    scaledDown[(nw, nh)] = step;
-                }
-
-                Raylib.SetTextureFilter(source, TextureFilter.Bilinear);
-                Raylib.BeginTextureMode(step);
-                Raylib.ClearBackground(Color.Blank);
-                Raylib.DrawTexturePro(source, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, nw, nh), Vector2.Zero, 0f, Color.White);
-                Raylib.EndTextureMode();
-                Raylib.SetTextureFilter(source, TextureFilter.Point);
-                source = step.Texture;
-                w = nw;
-                h = nh;
+                step = ColorTarget.Load(nw, nh);
+                scaledDown[(nw, nh)] = step;
             }
 
-            return Raylib.LoadImageFromTexture(source);
+            if (source is { } from)
+            {
+                FrameOutput.DrawScaled(from.Texture, step);
+            }
+            else
+            {
+                output.CopyScaled(step);
+            }
+
+            source = step;
+            w = nw;
         }
-        finally
-        {
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
-        }
+
+        return source is { } last ? Raylib.LoadImageFromTexture(last.Texture) : output.Read();
     }
 
     private void ReleaseCapturePictures()
@@ -163,7 +158,7 @@ public sealed unsafe partial class GameWindow
             throw new InvalidOperationException("No frame has been drawn yet.");
         }
 
-        var image = Raylib.LoadImageFromTexture(target.Texture);
+        var image = output.Read();
         try
         {
             Raylib.ImageFlipVertical(ref image);

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Inkbloom.Desktop.Boot;
 using Inkbloom.Desktop.Rendering;
 using Inkbloom.Desktop.Skin;
@@ -11,10 +10,11 @@ using Raylib_cs;
 namespace Inkbloom.Desktop.Window;
 
 /// <summary>
-/// The game's window: resizable, the virtual screen letterboxed in it. A frame is drawn into a
-/// picture of the letterboxed area at the window's own resolution (so text is rasterised at the size
-/// it is seen), which is then put on screen (under software OpenGL only the part that changed, see
-/// <see cref="SubBufferPresenter"/>); the last picture also serves screen captures.
+/// The game's window: resizable, the virtual screen letterboxed in it at the window's own
+/// resolution (so text is rasterised at the size it is seen). Under software OpenGL a frame is drawn
+/// straight into the window's back buffer and only the part that changed is put on screen (see
+/// <see cref="BackBufferFrameOutput"/>); on a graphics card into a picture that is then swapped in
+/// whole (see <see cref="PictureFrameOutput"/>). The last frame also serves screen captures.
 /// </summary>
 public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
 {
@@ -25,17 +25,13 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
     private readonly LayerCache layers;
     private readonly Action<ScreenRect?> beginDrawing;
 
-    private RenderTexture2D target;
+    /// <summary>How frames are put in the window.</summary>
+    private readonly FrameOutput output;
+
     private bool hasFrame;
 
-    /// <summary>Puts only the changed part on screen under software OpenGL (null: frames are swapped whole).</summary>
-    private readonly SubBufferPresenter? presenter;
-
-    /// <summary>The pixels of the frame picture the last drawing was confined to (null: all of it).</summary>
+    /// <summary>The pixels of the frame's area the last drawing was confined to (null: all of it).</summary>
     private Rectangle? drawnPart;
-
-    /// <summary>Whether the window's back buffer holds the whole last frame, so that a part of it may be put on screen alone.</summary>
-    private bool backBufferWhole;
 
     private bool disposed;
 
@@ -71,9 +67,12 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
         (painter, layers, glyphs, textures, Skin, renderer) = (made.Painter, made.Layers, made.Glyphs, made.Textures, made.Skin, made.Renderer);
         beginDrawing = BeginDrawing;
         Viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        CreateTarget();
-        presenter = SubBufferPresenter.TryOpen();
+        output = SubBufferPresenter.TryOpen() is { } presenter ? new BackBufferFrameOutput(painter, presenter) : new PictureFrameOutput(painter);
+        FitOutput();
     }
+
+    /// <summary>Whether frames are drawn straight into the window's back buffer (under software OpenGL).</summary>
+    public bool DrawsIntoBackBuffer => output is BackBufferFrameOutput;
 
     public Viewport Viewport { get; private set; }
 
@@ -101,47 +100,51 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
         }
 
         var scaleChanged = fitted.Scale != Viewport.Scale;
+        var sizeChanged = fitted.Width != Viewport.Width || fitted.Height != Viewport.Height;
         Viewport = fitted;
-        backBufferWhole = false;
         if (scaleChanged)
         {
             glyphs.ClearAtlases();
         }
 
-        if (fitted.Width != target.Texture.Width || fitted.Height != target.Texture.Height)
+        if (sizeChanged)
         {
             ReleaseCapturePictures();
-            Raylib.UnloadRenderTexture(target);
-            CreateTarget();
+            FitOutput();
+        }
+        else
+        {
+            // Only moved in the window (it grew along its bars): what is kept of the screen holds.
+            output.Fit(fitted);
         }
 
         return true;
     }
 
     /// <summary>
-    /// Draws the runtime's screen into the frame picture (only the part that changed, when the
-    /// picture holds the last frame) and puts it in the window.
+    /// Draws the runtime's screen (only the part that changed, when the frame's area holds the last
+    /// frame) and puts it in the window.
     /// </summary>
     public void Draw(GameRuntime runtime, bool whole = false)
     {
-        Raylib.BeginTextureMode(target);
+        output.BeginFrame();
+        layers.Target = output.Area;
         drawnPart = null;
-        renderer.Draw(runtime, hasFrame && !whole, beginDrawing);
-        painter.SetOuterClip(null);
-        Raylib.EndTextureMode();
+        renderer.Draw(runtime, hasFrame && !whole && output.HoldsLastFrame, beginDrawing);
+        output.EndFrame();
         glyphs.EndDraw(partial: renderer.LastWasPartial);
         hasFrame = true;
         DrawnFrames++;
-        Show(drawnPart);
+        output.Present(drawnPart);
     }
 
     /// <summary>
     /// Releases what the screen as it is now does not show: the pictures and glyph sizes of screens
     /// that closed, the characters of other screens at the sizes this one shows, and the pictures
     /// kept for the next save's thumbnail. To know what is shown, every
-    /// object on screen is drawn afresh into the frame picture (none taken from the kept picture of
-    /// the lower ones, which is made again from it), to the same pixels, and the window is not
-    /// touched. A picture shown again later is made again. Unless <paramref name="everyPicture"/>,
+    /// object on screen is drawn afresh where frames are drawn (none taken from the kept picture of
+    /// the lower ones, which is made again from it), to the same pixels, and nothing new is put on
+    /// screen. A picture shown again later is made again. Unless <paramref name="everyPicture"/>,
     /// only the pictures not drawn for <see cref="TextureCache.KeepDraws"/> whole drawings go.
     /// Returns how many pictures and sizes went.
     /// </summary>
@@ -157,84 +160,18 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
         var sizes = glyphs.AtlasCount;
         glyphs.ClearAtlases();
         layers.Forget();
-        Raylib.BeginTextureMode(target);
+        output.BeginFrame();
+        layers.Target = output.Area;
         drawnPart = null;
         renderer.Draw(runtime, false, beginDrawing);
-        painter.SetOuterClip(null);
-        Raylib.EndTextureMode();
+        output.EndFrame();
         glyphs.EndDraw();
         ReleaseCapturePictures();
         return textures.ReleaseUndrawn(everyPicture ? 1 : TextureCache.KeepDraws) + Math.Max(0, sizes - glyphs.AtlasCount);
     }
 
-    /// <summary>Puts the last frame picture in the window again (and takes in input, as every shown frame does).</summary>
-    public void Show() => Show(null);
-
-    /// <summary>
-    /// Puts the frame picture in the window: only the pixels of <paramref name="part"/> (of the
-    /// frame picture) when the window's picture can be mended in place, else the whole.
-    /// </summary>
-    private void Show(Rectangle? part)
-    {
-        Raylib.BeginDrawing();
-        var texture = target.Texture;
-        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        var dest = new Rectangle(Viewport.OffsetX, Viewport.OffsetY, Viewport.Width, Viewport.Height);
-        if (presenter is null)
-        {
-            Raylib.ClearBackground(InkPalette.Bars);
-            DrawFramePicture(texture, source, dest);
-            Raylib.EndDrawing();
-            return;
-        }
-
-        if (presenter.FollowWindowSize())
-        {
-            backBufferWhole = false;
-        }
-
-        // The frame picture is copied as it is: it holds the screen the right way up in OpenGL's
-        // pixels, which count from the bottom.
-        var windowHeight = Raylib.GetRenderHeight();
-        var (px, py, pw, ph) = part is { } p ? ((int)p.X, (int)p.Y, (int)p.Width, (int)p.Height) : (0, 0, 0, 0);
-        if (part is null || !backBufferWhole)
-        {
-            Raylib.ClearBackground(InkPalette.Bars);
-        }
-
-        if (part is not null && backBufferWhole)
-        {
-            FramebufferCopy.Copy(target.Id, 0, px, texture.Height - py - ph, pw, ph, Viewport.OffsetX + px, windowHeight - Viewport.OffsetY - py - ph);
-            presenter.Present(Viewport.OffsetX + px, Viewport.OffsetY + py, pw, ph);
-        }
-        else
-        {
-            // The whole picture is drawn as a rectangle, pixel for pixel: the software renderer draws
-            // it with the shader it already has, where its first copy into the window would make one
-            // for the window's pixel format (some 40 ms, on the way to the first frame).
-            DrawFramePicture(texture, source, dest);
-            presenter.Present(0, 0, Raylib.GetRenderWidth(), windowHeight);
-            backBufferWhole = true;
-        }
-
-        Raylib.PollInputEvents();
-    }
-
-    /// <summary>
-    /// Draws the frame picture into the window as it is, its pixels replacing the window's. Where a
-    /// dialog's dim or any other see-through thing lies, the frame picture is not opaque (its alpha
-    /// was blended too); blended over the window's bars it would come out darker than the copy of a
-    /// part drawn again, which leaves a light square on the dimmed screen around anything that
-    /// changes under an open dialog.
-    /// </summary>
-    private static void DrawFramePicture(Texture2D texture, Rectangle source, Rectangle dest)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(texture, source, dest, Vector2.Zero, 0f, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-    }
+    /// <summary>Puts the last frame in the window again (and takes in input, as every shown frame does).</summary>
+    public void Show() => output.ShowAgain();
 
     /// <summary>Gives the window the program's icon (an RGBA PNG file); a missing or unreadable file changes nothing.</summary>
     public static void SetIcon(string pngFile)
@@ -275,7 +212,7 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
         textures.Dispose();
         layers.Dispose();
         ReleaseCapturePictures();
-        Raylib.UnloadRenderTexture(target);
+        output.Dispose();
         Raylib.CloseWindow();
     }
 
@@ -296,28 +233,36 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
     /// <summary>How many objects the last frame drew (not from the kept picture, and not hidden under one that hides the screen).</summary>
     public int LastDrawnObjects => renderer.LastDrawnObjects;
 
-    /// <summary>Clears the part of the frame picture about to be drawn (null: all of it) and confines the drawing to it.</summary>
+    /// <summary>
+    /// Clears the part of the drawing's area about to be drawn (null: all of it) and confines the
+    /// drawing to it: in the window's back buffer, nothing of the screen spills onto the bars.
+    /// </summary>
     private void BeginDrawing(ScreenRect? part)
     {
+        var area = painter.Area;
         if (part is { } p)
         {
             var pixels = painter.ToPixels(p);
             var x0 = MathF.Floor(pixels.X);
             var y0 = MathF.Floor(pixels.Y);
-            var x1 = MathF.Min(target.Texture.Width, MathF.Ceiling(pixels.X + pixels.Width));
-            var y1 = MathF.Min(target.Texture.Height, MathF.Ceiling(pixels.Y + pixels.Height));
+            var x1 = MathF.Min(area.Width, MathF.Ceiling(pixels.X + pixels.Width));
+            var y1 = MathF.Min(area.Height, MathF.Ceiling(pixels.Y + pixels.Height));
             drawnPart = new Rectangle(x0, y0, x1 - x0, y1 - y0);
             painter.SetOuterClip(drawnPart);
+        }
+        else
+        {
+            painter.SetOuterClip(new Rectangle(0, 0, area.Width, area.Height));
         }
 
         Raylib.ClearBackground(InkPalette.Backdrop);
     }
 
-    private void CreateTarget()
+    /// <summary>Fits the frames to the virtual screen's new size in the window: nothing drawn before holds.</summary>
+    private void FitOutput()
     {
-        target = ColorTarget.Load(Viewport.Width, Viewport.Height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
-        layers.Target = target;
+        output.Fit(Viewport);
+        layers.Target = output.Area;
         layers.Forget();
         painter.Scale = Viewport.Scale;
         hasFrame = false;
