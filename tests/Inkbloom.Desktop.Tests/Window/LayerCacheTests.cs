@@ -130,6 +130,57 @@ public sealed class LayerCacheTests
         Assert.Equal(0, differing);
     }
 
+    [WindowFact]
+    public void In_a_letterboxed_window_a_part_drawn_again_shows_where_a_whole_drawing_shows_it()
+    {
+        TestDisplay.Ensure();
+        using var scene = new TestScene();
+        using var window = new GameWindow("test", null, _ => { });
+        var frames = new WindowFrames(window);
+        frames.Attach(scene.Runtime);
+        Assert.True(frames.Present());
+
+        // Lower than the screen: it sits in the middle with bars on both sides. A part drawn again
+        // (the line at the left, the picture at the right), the lower objects from the kept picture,
+        // must land in the window where a whole drawing puts it.
+        Resize(1280, 600);
+        Assert.True(frames.Present());
+        Assert.True(window.Viewport.OffsetX > 0);
+        var picture = scene.Runtime.Scenes.Find("Picture")!.GetComponent<Image>()!;
+        var steps = new (string What, Action Change)[]
+        {
+            ("the line", () => scene.Label.Text = "新的一行"),
+            ("the picture", () => picture.Color = new Color32(200, 200, 255, 255)),
+        };
+        foreach (var (what, change) in steps)
+        {
+            KeepUnderTheLine(scene, frames, window);
+            change();
+            Assert.True(frames.Present());
+            Assert.True(window.LastDrawWasPartial, $"{what}: drawn whole");
+            var partial = WindowPixels.Whole();
+            scene.Runtime.MarkVisualChange();
+            Assert.True(frames.Present(force: true));
+            var whole = WindowPixels.Whole();
+            Assert.Equal(whole.Length, partial.Length);
+            var differing = whole.Where((c, i) => c != partial[i]).Count();
+            Assert.True(differing == 0, $"{what}: {differing} pixels differ");
+        }
+    }
+
+    private static void Resize(int width, int height)
+    {
+        Raylib_cs.Raylib.SetWindowSize(width, height);
+        var until = DateTime.UtcNow.AddSeconds(5);
+        while ((Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight()) != (width, height) && DateTime.UtcNow < until)
+        {
+            GameWindow.PollEvents();
+            Thread.Sleep(10);
+        }
+
+        Assert.Equal((width, height), (Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight()));
+    }
+
     private static void KeepUnderTheLine(TestScene scene, WindowFrames frames, GameWindow window)
     {
         for (var i = 0; i < 3; i++)

@@ -11,6 +11,23 @@ public static partial class WindowPixels
 {
     private const int ZPixmap = 2;
 
+    /// <summary>The colour of every pixel of the window, row by row from its top-left corner.</summary>
+    public static (int R, int G, int B)[] Whole()
+    {
+        var width = Raylib.GetRenderWidth();
+        var height = Raylib.GetRenderHeight();
+        var points = new (int, int)[width * height];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                points[(y * width) + x] = (x, y);
+            }
+        }
+
+        return At(points);
+    }
+
     /// <summary>The colours at the given window points.</summary>
     public static (int R, int G, int B)[] At(params (int X, int Y)[] points)
     {
