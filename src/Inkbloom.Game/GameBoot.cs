@@ -27,13 +27,13 @@ public static class GameBoot
     }
 
     /// <summary>
-    /// As <see cref="Start"/>, but only the title's screens are made: a window shows the title with them
-    /// and then builds the rest of the scene (<see cref="Engine.Core.SceneManager.FinishLoading"/>)
-    /// before the game runs a frame of its own.
+    /// As <see cref="Start"/>, but only what the title needs is made: the rest of the scene is built
+    /// (<see cref="Engine.Core.SceneManager.FinishLoading"/>) when the player first acts, or when
+    /// anything looks for an object of it.
     /// </summary>
-    public static void StartWithTitleFirst(GameRuntime runtime)
+    public static void StartAtTitle(GameRuntime runtime)
     {
         Register(runtime);
-        runtime.Scenes.LoadScene(0, firstPictureEarly: true);
+        runtime.Scenes.LoadScene(0, restWhenNeeded: true);
     }
 }

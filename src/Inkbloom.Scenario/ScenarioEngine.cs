@@ -133,7 +133,7 @@ public sealed partial class ScenarioEngine : Component
         }
 
         EnsureSettings();
-        bootHooks.Run(this);
+        Boot();
         book = Source.Load(ScenarioFolder, Commands);
 
         // Reading the sheets makes about twice the garbage of what the story keeps.
@@ -144,7 +144,19 @@ public sealed partial class ScenarioEngine : Component
 
     protected override void Awake() => EnsureSettings();
 
-    protected override void Start() => bootHooks.Run(this);
+    protected override void Start()
+    {
+        // The game's commands come from components anywhere in the scene: while its rest waits to be
+        // built, the engine boots when the rest is, or when the story is first needed (which builds it).
+        if (Runtime.Scenes.IsLoading)
+        {
+            Runtime.Scenes.SceneLoaded += BootWhenLoaded;
+        }
+        else
+        {
+            bootHooks.Run(this);
+        }
+    }
 
     protected override void Update()
     {
@@ -154,8 +166,22 @@ public sealed partial class ScenarioEngine : Component
 
     protected override void OnDestroy()
     {
+        Runtime.Scenes.SceneLoaded -= BootWhenLoaded;
         readRecord?.Save();
         bootHooks.Release();
+    }
+
+    private void BootWhenLoaded(int scene)
+    {
+        Runtime.Scenes.SceneLoaded -= BootWhenLoaded;
+        bootHooks.Run(this);
+    }
+
+    /// <summary>Boots the engine once its commands are all there: the whole scene is built first.</summary>
+    private void Boot()
+    {
+        Runtime.Scenes.FinishLoading();
+        bootHooks.Run(this);
     }
 
     private void EnsureSettings()
@@ -170,7 +196,7 @@ public sealed partial class ScenarioEngine : Component
     private LoadContext LoadContextFor()
     {
         EnsureSettings();
-        bootHooks.Run(this);
+        Boot();
         return Source.Context(Commands);
     }
 }

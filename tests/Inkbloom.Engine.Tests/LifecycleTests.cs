@@ -23,43 +23,39 @@ public sealed class LifecycleTests
         Assert.Equal(["Awake yes", "OnEnable", "Start", "Update", "Update"], calls);
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_scene_whose_first_picture_is_shown_early_wakes_as_one_once_its_rest_is_built(bool early)
+    [Fact]
+    public void A_scene_rest_waits_until_needed_and_a_lookup_that_finds_nothing_builds_it()
     {
         using var t = new TestRuntime();
         var calls = new List<string>();
         var loaded = 0;
         t.Runtime.Scenes.SceneLoaded += _ => loaded++;
-        t.Runtime.Scenes.Register("Main", b =>
-        {
-            b.Object("Title").AddComponent(new Recorder(calls)).Wired = "title";
-            b.AfterFirstPicture(rest =>
-            {
-                rest.Object("Office").AddComponent(new Recorder(calls)).Wired = "office";
-                rest.AfterFirstPicture(last => last.Object("Album").AddComponent(new Recorder(calls)).Wired = "album");
-            });
-        });
+        t.Runtime.Scenes.Register("Main", Scene(calls));
 
-        t.Runtime.Scenes.LoadScene(0, firstPictureEarly: early);
-        if (early)
-        {
-            // Only the first part is there, and none of it runs: a frame only draws it.
-            Assert.True(t.Runtime.Scenes.IsLoading);
-            Assert.NotNull(t.Runtime.Scenes.Find("Title"));
-            Assert.Null(t.Runtime.Scenes.FindIncludingHidden("Office"));
-            t.Frames(1);
-            Assert.Empty(calls);
-            Assert.Equal(0, loaded);
-            t.Runtime.Scenes.FinishLoading();
-        }
+        t.Runtime.Scenes.LoadScene(0, restWhenNeeded: true);
+        t.Frames(1);
+        Assert.NotNull(t.Runtime.Scenes.Find("Title"));
+        Assert.True(t.Runtime.Scenes.IsLoading);
+        Assert.Equal(0, loaded);
+        Assert.Equal(["Awake title", "OnEnable", "Start", "Update"], calls);
 
+        Assert.NotNull(t.Runtime.Scenes.FindIncludingHidden("Album"));
         Assert.False(t.Runtime.Scenes.IsLoading);
         Assert.Equal(1, loaded);
-        Assert.Equal(["Awake title", "OnEnable", "Awake office", "OnEnable", "Awake album", "OnEnable"], calls);
+        Assert.Equal(["Awake title", "OnEnable", "Start", "Update", "Awake office", "OnEnable", "Awake album", "OnEnable"], calls);
         t.Runtime.Scenes.FinishLoading();
         Assert.Equal(1, loaded);
+    }
+
+    [Fact]
+    public void A_scene_loaded_as_usual_builds_its_rest_at_once()
+    {
+        using var t = new TestRuntime();
+        var calls = new List<string>();
+        t.Runtime.Scenes.Register("Main", Scene(calls));
+        t.Runtime.Scenes.LoadScene(0);
+        Assert.False(t.Runtime.Scenes.IsLoading);
+        Assert.Equal(["Awake title", "OnEnable", "Awake office", "OnEnable", "Awake album", "OnEnable"], calls);
     }
 
     [Fact]
@@ -67,24 +63,17 @@ public sealed class LifecycleTests
     {
         using var t = new TestRuntime();
         var calls = new List<string>();
-        t.Runtime.Scenes.Register("One", b =>
-        {
-            b.Object("First").AddComponent(new Recorder(calls)).Wired = "one";
-            b.AfterFirstPicture(rest => rest.Object("Rest").AddComponent(new Recorder(calls)).Wired = "rest");
-        });
+        t.Runtime.Scenes.Register("One", Scene(calls));
         t.Runtime.Scenes.Register("Two", b => b.Object("New").AddComponent(new Recorder(calls)).Wired = "two");
-        t.Runtime.Scenes.LoadScene(0, firstPictureEarly: true);
+        t.Runtime.Scenes.LoadScene(0, restWhenNeeded: true);
         t.Runtime.Scenes.LoadScene(1);
         Assert.False(t.Runtime.Scenes.IsLoading);
-        Assert.Null(t.Runtime.Scenes.FindIncludingHidden("First"));
-        Assert.Null(t.Runtime.Scenes.FindIncludingHidden("Rest"));
-        Assert.Equal(["Awake two", "OnEnable"], calls);
-        t.Frames(1);
-        Assert.Equal(["Awake two", "OnEnable", "Start", "Update"], calls);
+        Assert.Null(t.Runtime.Scenes.FindIncludingHidden("Office"));
+        Assert.Equal(["Awake title", "OnEnable", "OnDisable", "Awake two", "OnEnable"], calls);
     }
 
     [Fact]
-    public void The_button_under_a_resting_pointer_is_hovered_once_a_scene_shown_early_has_started()
+    public void The_button_under_a_resting_pointer_is_hovered_once_the_rest_of_the_scene_has_started()
     {
         using var t = new TestRuntime();
         Button? start = null;
@@ -95,7 +84,7 @@ public sealed class LifecycleTests
             var o = b.Object("Start", title, 100, 100, 200, 60);
             o.AddComponent<Image>();
             start = o.AddComponent<Button>();
-            b.AfterFirstPicture(rest =>
+            b.WhenNeeded(rest =>
             {
                 // A screen over everything until it starts, as one that hides itself when the game starts.
                 var cover = rest.Object("Cover", null, 0, 0, 1280, 720);
@@ -105,7 +94,7 @@ public sealed class LifecycleTests
             });
         });
 
-        t.Runtime.Scenes.LoadScene(0, firstPictureEarly: true);
+        t.Runtime.Scenes.LoadScene(0, restWhenNeeded: true);
         t.Frames(1);
         t.Runtime.Scenes.FinishLoading();
         t.Runtime.Ui.PointerMove(150, 120);
@@ -220,6 +209,17 @@ public sealed class LifecycleTests
 
         protected override void OnDisable() => calls.Add("OnDisable");
     }
+
+    /// <summary>A title, and as its rest an office whose own rest is an album.</summary>
+    private static Action<SceneBuilder> Scene(List<string> calls) => b =>
+    {
+        b.Object("Title").AddComponent(new Recorder(calls)).Wired = "title";
+        b.WhenNeeded(rest =>
+        {
+            rest.Object("Office").AddComponent(new Recorder(calls)).Wired = "office";
+            rest.WhenNeeded(last => last.Object("Album").AddComponent(new Recorder(calls)).Wired = "album");
+        });
+    };
 
     private sealed class HiddenOnStart : Component
     {

@@ -124,9 +124,9 @@ public static class DesktopGame
                 StartupTrace.Mark("runtime made");
 
                 // The title's picture is decoded while the scene is built, the slowest part of the way.
-                // Only the title's screens are made here; the rest of the scene once the title is shown.
+                // Only what the title needs is made here; the rest of the scene when the player first acts.
                 prefetch = PicturePrefetch.Start(FirstPictures(booted));
-                GameBoot.StartWithTitleFirst(booted);
+                GameBoot.StartAtTitle(booted);
                 StartupTrace.Mark("first scene built");
                 booted.StartObjects();
                 prefetch.Add(PicturePrefetch.Shown(booted));
@@ -207,8 +207,8 @@ public static class DesktopGame
             var frames = new WindowFrames(window);
             frames.Attach(runtime);
 
-            // A program that drives the frames itself, and a jump into the story, get the whole scene at once.
-            if (afterBoot is not null || options.JumpLabel is not null)
+            // A jump into the story needs the whole scene at once.
+            if (options.JumpLabel is not null)
             {
                 runtime.Scenes.FinishLoading();
             }
@@ -306,13 +306,6 @@ public static class DesktopGame
                 // The rest of the scene is still built, so that a start of a broken build fails here too.
                 runtime.Scenes.FinishLoading();
                 return 0;
-            }
-
-            // The title is on screen: the rest of the scene is built before the game's next frame.
-            if (drew && runtime.Scenes.IsLoading)
-            {
-                runtime.Scenes.FinishLoading();
-                StartupTrace.Mark("rest of the scene built");
             }
 
             // The window's icon (a picture to read and hand over) waits until the title is on screen,

@@ -29,6 +29,7 @@ public sealed class InputPump
     public void Feed(GameRuntime runtime, Viewport viewport, InkSkin skin)
     {
         FullscreenToggleRequested = false;
+        BuildRestOnFirstAct(runtime);
         var input = runtime.Input;
         var ui = runtime.Ui;
         var pointer = viewport.ToVirtual(Raylib.GetMousePosition());
@@ -121,6 +122,31 @@ public sealed class InputPump
         {
             skin.Focused = focus;
             runtime.MarkVisualChange();
+        }
+    }
+
+    /// <summary>
+    /// The title waits with only what it needs: when the player first acts (a button, a key or the
+    /// wheel), the rest of the scene is made and started before the act reaches the game.
+    /// </summary>
+    private static void BuildRestOnFirstAct(GameRuntime runtime)
+    {
+        if (!runtime.Scenes.IsLoading)
+        {
+            return;
+        }
+
+        var acts = Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonPressed(MouseButton.Right)
+            || Raylib.IsMouseButtonPressed(MouseButton.Middle) || Raylib.GetMouseWheelMove() != 0f;
+        foreach (var (window, _) in KeyMap.Keys)
+        {
+            acts |= Raylib.IsKeyPressed(window);
+        }
+
+        if (acts)
+        {
+            runtime.Scenes.FinishLoading();
+            runtime.StartObjects();
         }
     }
 

@@ -7,16 +7,16 @@ public sealed class SceneBuilder
 
     public GameRuntime Runtime { get; }
 
-    /// <summary>What the scene's first picture does not need, kept by <see cref="AfterFirstPicture"/>.</summary>
+    /// <summary>What the scene does not need at first, kept by <see cref="WhenNeeded"/>.</summary>
     internal Action<SceneBuilder>? Rest { get; set; }
 
     /// <summary>
-    /// Marks <paramref name="rest"/> as the part of the scene its first picture does not need. It runs
-    /// once the scene's first part is built, at once, or, when the host loads the scene to show its first
-    /// picture early (<see cref="SceneManager.LoadScene(int, bool)"/>), after that picture is on screen.
-    /// Either way no component of the scene wakes before the rest is built, so the scene starts as one.
+    /// Marks <paramref name="rest"/> as the part of the scene not needed at first. It runs once the
+    /// scene's first part is built, at once, or, when the host loads the scene with its rest to be built
+    /// when needed (<see cref="SceneManager.LoadScene(int, bool)"/>), when the player first acts or a
+    /// lookup finds nothing in the first part.
     /// </summary>
-    public void AfterFirstPicture(Action<SceneBuilder> rest) => Rest += rest;
+    public void WhenNeeded(Action<SceneBuilder> rest) => Rest += rest;
 
     public GameObject Object(string name, GameObject? parent = null) => Runtime.Scenes.Create(name, parent);
 

@@ -40,6 +40,11 @@ public sealed partial class SceneManager
         }
 
         problem = null;
+        if (namedCount == 0 && classCount == 0 && BuiltRest())
+        {
+            return FindAddressed(name, out problem);
+        }
+
         if (namedCount == 0 && classCount == 0)
         {
             problem = $"there is no object named '{name}' and no component of class {name}";

@@ -118,6 +118,8 @@ public sealed partial class SceneManager
     /// <summary>Ends the program run: every object is destroyed, persistent ones too.</summary>
     internal void DestroyAll()
     {
+        // A rest of the scene still to be built is not needed any more.
+        unfinished = null;
         while (objects.Count > 0)
         {
             var root = objects[^1];

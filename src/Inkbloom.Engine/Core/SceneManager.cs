@@ -50,31 +50,26 @@ public sealed partial class SceneManager
         return o;
     }
 
-    /// <summary>A scene loaded to show its first picture early whose rest is not built yet (see <see cref="FinishLoading"/>).</summary>
+    /// <summary>A scene loaded with its rest to be built when needed, whose rest is not built yet (see <see cref="FinishLoading"/>).</summary>
     public bool IsLoading => unfinished is not null;
 
-    public void LoadScene(int index) => LoadScene(index, firstPictureEarly: false);
+    public void LoadScene(int index) => LoadScene(index, restWhenNeeded: false);
 
     /// <summary>
-    /// Loads scene <paramref name="index"/>. With <paramref name="firstPictureEarly"/> the part of it that
-    /// its builder marked as not needed for the first picture (<see cref="SceneBuilder.AfterFirstPicture"/>)
-    /// waits, and no component of the scene wakes, until <see cref="FinishLoading"/>: a window shows the
-    /// scene's first picture meanwhile, without running any of its components.
+    /// Loads scene <paramref name="index"/>. With <paramref name="restWhenNeeded"/> the part that its
+    /// builder marked as not needed at first (<see cref="SceneBuilder.WhenNeeded"/>) waits until
+    /// <see cref="FinishLoading"/>: the host calls it when the player first acts, and a lookup that finds
+    /// nothing calls it before it gives up. The first part is woken and runs meanwhile.
     /// </summary>
-    public void LoadScene(int index, bool firstPictureEarly)
+    public void LoadScene(int index, bool restWhenNeeded)
     {
         if (index < 0 || index >= scenes.Count)
         {
             throw new ArgumentOutOfRangeException(nameof(index), $"There is no scene {index}.");
         }
 
-        if (unfinished is not null)
-        {
-            // The scene going away never had its rest built, and that rest is not built now.
-            unfinished = null;
-            building--;
-        }
-
+        // The rest of the scene going away is not built now.
+        unfinished = null;
         foreach (var o in objects.FindAll(o => !o.Persistent && o.Parent is null))
         {
             DestroyNow(o);
@@ -82,26 +77,16 @@ public sealed partial class SceneManager
 
         ActiveSceneIndex = index;
         var builder = new SceneBuilder(runtime);
-        building++;
-        try
-        {
-            scenes[index].Build(builder);
-        }
-        catch
-        {
-            building--;
-            throw;
-        }
-
+        Build(_ => scenes[index].Build(builder));
         unfinished = builder;
-        if (!firstPictureEarly || builder.Rest is null)
+        if (!restWhenNeeded || builder.Rest is null)
         {
             FinishLoading();
             repointAfterStarts = false;
         }
     }
 
-    /// <summary>Builds the rest of a scene loaded to show its first picture early, then wakes the whole scene; nothing when none waits.</summary>
+    /// <summary>Builds the rest of a scene loaded with its rest to be built when needed, and wakes it; nothing when none waits.</summary>
     public void FinishLoading()
     {
         if (unfinished is not { } builder)
@@ -110,7 +95,8 @@ public sealed partial class SceneManager
         }
 
         unfinished = null;
-        try
+        var waited = runtime.Time.FrameCount > 0;
+        Build(_ =>
         {
             // A rest may mark a rest of its own.
             while (builder.Rest is { } rest)
@@ -118,18 +104,14 @@ public sealed partial class SceneManager
                 builder.Rest = null;
                 rest(builder);
             }
-        }
-        finally
-        {
-            building--;
-        }
-
-        if (building == 0)
-        {
-            WakePending();
-        }
+        });
 
         repointAfterStarts = true;
+        if (waited)
+        {
+            runtime.Log.Log($"The rest of the scene was built at frame {runtime.Time.FrameCount}.");
+        }
+
         SceneLoaded?.Invoke(ActiveSceneIndex);
     }
 
@@ -187,7 +169,7 @@ public sealed partial class SceneManager
             }
         }
 
-        return null;
+        return BuiltRest() ? Find(name) : null;
     }
 
     public GameObject? FindIncludingHidden(string name)
@@ -200,7 +182,7 @@ public sealed partial class SceneManager
             }
         }
 
-        return null;
+        return BuiltRest() ? FindIncludingHidden(name) : null;
     }
 
     public GameObject? FindWithTag(string tag)
@@ -213,10 +195,14 @@ public sealed partial class SceneManager
             }
         }
 
-        return null;
+        return BuiltRest() ? FindWithTag(tag) : null;
     }
 
-    public List<GameObject> FindGameObjectsWithTag(string tag) => objects.FindAll(o => o.Tag == tag && o.ActiveInHierarchy);
+    public List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var found = objects.FindAll(o => o.Tag == tag && o.ActiveInHierarchy);
+        return found.Count == 0 && BuiltRest() ? FindGameObjectsWithTag(tag) : found;
+    }
 
     public T? FindObjectOfType<T>(bool includeHidden = false)
         where T : class
@@ -235,7 +221,19 @@ public sealed partial class SceneManager
             }
         }
 
-        return null;
+        return BuiltRest() ? FindObjectOfType<T>(includeHidden) : null;
+    }
+
+    /// <summary>A lookup found nothing: the rest of the scene, when it waits, is built (true) and looked in.</summary>
+    private bool BuiltRest()
+    {
+        if (unfinished is null)
+        {
+            return false;
+        }
+
+        FinishLoading();
+        return true;
     }
 
     internal void OnReparented(GameObject o)

@@ -15,17 +15,25 @@ namespace Inkbloom.Game.Scenes;
 /// </summary>
 public static class InterfaceWiring
 {
-    public static void Build(SceneContext context)
+    /// <summary>The music under the title and the story, which the title plays before the rest of the scene is made.</summary>
+    public static void BuildMusic(SceneContext context)
     {
-        var b = context.Builder;
-        var root = b.Object("Sounds");
+        var root = context.Builder.Object("Sounds");
         var musicSource = root.AddComponent<AudioSource>();
         musicSource.Loop = true;
         musicSource.Channel = AudioChannel.Music;
-        var music = root.AddComponent<BackgroundMusic>();
+        var music = context.Share(root.AddComponent<BackgroundMusic>());
         music.music = musicSource;
         music.advEngine = context.Engine;
+        music.title = context.Get<TitleScreen>();
+        music.mainGame = context.Get<MainGameScreen>();
+    }
 
+    public static void Build(SceneContext context)
+    {
+        var b = context.Builder;
+        var music = context.Get<BackgroundMusic>();
+        var root = music.gameObject;
         var soundObject = b.Object("UiSounds", root);
         var sounds = soundObject.AddComponent<UiSounds>();
         sounds.sound = soundObject.AddComponent<AudioSource>();
@@ -34,8 +42,6 @@ public static class InterfaceWiring
 
         context.Link(() =>
         {
-            music.title = context.Get<TitleScreen>();
-            music.mainGame = context.Get<MainGameScreen>();
             music.other = context.Runtime.Scenes.FindObjectOfType<audioManager>(includeHidden: true)?.GetComponent<AudioSource>();
             Collect(context, sounds);
 

@@ -23,16 +23,19 @@ public static class MainScene
 
         builder.Runtime.AddService(layers);
 
-        // The title is the scenario engine's: its screens are all the first picture shows.
+        // The title: the scenario engine's screens, the services that start with the game (the ads, the
+        // version check) and the music under the title. The rest waits until the player first acts.
         ScenarioWiring.Build(context);
+        ServicesWiring.Build(context);
+        InterfaceWiring.BuildMusic(context);
         layers.Place(builder.Runtime.Scenes);
-        builder.AfterFirstPicture(_ => BuildRest(context, layers));
+        builder.WhenNeeded(_ => BuildRest(context, layers));
     }
 
-    /// <summary>Every subsystem's screens, made once the title is on screen (or at once, where nothing is shown).</summary>
+    /// <summary>Every subsystem's screens: made when the player first acts at the title (at once where no window shows it).</summary>
     private static void BuildRest(SceneContext context, LayerTable layers)
     {
-        ServicesWiring.Build(context);
+        var placed = context.Runtime.Scenes.Objects.ToHashSet();
         StoryWiring.Build(context);
         ScheduleWiring.Build(context);
         EconomyWiring.Build(context);
@@ -47,6 +50,7 @@ public static class MainScene
         context.RunLinks();
 
         // Every canvas takes its drawing order from the layers table; the lint names those without a row.
-        layers.Place(context.Runtime.Scenes);
+        // Those of the title were placed with it, and the story's pictures may have set their own since.
+        layers.Place(context.Runtime.Scenes, placed);
     }
 }

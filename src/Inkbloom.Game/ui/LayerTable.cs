@@ -119,14 +119,15 @@ public sealed class LayerTable
     /// <summary>
     /// Gives every canvas of <paramref name="scenes"/> that has a row its order and its place among
     /// the canvases of that order; later orders set on it (a state's) take the place of the state's row.
-    /// The names of canvases without a row are returned.
+    /// The names of canvases without a row are returned. With <paramref name="placed"/>, the canvases
+    /// in it keep the order they have (they were placed before, and may have moved since).
     /// </summary>
-    public List<string> Place(SceneManager scenes)
+    public List<string> Place(SceneManager scenes, IReadOnlySet<GameObject>? placed = null)
     {
         var unplaced = new List<string>();
         foreach (var o in scenes.Objects)
         {
-            if (o.GetComponent<Canvas>() is not { } canvas)
+            if (o.GetComponent<Canvas>() is not { } canvas || placed?.Contains(o) == true)
             {
                 continue;
             }

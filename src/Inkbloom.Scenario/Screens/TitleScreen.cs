@@ -33,6 +33,8 @@ public sealed class TitleScreen : Component
     /// </summary>
     public void StartGame()
     {
+        // Where the title leads, the whole game is needed: the rest of the scene is made first.
+        Runtime.Scenes.FinishLoading();
         Runtime.Time.TargetFrameRate = 60;
         screens.CloseOverlays();
         Hide();
@@ -43,6 +45,7 @@ public sealed class TitleScreen : Component
     /// <summary>Loads the newest save (a slot, the autosave or the quick save), as the load screen would.</summary>
     public void Continue()
     {
+        Runtime.Scenes.FinishLoading();
         var (entry, quick) = Newest();
         if (entry < 0 && !quick)
         {
@@ -102,6 +105,7 @@ public sealed class TitleScreen : Component
     /// <summary>Opens the load screen over the title.</summary>
     public void OpenLoad()
     {
+        Runtime.Scenes.FinishLoading();
         screens.SaveLoad.OpenLoad(screens.Main);
         BannerRequested?.Invoke();
     }
