@@ -12,10 +12,11 @@ public sealed unsafe class GlyphAtlas : IDisposable
     private const int Padding = 1;
 
     /// <summary>
-    /// The first page of a size is small: most sizes show a few dozen characters (a title, a button),
-    /// and a full page of a large size is megabytes. Later pages have the full size.
+    /// The first page of a size starts small: most sizes show a few dozen characters (a title, a
+    /// button), and a full page of a large size is megabytes. It doubles, its glyphs kept where they
+    /// are, as characters come, up to the full size; later pages have the full size.
     /// </summary>
-    private const int FirstPageSize = 512;
+    private const int FirstPageSize = 128;
     private readonly FontFace face;
     private readonly Dictionary<int, GlyphSprite> sprites = [];
     private readonly List<Texture2D> pages = [];
@@ -130,12 +131,22 @@ public sealed unsafe class GlyphAtlas : IDisposable
         if (pages.Count == 0)
         {
             var first = Math.Min(FirstPageSize, pageSize);
-            NewPage(w + (2 * Padding) <= first && h + (2 * Padding) <= first ? first : pageSize);
+            while (first < pageSize && (w + (2 * Padding) > first || h + (2 * Padding) > first))
+            {
+                first *= 2;
+            }
+
+            NewPage(first);
         }
 
         if (penX + w + Padding > currentPageSize)
         {
             NewRow();
+        }
+
+        while (penY + h + Padding > currentPageSize && currentPageSize < pageSize && pages.Count == 1)
+        {
+            GrowPage();
         }
 
         if (penY + h + Padding > currentPageSize || penX + w + Padding > currentPageSize)
@@ -175,7 +186,35 @@ public sealed unsafe class GlyphAtlas : IDisposable
         rowHeight = 0;
     }
 
-    private void NewPage(int size)
+    /// <summary>
+    /// Makes the (only) page twice as large, with the glyphs it holds in the same places: the rows
+    /// packed so far stay as they are, and the row being packed goes on into the new width.
+    /// </summary>
+    private void GrowPage()
+    {
+        var old = pages[0];
+        var held = Raylib.LoadImageFromTexture(old);
+        pages.Clear();
+        NewPage(currentPageSize * 2, keepPen: true);
+        var page = pages[0];
+        if (held.Data is not null)
+        {
+            Raylib.UpdateTextureRec(page, new Rectangle(0, 0, held.Width, held.Height), held.Data);
+            Raylib.UnloadImage(held);
+        }
+
+        Raylib.UnloadTexture(old);
+        foreach (var codepoint in sprites.Keys.ToArray())
+        {
+            var sprite = sprites[codepoint];
+            if (sprite.Page.Id == old.Id && !sprite.IsEmpty)
+            {
+                sprites[codepoint] = sprite with { Page = page };
+            }
+        }
+    }
+
+    private void NewPage(int size, bool keepPen = false)
     {
         currentPageSize = size;
         // A clear page made straight in its own format: making it in colour and converting it costs
@@ -194,6 +233,11 @@ public sealed unsafe class GlyphAtlas : IDisposable
 
         Raylib.SetTextureFilter(texture, TextureFilter.Point);
         pages.Add(texture);
+        if (keepPen)
+        {
+            return;
+        }
+
         penX = Padding;
         penY = Padding;
         rowHeight = 0;

@@ -51,7 +51,7 @@ public sealed class GlyphReleaseTests
         Assert.True(glyphs.HasFaces, "no font for the test");
 
         // A long story's worth of characters at one size, a few hundred at a time.
-        var many = new string([.. Enumerable.Range(0x4E00, 1500).Select(c => (char)c)]);
+        var many = new string([.. Enumerable.Range(0x4E00, 3000).Select(c => (char)c)]);
         for (var at = 0; at < many.Length && glyphs.PagesAt(40) <= GlyphCache.MaxPages; at += 300)
         {
             glyphs.Prepare(many.AsSpan(at, 300), 40);

@@ -90,7 +90,7 @@ public sealed class TextureCacheTests
         picture.SetActive(false);
         scene.Label.gameObject.SetActive(false);
         Assert.True(frames.Present());
-        window.Glyphs.Prepare(new string([.. Enumerable.Range(0x4E00, 900).Select(c => (char)c)]), 32);
+        window.Glyphs.Prepare(new string([.. Enumerable.Range(0x4E00, 1500).Select(c => (char)c)]), 32);
         Assert.True(window.Glyphs.PagesAt(32) > 1);
         var before = Shot(window);
         Assert.Equal(1, window.ReleaseUnshown(scene.Runtime, everyPicture: false));
