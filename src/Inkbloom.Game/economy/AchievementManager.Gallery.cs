@@ -110,8 +110,7 @@ public sealed partial class AchievementManager
             copy.GetComponent<Button>()?.AddListener(() => ClickItem(item));
             item.achievemenData = data;
             allAchievement.Add(item);
-            var picture = copy.GetComponent<Image>();
-            if (picture is not null)
+            if (item.PictureImage is { } picture)
             {
                 picture.Picture = data.sprite;
             }

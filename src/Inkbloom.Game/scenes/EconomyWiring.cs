@@ -186,7 +186,11 @@ public static class EconomyWiring
             var index = grid.Children.Count;
             var copy = cell.Make(builder, grid, index, cell: index % AchievementPager.PerPage);
             var item = copy["achievement"];
-            item.AddComponent<CgGalleryItem>().mask = copy["AchievementMask" + index];
+            var gallery = item.AddComponent<CgGalleryItem>();
+            gallery.mask = copy["AchievementMask" + index];
+            gallery.picture = copy.Get<Image>("AchievementPicture" + index);
+            gallery.picture.PreserveAspect = true;
+            gallery.picture.RaycastTarget = false;
             return item;
         });
         return (manager, card);

@@ -18,7 +18,7 @@ public sealed class ShowPanel : Component
     public void Show(GameObject obj)
     {
         gameObject.SetActive(true);
-        var sprite = obj.GetComponent<Image>()?.Picture;
+        var sprite = (obj.GetComponent<CgGalleryItem>()?.PictureImage ?? obj.GetComponent<Image>())?.Picture;
         showImage.Picture = sprite;
         var name = sprite is null ? null : achievementManager?.GetAchievementName(AchievementManager.SpriteName(sprite));
         showText.Text = name ?? "";

@@ -146,7 +146,14 @@ public sealed class AchievementTests : IDisposable
         Assert.False(Status.allAchievement[0].mask.ActiveSelf);
         Assert.False(Status.allAchievement[1].isShow);
         Assert.True(Status.allAchievement[1].mask.ActiveSelf);
-        Assert.NotNull(Status.allAchievement[0].GetComponent<Inkbloom.Engine.UI.Image>()!.Picture);
+        // The picture sits above the name, whole under its mask: neither the name nor the cover cut into it.
+        var item = Status.allAchievement[0];
+        Assert.NotNull(item.PictureImage!.Picture);
+        var picture = item.PictureImage.gameObject.Rect.ScreenRect;
+        var name = item.gameObject.GetComponentInChildren<Inkbloom.Engine.UI.Label>()!.gameObject.Rect.ScreenRect;
+        var mask = item.mask.Rect.ScreenRect;
+        Assert.True(picture.Y + picture.Height <= name.Y, $"the picture {picture} runs into the name {name}");
+        Assert.True(mask.X <= picture.X && mask.Y <= picture.Y && mask.X + mask.Width >= picture.X + picture.Width && mask.Y + mask.Height >= picture.Y + picture.Height, $"the mask {mask} leaves part of the picture {picture} out");
 
         game.Runtime.Ui.Tap(Status.allAchievement[1].gameObject);
         Assert.True(Status.showCondition!.gameObject.ActiveSelf);
