@@ -77,12 +77,31 @@ public sealed partial class SceneManager
 
         ActiveSceneIndex = index;
         var builder = new SceneBuilder(runtime);
-        Build(_ => scenes[index].Build(builder));
-        unfinished = builder;
-        if (!restWhenNeeded || builder.Rest is null)
+        building++;
+        try
         {
-            FinishLoading();
-            repointAfterStarts = false;
+            // Loaded as usual, the scene is built whole before any of it wakes.
+            scenes[index].Build(builder);
+            if (!restWhenNeeded)
+            {
+                BuildRest(builder);
+            }
+        }
+        finally
+        {
+            building--;
+        }
+
+        // What the first part looks up as it wakes may need the rest already.
+        unfinished = builder.Rest is null ? null : builder;
+        if (building == 0)
+        {
+            WakePending();
+        }
+
+        if (!IsLoading)
+        {
+            SceneLoaded?.Invoke(index);
         }
     }
 
@@ -95,24 +114,20 @@ public sealed partial class SceneManager
         }
 
         unfinished = null;
-        var waited = runtime.Time.FrameCount > 0;
-        Build(_ =>
-        {
-            // A rest may mark a rest of its own.
-            while (builder.Rest is { } rest)
-            {
-                builder.Rest = null;
-                rest(builder);
-            }
-        });
-
+        Build(_ => BuildRest(builder));
         repointAfterStarts = true;
-        if (waited)
-        {
-            runtime.Log.Log($"The rest of the scene was built at frame {runtime.Time.FrameCount}.");
-        }
-
+        runtime.Log.Log($"The rest of the scene was built at frame {runtime.Time.FrameCount}.");
         SceneLoaded?.Invoke(ActiveSceneIndex);
+    }
+
+    private static void BuildRest(SceneBuilder builder)
+    {
+        // A rest may mark a rest of its own.
+        while (builder.Rest is { } rest)
+        {
+            builder.Rest = null;
+            rest(builder);
+        }
     }
 
     public void LoadScene(string name)
