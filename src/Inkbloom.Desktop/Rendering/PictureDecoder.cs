@@ -5,7 +5,7 @@ namespace Inkbloom.Desktop.Rendering;
 
 /// <summary>
 /// Turns a picture into the pixels a texture is made from: read and decoded, in RGBA, with its
-/// smaller copies (mipmaps). All of it is work for the processor alone, so it may run on any thread;
+/// smaller copies (mipmaps) when it is to be drawn smaller than it is. All of it is work for the processor alone, so it may run on any thread;
 /// only the upload of the result needs the window's.
 /// </summary>
 public static unsafe class PictureDecoder
@@ -16,11 +16,15 @@ public static unsafe class PictureDecoder
     /// <summary>The decoded picture, or an image without data when it cannot be read; release it with <see cref="Raylib.UnloadImage"/>.</summary>
     public static Image Decode(Picture picture) => Decode(picture, out _);
 
+    /// <summary>As <see cref="Decode(Picture, out bool, bool)"/>, without mipmaps.</summary>
+    public static Image Decode(Picture picture, out bool opaque) => Decode(picture, out opaque, mipmaps: false);
+
     /// <summary>
     /// The decoded picture, and whether every one of its pixels is opaque (its file has no
-    /// transparency at all: grey or colour without an alpha channel or a transparent colour).
+    /// transparency at all: grey or colour without an alpha channel or a transparent colour). With
+    /// <paramref name="mipmaps"/>, its smaller copies too.
     /// </summary>
-    public static Image Decode(Picture picture, out bool opaque)
+    public static Image Decode(Picture picture, out bool opaque, bool mipmaps)
     {
         opaque = false;
         Image image;
@@ -57,11 +61,16 @@ public static unsafe class PictureDecoder
 
         opaque = image.Format is PixelFormat.UncompressedR8G8B8 or PixelFormat.UncompressedGrayscale or PixelFormat.UncompressedR5G6B5;
 
-        // Mipmaps keep pictures drawn much smaller than they are (thumbnails, icons) smooth. They are
-        // made on the CPU before the upload: the GL driver's own mipmaps take a software renderer a
-        // hundred milliseconds for a background, on the way to the first frame.
+        // Mipmaps keep pictures drawn smaller than they are (thumbnails, icons) smooth; a picture
+        // drawn at its size or larger (a background, the title's painting) goes without them, a
+        // third less memory. They are made on the CPU before the upload: the GL driver's own
+        // mipmaps take a software renderer a hundred milliseconds for a background.
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        Raylib.ImageMipmaps(ref image);
+        if (mipmaps)
+        {
+            Raylib.ImageMipmaps(ref image);
+        }
+
         return image;
     }
 }

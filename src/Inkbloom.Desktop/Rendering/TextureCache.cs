@@ -93,6 +93,45 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
         return texture.Id != 0;
     }
 
+    /// <summary>
+    /// Whether the pictures drawn now go into a small picture of the screen (a save's thumbnail):
+    /// one drawn smaller there is not made again with its smaller copies, which would hold up the
+    /// save's frame; it is drawn smoothed as it is.
+    /// </summary>
+    public bool DrawingThumbnail { get; set; }
+
+    /// <summary>
+    /// The texture of a picture about to be drawn <paramref name="drawnWidth"/> by
+    /// <paramref name="drawnHeight"/> pixels, given as <paramref name="texture"/>: a picture drawn
+    /// smaller than it is is made again, once, with its smaller copies (mipmaps), which keep it smooth.
+    /// </summary>
+    public Texture2D ForDrawnSize(Picture picture, Texture2D texture, float drawnWidth, float drawnHeight)
+    {
+        if (texture.Mipmaps > 1 || DrawingThumbnail || (drawnWidth >= texture.Width - 0.5f && drawnHeight >= texture.Height - 0.5f))
+        {
+            return texture;
+        }
+
+        var (made, opaque) = Load(picture, mipmaps: true);
+        if (made.Id == 0)
+        {
+            return texture;
+        }
+
+        Unload(texture);
+        var entry = new Entry(made, draws, opaque);
+        if (picture.FullPath.Length > 0)
+        {
+            files[picture.FullPath] = entry;
+        }
+        else
+        {
+            inMemory[picture] = entry;
+        }
+
+        return made;
+    }
+
     /// <summary>Whether a picture's texture can be made and has no transparent pixel (a file without any transparency).</summary>
     public bool IsOpaque(Picture picture)
     {
@@ -229,14 +268,14 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
         }
     }
 
-    private (Texture2D Texture, bool Opaque) Load(Picture picture)
+    private (Texture2D Texture, bool Opaque) Load(Picture picture, bool mipmaps = false)
     {
         var image = default(Image);
         var opaque = false;
-        var prefetched = Prefetched is { } ahead && picture.FullPath.Length > 0 && ahead.TryTake(picture.FullPath, out image, out opaque);
+        var prefetched = !mipmaps && Prefetched is { } ahead && picture.FullPath.Length > 0 && ahead.TryTake(picture.FullPath, out image, out opaque);
         if (!prefetched)
         {
-            image = PictureDecoder.Decode(picture, out opaque);
+            image = PictureDecoder.Decode(picture, out opaque, mipmaps);
         }
 
         if (image.Data is null)
@@ -254,7 +293,7 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
         }
 
         Boot.StartupTrace.Mark($"picture {picture.ResourcePath} {(prefetched ? "uploaded" : "loaded")}");
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, texture.Mipmaps > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return (texture, opaque);
     }

@@ -117,6 +117,7 @@ public sealed partial class InkSkin
             dest = new ScreenRect(rect.X + ((rect.Width - w) / 2f), rect.Y + ((rect.Height - h) / 2f), w, h);
         }
 
+        texture = textures.ForDrawnSize(picture, texture, dest.Width * painter.Scale, dest.Height * painter.Scale);
         painter.Texture(texture, source, dest, tint);
     }
 }

@@ -56,6 +56,7 @@ public sealed unsafe partial class GameWindow
         var was = runtime.Ui.InterfaceHidden;
         var scale = painter.Scale;
         runtime.Ui.InterfaceHidden = true;
+        textures.DrawingThumbnail = true;
         try
         {
             painter.Scale = width / (float)VirtualScreen.Width;
@@ -66,6 +67,7 @@ public sealed unsafe partial class GameWindow
         }
         finally
         {
+            textures.DrawingThumbnail = false;
             painter.Scale = scale;
             runtime.Ui.InterfaceHidden = was;
         }
