@@ -109,6 +109,33 @@ public sealed class TextureCacheTests
         Assert.True(Screenshot.Near(shot.At((int)(r.X + (r.Width / 2)), (int)(r.Y + (r.Height / 2))), (40, 140, 60), 8));
     }
 
+    [WindowFact]
+    public void A_picture_gets_its_smaller_copies_only_once_it_is_drawn_smaller_than_it_is_and_not_for_a_save_thumbnail()
+    {
+        TestDisplay.Ensure();
+        using var scene = new TestScene();
+        using var window = new GameWindow("test", null, _ => { });
+        var frames = new WindowFrames(window);
+        frames.Attach(scene.Runtime);
+        var picture = scene.Runtime.Scenes.Find("Picture")!;
+        var shown = picture.GetComponent<Inkbloom.Engine.UI.Image>()!.Picture!;
+        int Mipmaps() => window.Textures.TryGet(shown, out var texture) ? texture.Mipmaps : 0;
+
+        // The 8x6 picture drawn larger, then in the small picture of a save at a quarter of that
+        // (where the whole test screen counts as the story's scene).
+        scene.Runtime.Ui.PictureOrderCeiling = int.MaxValue;
+        Assert.True(frames.Present());
+        Assert.Equal(1, Mipmaps());
+        picture.Rect.Set(1000, 100, 24, 18);
+        Assert.NotNull(window.CaptureScenePng(scene.Runtime, 320));
+        Assert.Equal(1, Mipmaps());
+
+        // Drawn smaller than it is on screen.
+        picture.Rect.Set(1000, 100, 4, 3);
+        Assert.True(frames.Present());
+        Assert.True(Mipmaps() > 1, "drawn smaller without its smaller copies");
+    }
+
     private static Screenshot Shot(GameWindow window)
     {
         var path = Path.Combine(Path.GetTempPath(), $"inkbloom-release-{Environment.ProcessId}.png");
