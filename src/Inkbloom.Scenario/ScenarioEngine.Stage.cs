@@ -23,6 +23,9 @@ public sealed partial class ScenarioEngine
         }
     }
 
+    /// <summary>Whether one of the story's pictures is still fading in.</summary>
+    public bool IsPictureFadingIn => graphics is not null && graphics.IsFadingIn;
+
     public bool HasTextureLabel(string label) => Settings.HasTextureLabel(label);
 
     /// <summary>The pictures of a texture label; <see cref="GraphicList.Main"/> is loaded (null when missing).</summary>

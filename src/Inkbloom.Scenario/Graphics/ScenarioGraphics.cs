@@ -1,6 +1,7 @@
 using System.Numerics;
 using Inkbloom.Engine;
 using Inkbloom.Engine.Core;
+using Inkbloom.Engine.Tweening;
 using Inkbloom.Engine.UI;
 using Inkbloom.Scenario.Playback;
 
@@ -20,6 +21,8 @@ internal sealed class ScenarioGraphics
     private readonly Dictionary<string, GameObject> layers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GraphicList> lists = new(StringComparer.Ordinal);
     private readonly List<GraphicObject> drawn = [];
+    // The fades of pictures coming in, while they run (room for a scene's few pictures).
+    private readonly List<Tween> comingIn = new(capacity: 8);
 
     public ScenarioGraphics(GameRuntime runtime, ScenarioSettings settings)
     {
@@ -29,6 +32,23 @@ internal sealed class ScenarioGraphics
 
     /// <summary>The drawn objects, oldest first.</summary>
     public IReadOnlyList<GraphicObject> Drawn => drawn;
+
+    /// <summary>Whether a picture is still fading in (the scene is not yet what it will show).</summary>
+    public bool IsFadingIn
+    {
+        get
+        {
+            for (var i = comingIn.Count - 1; i >= 0; i--)
+            {
+                if (comingIn[i].IsComplete || comingIn[i].IsKilled || comingIn[i].Target is { IsDestroyed: true })
+                {
+                    comingIn.RemoveAt(i);
+                }
+            }
+
+            return comingIn.Count > 0;
+        }
+    }
 
     public void BuildLayers(GameObject parent)
     {
@@ -114,6 +134,7 @@ internal sealed class ScenarioGraphics
         {
             image.Alpha = 0f;
             var tween = runtime.Tweens.Fade(image, 1f, fadeTime);
+            comingIn.Add(tween);
             if (old is not null)
             {
                 var leaving = old.gameObject;
@@ -174,6 +195,7 @@ internal sealed class ScenarioGraphics
     public void Clear()
     {
         drawn.Clear();
+        comingIn.Clear();
         foreach (var layer in layers.Values)
         {
             for (var i = layer.Children.Count - 1; i >= 0; i--)

@@ -93,7 +93,11 @@ public sealed partial class MainGameScreen
     private static async Task<byte[]?> OrElse(Task<byte[]?> first, Task<byte[]?> second) =>
         await first.ConfigureAwait(false) ?? await second.ConfigureAwait(false);
 
-    /// <summary>Once the story has reached a new label and shows something again, an autosave is made (at most once a minute).</summary>
+    /// <summary>
+    /// Once the story has reached a new label and shows something again, an autosave is made (at most
+    /// once a minute); it waits for the label's pictures to have faded in, so that its thumbnail shows
+    /// the scene and not the dark it comes out of.
+    /// </summary>
     private void WatchForAutosave()
     {
         if (!ReferenceEquals(advEngine.LastRequestedLabel, lastLabel))
@@ -104,6 +108,7 @@ public sealed partial class MainGameScreen
 
         if (!autosavePending || screens.AnyOverlayOpen
             || advEngine.State is not (PlaybackState.WaitingForText or PlaybackState.WaitingForChoice)
+            || advEngine.IsPictureFadingIn
             || Runtime.Time.UnscaledTime - lastAutosave < AutosaveInterval)
         {
             return;
