@@ -118,6 +118,8 @@ public sealed unsafe class TextureCache(Action<string> log) : IDisposable
             return texture;
         }
 
+        // What the frame drew of the old texture so far is drawn before it goes.
+        Rlgl.DrawRenderBatchActive();
         Unload(texture);
         var entry = new Entry(made, draws, opaque);
         if (picture.FullPath.Length > 0)

@@ -192,6 +192,10 @@ public sealed unsafe class GlyphAtlas : IDisposable
     /// </summary>
     private void GrowPage()
     {
+        // Glyphs of the old page may wait in the window library's batch (text drawn earlier in the
+        // frame): they are drawn before the page goes, or they would be drawn from whatever page is
+        // made next under its freed name.
+        Rlgl.DrawRenderBatchActive();
         var old = pages[0];
         var held = Raylib.LoadImageFromTexture(old);
         pages.Clear();

@@ -35,6 +35,37 @@ public sealed unsafe class GlyphPageTests
         }
     }
 
+    [WindowFact]
+    public void Text_drawn_while_its_page_grows_shows_as_it_does_once_the_page_has_grown()
+    {
+        TestDisplay.Ensure();
+        using var scene = new TestScene();
+        using var window = new GameWindow("test", null, _ => { });
+        var frames = new WindowFrames(window);
+        frames.Attach(scene.Runtime);
+
+        // The line's characters come in one drawing, after the button's caption of their size was
+        // drawn: the page grows while the caption's glyphs are still to be put on the frame.
+        scene.Button.gameObject.Children[0].GetComponent<Inkbloom.Engine.UI.Label>()!.FontSize = 30;
+        scene.Label.FontSize = 30;
+        scene.Label.Text = new string([.. Enumerable.Range(0x4E00, 20).Select(c => (char)c)]) + "\n" + new string([.. Enumerable.Range(0x4E20, 120).Select(c => (char)c)]);
+        scene.Label.gameObject.Rect.Set(20, 200, 1240, 500);
+        Assert.True(frames.Present());
+        var growing = Shot(window);
+        scene.Runtime.MarkVisualChange();
+        Assert.True(frames.Present(force: true));
+        Assert.True(growing.SameAs(Shot(window)), "the text drawn as its page grew differs");
+    }
+
+    private static Screenshot Shot(GameWindow window)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"inkbloom-glyph-page-{Environment.ProcessId}.png");
+        window.SaveScreenshot(path);
+        var shot = new Screenshot(path);
+        File.Delete(path);
+        return shot;
+    }
+
     /// <summary>The pixels of a glyph as its page holds them.</summary>
     private static byte[] Pixels(GlyphCache glyphs, char c, int size)
     {
