@@ -92,6 +92,7 @@ public sealed unsafe partial class GameWindow
         try
         {
             Raylib.ImageFlipVertical(ref image);
+            MakeOpaque(image);
             return PngEncoder.Encode(image);
         }
         finally
@@ -136,6 +137,26 @@ public sealed unsafe partial class GameWindow
         return source is { } last ? Raylib.LoadImageFromTexture(last.Texture) : output.Read();
     }
 
+    /// <summary>
+    /// Makes every pixel of a read-back picture (RGBA) opaque: the screen is, but where something
+    /// see-through was drawn (a dialog's dim) the alpha kept with the pixels is less than whole, and a
+    /// picture of the screen would show through there.
+    /// </summary>
+    private static void MakeOpaque(Image image)
+    {
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8 || image.Data is null)
+        {
+            return;
+        }
+
+        var pixels = new Span<uint>(image.Data, image.Width * image.Height);
+        var alpha = BitConverter.IsLittleEndian ? 0xFF000000u : 0x000000FFu;
+        for (var i = 0; i < pixels.Length; i++)
+        {
+            pixels[i] |= alpha;
+        }
+    }
+
     private void ReleaseCapturePictures()
     {
         if (sceneThumbnail.Id != 0)
@@ -164,6 +185,7 @@ public sealed unsafe partial class GameWindow
         try
         {
             Raylib.ImageFlipVertical(ref image);
+            MakeOpaque(image);
             if (image.Width != VirtualScreen.Width || image.Height != VirtualScreen.Height)
             {
                 Raylib.ImageResize(ref image, VirtualScreen.Width, VirtualScreen.Height);

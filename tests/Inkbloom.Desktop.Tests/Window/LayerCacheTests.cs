@@ -108,6 +108,9 @@ public sealed class LayerCacheTests
         wash.Color = new Color32(20, 14, 10, 150);
         Assert.True(frames.Present());
 
+        // A picture of the dimmed screen is as opaque as the screen.
+        Assert.Equal(0, Shot(window).SeeThrough());
+
         // The line changes as the dialog stays open: only its part is drawn again and copied into
         // the window, which must then show what a whole drawing put in the window shows.
         KeepUnderTheLine(scene, frames, window);

@@ -28,6 +28,18 @@ public sealed unsafe class Screenshot
         return (rgba[i], rgba[i + 1], rgba[i + 2]);
     }
 
+    /// <summary>How many pixels are not wholly opaque.</summary>
+    public int SeeThrough()
+    {
+        var count = 0;
+        for (var i = 3; i < rgba.Length; i += 4)
+        {
+            count += rgba[i] == 255 ? 0 : 1;
+        }
+
+        return count;
+    }
+
     /// <summary>Whether both pictures have the same size and every pixel alike.</summary>
     public bool SameAs(Screenshot other) => Width == other.Width && Height == other.Height && rgba.AsSpan().SequenceEqual(other.rgba);
 
