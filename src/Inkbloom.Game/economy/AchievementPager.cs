@@ -1,5 +1,6 @@
 using Inkbloom.Engine.Core;
 using Inkbloom.Engine.UI;
+using Inkbloom.Game.Screens;
 
 namespace Inkbloom.Game.Economy;
 
@@ -41,10 +42,7 @@ public sealed class AchievementPager : Component
         previous.gameObject.SetActive(several);
         next.gameObject.SetActive(several);
         pageText.gameObject.SetActive(several);
-        previous.Interactable = Page > 0;
-        next.Interactable = Page < PageCount - 1;
-        previous.Tooltip = previous.Interactable ? "" : "已是第一页";
-        next.Tooltip = next.Interactable ? "" : "已是最后一页";
+        PagerArrows.Show(Runtime, previous, next, Page, PageCount);
         pageText.Text = $"{Page + 1} / {PageCount}";
     }
 

@@ -24,6 +24,11 @@ public static class SlotPagerWiring
 
     private static void Follow(SceneContext context, SaveLoadScreen screen, Dropdown pages)
     {
+        var sheet = pages.gameObject.Parent!;
+        var previous = sheet.FindChild("SaveLoadPrevious")?.GetComponent<Button>()
+            ?? throw new InvalidOperationException("The save/load screen's file has no SaveLoadPrevious button.");
+        var next = sheet.FindChild("SaveLoadNext")?.GetComponent<Button>()
+            ?? throw new InvalidOperationException("The save/load screen's file has no SaveLoadNext button.");
         void Show(int page)
         {
             if (pages.Options.Count != screen.PageCount)
@@ -32,6 +37,7 @@ public static class SlotPagerWiring
             }
 
             pages.Value = page;
+            PagerArrows.Show(context.Runtime, previous, next, page, screen.PageCount);
         }
 
         Show(screen.Page);

@@ -41,6 +41,7 @@ public class Photo : Component
         EndPhotoOne.SetActive(true);
         EndPhotoTwo.SetActive(false);
         PageText.Text = "1/2";
+        ShowArrows();
     }
 
     /// <summary>Ending album, page 2.</summary>
@@ -49,6 +50,7 @@ public class Photo : Component
         EndPhotoTwo.SetActive(true);
         EndPhotoOne.SetActive(false);
         PageText.Text = "2/2";
+        ShowArrows();
     }
 
     /// <summary>Memory album, page 1.</summary>
@@ -57,6 +59,7 @@ public class Photo : Component
         MemoryPhotoOne.SetActive(true);
         MemoryPhotoTwo.SetActive(false);
         MemoryPageText.Text = "1/2";
+        ShowArrows();
     }
 
     /// <summary>Memory album, page 2.</summary>
@@ -65,5 +68,23 @@ public class Photo : Component
         MemoryPhotoOne.SetActive(false);
         MemoryPhotoTwo.SetActive(true);
         MemoryPageText.Text = "2/2";
+        ShowArrows();
+    }
+
+    protected override void Start() => ShowArrows();
+
+    /// <summary>Each album's arrows as its page allows: the first page has no page before it, the second none after.</summary>
+    private void ShowArrows()
+    {
+        // A viewer made without its arrows has none to set.
+        if (LeftButton1 is not null && RightButton1 is not null)
+        {
+            PagerArrows.Show(Runtime, LeftButton1, RightButton1, EndPhotoTwo.ActiveSelf ? 1 : 0, 2);
+        }
+
+        if (LeftButton2 is not null && RightButton2 is not null)
+        {
+            PagerArrows.Show(Runtime, LeftButton2, RightButton2, MemoryPhotoTwo.ActiveSelf ? 1 : 0, 2);
+        }
     }
 }
