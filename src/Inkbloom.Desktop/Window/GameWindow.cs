@@ -35,13 +35,17 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
 
     private bool disposed;
 
-    public GameWindow(string title, string? fontFile, Action<string> log, int width = VirtualScreen.Width, int height = VirtualScreen.Height)
-        : this(title, new DrawingPreparation(fontFile, log), width, height)
+    public GameWindow(string title, string? fontFile, Action<string> log, int width = VirtualScreen.Width, int height = VirtualScreen.Height, bool swapWhole = false)
+        : this(title, new DrawingPreparation(fontFile, log), width, height, swapWhole)
     {
     }
 
-    /// <summary>A window whose drawing is made by <paramref name="drawing"/>, which may have been started already.</summary>
-    public GameWindow(string title, DrawingPreparation drawing, int width = VirtualScreen.Width, int height = VirtualScreen.Height)
+    /// <summary>
+    /// A window whose drawing is made by <paramref name="drawing"/>, which may have been started
+    /// already. With <paramref name="swapWhole"/> frames go on screen as on a graphics card (drawn
+    /// into a picture, swapped whole) even where the processor draws them.
+    /// </summary>
+    public GameWindow(string title, DrawingPreparation drawing, int width = VirtualScreen.Width, int height = VirtualScreen.Height, bool swapWhole = false)
     {
         // The game sets it first thing, before its other threads run (the C library's environment is
         // not safe to change while one reads it); here for the windows opened without the game.
@@ -67,7 +71,7 @@ public sealed unsafe partial class GameWindow : IScreenCapture, IDisposable
         (painter, layers, glyphs, textures, Skin, renderer) = (made.Painter, made.Layers, made.Glyphs, made.Textures, made.Skin, made.Renderer);
         beginDrawing = BeginDrawing;
         Viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        output = SubBufferPresenter.TryOpen() is { } presenter ? new BackBufferFrameOutput(painter, presenter) : new PictureFrameOutput(painter);
+        output = !swapWhole && SubBufferPresenter.TryOpen() is { } presenter ? new BackBufferFrameOutput(painter, presenter) : new PictureFrameOutput(painter);
         FitOutput();
     }
 

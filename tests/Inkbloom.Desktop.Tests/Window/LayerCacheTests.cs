@@ -133,12 +133,16 @@ public sealed class LayerCacheTests
         Assert.Equal(0, differing);
     }
 
-    [WindowFact]
-    public void In_a_letterboxed_window_a_part_drawn_again_shows_where_a_whole_drawing_shows_it()
+    /// <summary>Both ways of putting frames on screen: straight into the back buffer (software drawing), and through a picture swapped whole (a graphics card).</summary>
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void In_a_letterboxed_window_a_part_drawn_again_shows_where_a_whole_drawing_shows_it(bool swapWhole)
     {
         TestDisplay.Ensure();
         using var scene = new TestScene();
-        using var window = new GameWindow("test", null, _ => { });
+        using var window = new GameWindow("test", null, _ => { }, swapWhole: swapWhole);
+        Assert.True(!swapWhole || !window.DrawsIntoBackBuffer);
         var frames = new WindowFrames(window);
         frames.Attach(scene.Runtime);
         Assert.True(frames.Present());
