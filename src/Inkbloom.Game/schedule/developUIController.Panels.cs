@@ -1,3 +1,4 @@
+using Inkbloom.Game.Screens;
 using Inkbloom.Game.Story;
 
 namespace Inkbloom.Game.Schedule;
@@ -12,10 +13,32 @@ public sealed partial class developUIController
         {
             arrangementPlan.SetActive(true);
             ToggleOff();
+            MarkShownList();
         }
         else
         {
             ShowTip("现在不能行程安排哦");
+        }
+    }
+
+    /// <summary>
+    /// The tab that looks chosen is the list the plan shows: a visit put the places away and left the
+    /// outing tab marked, so the plan opens on the study or work list with that list's tab.
+    /// </summary>
+    private void MarkShownList()
+    {
+        if (outUI.ActiveSelf || SHowAndHideUI.instance is not { isOut: true } tabs)
+        {
+            return;
+        }
+
+        if (workIcon.ActiveSelf)
+        {
+            tabs.ClickWork();
+        }
+        else
+        {
+            tabs.ClickStudy();
         }
     }
 
