@@ -14,6 +14,7 @@ public static partial class FramebufferCopy
     private const int GlReadFramebuffer = 0x8CA8;
     private const int GlDrawFramebuffer = 0x8CA9;
     private const int GlColorBufferBit = 0x4000;
+    private const int GlLinear = 0x2601;
 
     /// <summary>
     /// Copies the rectangle at (<paramref name="x"/>, <paramref name="y"/>) of framebuffer
@@ -31,6 +32,26 @@ public static partial class FramebufferCopy
         BlitFramebuffer(x, y, x + width, y + height, toX, toY, toX + width, toY + height, GlColorBufferBit);
         Rlgl.BindFramebuffer(GlFramebuffer, bound ?? to);
     }
+
+    /// <summary>
+    /// Copies the <paramref name="width"/> by <paramref name="height"/> rectangle at (<paramref name="x"/>,
+    /// <paramref name="y"/>) of framebuffer <paramref name="from"/> smoothed into the whole of
+    /// <paramref name="to"/>, <paramref name="toWidth"/> by <paramref name="toHeight"/> (a smaller
+    /// picture), in OpenGL's pixels, within the scissor in force; drawing that was queued is done
+    /// first. Then <paramref name="to"/> is bound for drawing.
+    /// </summary>
+    public static void CopyScaled(uint from, uint to, int x, int y, int width, int height, int toWidth, int toHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.BindFramebuffer(GlReadFramebuffer, from);
+        Rlgl.BindFramebuffer(GlDrawFramebuffer, to);
+        GlBlitFramebuffer(x, y, x + width, y + height, 0, 0, toWidth, toHeight, GlColorBufferBit, GlLinear);
+        Rlgl.BindFramebuffer(GlFramebuffer, to);
+    }
+
+    /// <summary>OpenGL's own copy, for a smoothed one (the window library's always takes the nearest pixel).</summary>
+    [LibraryImport("libGL.so.1", EntryPoint = "glBlitFramebuffer")]
+    private static partial void GlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask, int filter);
 
     /// <summary>The window library's copy (its managed binding takes no arguments).</summary>
     [LibraryImport(Raylib.NativeLibName, EntryPoint = "rlBlitFramebuffer")]

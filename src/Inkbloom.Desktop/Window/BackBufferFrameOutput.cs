@@ -17,9 +17,6 @@ public sealed partial class BackBufferFrameOutput(Painter painter, SubBufferPres
     private const int GlRgba = 0x1908;
     private const int GlUnsignedByte = 0x1401;
     private const int GlReadFramebuffer = 0x8CA8;
-    private const int GlDrawFramebuffer = 0x8CA9;
-    private const int GlColorBufferBit = 0x4000;
-    private const int GlLinear = 0x2601;
 
     private Viewport viewport;
 
@@ -105,15 +102,10 @@ public sealed partial class BackBufferFrameOutput(Painter painter, SubBufferPres
         var area = Area;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
-        Rlgl.BindFramebuffer(GlReadFramebuffer, 0);
-        Rlgl.BindFramebuffer(GlDrawFramebuffer, picture.Id);
-        GlBlitFramebuffer(area.Left, area.Bottom, area.Left + area.Width, area.Bottom + area.Height, 0, 0, picture.Texture.Width, picture.Texture.Height, GlColorBufferBit, GlLinear);
+        FramebufferCopy.CopyScaled(0, picture.Id, area.Left, area.Bottom, area.Width, area.Height, picture.Texture.Width, picture.Texture.Height);
         Rlgl.DisableFramebuffer();
     }
 
     [LibraryImport("libGL.so.1", EntryPoint = "glReadPixels")]
     private static unsafe partial void GlReadPixels(int x, int y, int width, int height, int format, int type, void* pixels);
-
-    [LibraryImport("libGL.so.1", EntryPoint = "glBlitFramebuffer")]
-    private static partial void GlBlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask, int filter);
 }
